@@ -10,6 +10,7 @@ using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 using static IdolAgency.Game.Data.ClanContestWire;
 
 namespace IdolAgency.Game.Tests.Clan;
@@ -384,17 +385,43 @@ public sealed class ClanMapHubTests : IDisposable
     }
 
     [Fact]
-    public void Europes_entry_spends_one_entry_and_opens_the_fashion_show_on_the_map()
+    public void Europes_entry_spends_one_entry_plays_the_show_on_the_map_posts_its_total_and_hands_the_map_back()
     {
         var friday = new DateTime(2026, 3, 13, 12, 0, 0, DateTimeKind.Utc);
         Enter(friday, (s, p) => Raise(s, p, 1));
+        var show = Rig.Manager.UI.FashionShowUI!.SceneObject;
+        var canvas = Rig.Manager.UICanvas!;
+        SceneObject Top(SceneObject o) => o.Parent == canvas || o.Parent == Hub.Canvas || o.Parent == null ? o : Top(o.Parent);
+        var wardrobe = Top(Rig.Manager.UI.IPC!.SceneObject);
+        var places = (Show: Top(show).SiblingIndex, Wardrobe: wardrobe.SiblingIndex);
         OpenBoard("Europe");
         hand!.Press(ClanMapPlayerListPopup.EntryButton);
         Rig.Host.StepSeconds(2);
 
         Assert.Equal(("0", ClanContestRule.DailyContests), (Server("ClanExComptCount"), ClanContestCounts.Current.Daily));
-        Assert.True(Rig.Manager.UI.FashionShowUI!.SceneObject.ActiveInHierarchy);
+        Assert.True(show.ActiveInHierarchy);
+        Assert.Equal((Hub.Canvas, Hub.Canvas), (Top(show).Parent, wardrobe.Parent));
         Assert.Equal([1, 2, 3, 4], Rig.Manager.EventIdol!.Select(i => i.IdolNum));
         Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
+
+        // The show's total, as its stage hands it on, is the contest's score for the entry spent.
+        Rig.Manager.EventCallback!(300);
+        Rig.Host.StepFrames(20);
+        Assert.Equal(300, service!.RunServer(s => s.Statistics.Get(Player, [EuropeScore])).Single().Value);
+
+        // Backing out of the set-up gives the screens back to the game's canvas, in their places, and keeps the map.
+        BackKey.Press(Rig.Host);
+        Rig.Host.StepFrames(10);
+        Assert.False(show.ActiveInHierarchy);
+        Assert.Equal((canvas, canvas), (Top(show).Parent, wardrobe.Parent));
+        Assert.Equal(places, (Top(show).SiblingIndex, wardrobe.SiblingIndex));
+        Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
+
+        // The map's back key is still beneath the board's: one closes the board, the next leads to the rooms.
+        BackKey.Press(Rig.Host);
+        Rig.Host.StepFrames(5);
+        Assert.False(Board.SceneObject.ActiveSelf);
+        BackKey.Press(Rig.Host);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == IdolGameManager.RoomsScene, 400);
     }
 }
