@@ -9,7 +9,7 @@ namespace IdolAgency.Game.Clan;
 /// <summary>The deck on the map: choosing its four idols on the first visit and showing them in the four slots.</summary>
 public partial class ClanMapControler
 {
-    public const string SlotPrefix = "Slot", DeckShortKey = "ClanMap_DeckShort", DeckTitleKey = "ClanMap_Deck";
+    public const string SlotPrefix = "Slot", DeckShortKey = "ClanMap_DeckShort", DeckTitleKey = "ClanMap_Deck", DeckInfoKey = "ClanMap_DeckInfo";
 
     /// <summary>The idols the player has to pick a deck from.</summary>
     static int RosterSize => IdolGameManager.i?.ICM?.IdolObjDatas.Count ?? 0;
@@ -73,6 +73,13 @@ public partial class ClanMapControler
                 icon.Sprite = IdolDataManager.i?.SP.GetPoolData(IdolPath.PartIcon + key, key);
             }
         }
+    }
+
+    /// <summary>What the deck is for: the agency short of four idols hears how many it has.</summary>
+    public void OnClickDeckInfoButton()
+    {
+        if (!DeckReady && !CanFillDeck) TellDeckShort();
+        else PopupManager.Current?.SPP(Language.GetString(DeckTitleKey), Language.GetString(DeckInfoKey));
     }
 
     /// <summary>A tapped slot opens the part editor for its idol.</summary>

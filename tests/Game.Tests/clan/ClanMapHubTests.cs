@@ -303,6 +303,7 @@ public sealed class ClanMapHubTests : IDisposable
         foreach (var press in new Action[]
         {
             () => hand!.Press("Slot0", Hub.Canvas!.Find(ClanMapControler.DeckPath)),
+            () => hand!.Press(ClanMapScene.DeckInfoButton),
             () =>
             {
                 OpenBoard("Asia");
@@ -338,6 +339,12 @@ public sealed class ClanMapHubTests : IDisposable
             Assert.True(face.ActiveSelf);
             Assert.Equal(empty, face.Find("Part/Image")!.GetComponent<Image>()!.Sprite);
         }
+
+        hand!.Press(ClanMapScene.DeckInfoButton);
+        Rig.Host.StepFrames(10);
+        Assert.Contains(Text(ClanMapControler.DeckInfoKey), Shown());
+        Rig.Manager.PM!.Dim!.OnClick.Invoke();
+        Rig.Host.StepFrames(10);
 
         void Give(int slot, GroupPart part)
         {
