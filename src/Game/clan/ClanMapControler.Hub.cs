@@ -89,7 +89,12 @@ public partial class ClanMapControler
 
     protected override void Start()
     {
-        if (IdolGameManager.i is { } game) game.Pause = true;
+        if (IdolGameManager.i is { } game)
+        {
+            game.Pause = true;
+            // The map has the screen to itself, however it was reached: a fashion show's runway opens the town's HUD.
+            game.UICanvasSwitch(false);
+        }
         IdolSoundManager.i?.AllStopBGM();
         LobbyManager.i?.LobbySwitch(false);
         IdolSoundManager.i?.PlayBGM(Music);

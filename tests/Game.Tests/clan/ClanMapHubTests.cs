@@ -258,6 +258,28 @@ public sealed class ClanMapHubTests : IDisposable
         Assert.True(Rig.Manager.Pause);
     }
 
+    bool HudShown => Rig.Manager.UICanvas!.Find("Status")!.GetComponent<CanvasGroup>()!.Alpha > 0
+        || Rig.Manager.UICanvas.Find("Manus")!.GetComponent<CanvasGroup>()!.Alpha > 0 && Rig.Manager.UICanvas.Find("Manus")!.ActiveSelf;
+
+    [Fact]
+    public void The_map_reached_after_the_towns_hud_was_opened_shows_no_hud_and_back_in_the_rooms_it_shows_again()
+    {
+        Enter(Wednesday);
+        Assert.False(HudShown);
+
+        // A fashion show's runway opens the town's HUD on its way; the show ends on the map again.
+        LobbyManager.i!.CloseLobby();
+        Rig.Manager.LoadScene(ClanMapControler.Scene);
+        Rig.Host.StepUntil(() => ClanMapControler.i is { } h && h.m_localTime != DateTime.MinValue, 400);
+        Rig.Host.StepFrames(10);
+        Assert.False(HudShown);
+
+        hand!.Press(ClanMapScene.BackButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == IdolGameManager.RoomsScene, 400);
+        Rig.Host.StepFrames(10);
+        Assert.Equal(1, Rig.Manager.UICanvas!.Find("Status")!.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
     [Fact]
     public void With_no_entry_left_the_board_says_so_and_sends_nothing()
     {
