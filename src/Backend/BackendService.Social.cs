@@ -46,8 +46,13 @@ public sealed partial class BackendService
     /// </summary>
     public void TakeStatisticThrough(string name, Action<BackendScope, string, int> take) => statisticTakers[name] = take;
 
+    private readonly ConcurrentDictionary<string, bool> bestStatistics = new(StringComparer.Ordinal);
+
+    /// <summary>Makes a statistic keep each player's best post, as a contest's board ranks it, instead of the last.</summary>
+    public void KeepBestOf(string name) => bestStatistics[name] = true;
+
     public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
-        AsPlayer(session, (scope, player) =>
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(UpdatePlayerStatistics), request, () =>
         {
             var owned = request.Statistics.FirstOrDefault(s =>
                 options.ServerOwnedStatistics.Contains(s.StatisticName) || serverStatistics.ContainsKey(s.StatisticName));
@@ -56,8 +61,9 @@ public sealed partial class BackendService
             foreach (var posted in request.Statistics)
                 if (statisticTakers.TryGetValue(posted.StatisticName, out var take)) take(scope, player, posted.Value);
             StatisticsPosting?.Invoke(scope, player, [.. request.Statistics.Where(s => !statisticTakers.ContainsKey(s.StatisticName))]);
-            scope.Statistics.Update(player, request.Statistics);
-        });
+            scope.Statistics.Update(player, request.Statistics, bestStatistics.ContainsKey);
+            return EmptyResult.Instance;
+        }));
 
     public EmptyResult ReportAchievement(string? session, ReportAchievementRequest request) =>
         AsPlayer(session, (scope, player) => scope.Achievements.Report(player, request.AchievementId, request.PercentComplete));

@@ -34,6 +34,26 @@ public sealed class SocialTests
             env.Ok<GetPlayerStatisticsResult>((ok, err) => env.Client.GetPlayerStatistics(new(["Fame"]), ok, err)).Statistics);
     }
 
+    [Fact]
+    public void A_statistic_that_keeps_the_best_takes_only_a_higher_post_and_a_lower_one_keeps_the_players_place()
+    {
+        using var env = new BackendFixture();
+        env.Service.KeepBestOf("AsiaScore");
+        var first = env.Login();
+        env.Ok<EmptyResult>((ok, err) => env.Client.UpdatePlayerStatistics(new([new("AsiaScore", 50), new("Fame", 9)]), ok, err));
+        env.ServiceTime += TimeSpan.FromSeconds(1);
+        var (secondClient, second) = env.NewPlayer("second");
+        BackendFixture.Ok<EmptyResult>(secondClient, (ok, err) => secondClient.UpdatePlayerStatistics(new([new("AsiaScore", 50)]), ok, err));
+        env.ServiceTime += TimeSpan.FromSeconds(1);
+
+        env.Ok<EmptyResult>((ok, err) => env.Client.UpdatePlayerStatistics(new([new("AsiaScore", 40), new("Fame", 2)]), ok, err));
+
+        Assert.Equal([new StatisticValue("AsiaScore", 50), new StatisticValue("Fame", 2)],
+            env.Ok<GetPlayerStatisticsResult>((ok, err) => env.Client.GetPlayerStatistics(new(), ok, err)).Statistics);
+        Assert.Equal([first.PlayerId, second.PlayerId],
+            env.Ok<GetLeaderboardResult>((ok, err) => env.Client.GetLeaderboard(new("AsiaScore", 0, 10), ok, err)).Leaderboard.Select(e => e.PlayerId));
+    }
+
     /// <summary>Seven players scoring 10..70 (p1 lowest), me among them with 40, two ties broken by who scored first.</summary>
     private static (BackendFixture Env, Dictionary<string, string> Ids) Board()
     {

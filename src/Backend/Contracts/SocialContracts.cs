@@ -8,7 +8,8 @@ public sealed record WriteEventResult(long EventId);
 
 public sealed record StatisticUpdate(string StatisticName, int Value);
 
-public sealed record UpdatePlayerStatisticsRequest(IReadOnlyList<StatisticUpdate> Statistics);
+/// <summary>A post that a server rule pays for (an entry it spent) carries an id, so its retry is answered once.</summary>
+public sealed record UpdatePlayerStatisticsRequest(IReadOnlyList<StatisticUpdate> Statistics, string? RequestId = null) : IRepeatableRequest;
 
 /// <summary>Progress of one achievement, 0 to 100 percent; a report never lowers what was reached.</summary>
 public sealed record ReportAchievementRequest(string AchievementId, double PercentComplete);

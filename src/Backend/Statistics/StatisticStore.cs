@@ -4,7 +4,10 @@ using IdolAgency.Backend.Storage;
 
 namespace IdolAgency.Backend.Statistics;
 
-/// <summary>Per-player statistics (last value wins) and the leaderboards ranked on them.</summary>
+/// <summary>
+/// Per-player statistics and the leaderboards ranked on them. A post replaces the value kept, but for a statistic that
+/// keeps each player's best, where only a higher post does, and a lower one leaves the player's place as it was.
+/// </summary>
 public sealed class StatisticStore
 {
     private const int MaxResults = 100;
@@ -12,19 +15,25 @@ public sealed class StatisticStore
     // Higher values first; equal values rank by who reached them first, then by id, so positions are stable.
     private const string Ranking = "ORDER BY s.value DESC, s.updated, s.player_id";
 
+    private const string KeepLast = "value = excluded.value, updated = excluded.updated";
+    // The time a best was reached stays with it, so a lower post does not move the player behind an equal score.
+    private const string KeepBest = "value = MAX(value, excluded.value), " +
+        "updated = CASE WHEN excluded.value > value THEN excluded.updated ELSE updated END";
+
     private readonly BackendScope scope;
 
     internal StatisticStore(BackendScope scope) => this.scope = scope;
 
-    public void Update(string playerId, IReadOnlyList<StatisticUpdate> updates)
+    public void Update(string playerId, IReadOnlyList<StatisticUpdate> updates, Func<string, bool>? keepsBest = null)
     {
         BackendException.ThrowIf(updates is null || updates.Count == 0, BackendErrorCode.InvalidParams, "Statistics are required.");
         foreach (var update in updates!)
         {
             BackendException.ThrowIf(string.IsNullOrWhiteSpace(update.StatisticName), BackendErrorCode.InvalidParams, "StatisticName is required.");
+            var kept = keepsBest?.Invoke(update.StatisticName) == true ? KeepBest : KeepLast;
             scope.Sql.Execute(
                 "INSERT INTO statistics (player_id, name, value, updated) VALUES (@p, @n, @v, @t) " +
-                "ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, updated = excluded.updated",
+                "ON CONFLICT (player_id, name) DO UPDATE SET " + kept,
                 ("@p", playerId), ("@n", update.StatisticName), ("@v", update.Value), ("@t", DbTime.Format(scope.Now)));
         }
     }

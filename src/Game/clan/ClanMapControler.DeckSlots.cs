@@ -9,7 +9,19 @@ namespace IdolAgency.Game.Clan;
 /// <summary>The deck on the map: choosing its four idols on the first visit and showing them in the four slots.</summary>
 public partial class ClanMapControler
 {
-    public const string SlotPrefix = "Slot";
+    public const string SlotPrefix = "Slot", DeckShortKey = "ClanMap_DeckShort", DeckTitleKey = "ClanMap_Deck", DeckInfoKey = "ClanMap_DeckInfo";
+
+    /// <summary>The idols the player has to pick a deck from.</summary>
+    static int RosterSize => IdolGameManager.i?.ICM?.IdolObjDatas.Count ?? 0;
+
+    /// <summary>The picker confirms four idols only, so it opens only for an agency that has four.</summary>
+    public static bool CanFillDeck => RosterSize >= DeckSize;
+
+    public static bool DeckReady => _listSelectedIdol.Count >= DeckSize;
+
+    /// <summary>Says that a contest needs four idols and how many the agency has.</summary>
+    public void TellDeckShort() => PopupManager.Current?.SPP(Language.GetString(DeckTitleKey), Language.GetString(DeckShortKey)
+        .Replace("{0}", DeckSize.ToString(CultureInfo.InvariantCulture)).Replace("{1}", RosterSize.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>The picker for four idols of either sex, the deck picked before preselected.</summary>
     public void OpenMemberSelectPopup()
@@ -63,11 +75,19 @@ public partial class ClanMapControler
         }
     }
 
+    /// <summary>What the deck is for: the agency short of four idols hears how many it has.</summary>
+    public void OnClickDeckInfoButton()
+    {
+        if (!DeckReady && !CanFillDeck) TellDeckShort();
+        else PopupManager.Current?.SPP(Language.GetString(DeckTitleKey), Language.GetString(DeckInfoKey));
+    }
+
     /// <summary>A tapped slot opens the part editor for its idol.</summary>
     public void OnClickIdolPartButton(SceneObject slot)
     {
         if (int.TryParse(slot.Name.Replace(SlotPrefix, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
             && index >= 0 && index < _listSelectedIdol.Count)
             _QirPartSelectPopup?.Show(_listSelectedIdol[index]);
+        else if (!DeckReady) TellDeckShort();
     }
 }

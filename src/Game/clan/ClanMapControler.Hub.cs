@@ -66,11 +66,13 @@ public partial class ClanMapControler
         hub.Value.Hub = this;
         // Beneath the picker's, so the back key cancels the picker first.
         backKey.Push(OnClickGoWorldMap);
-        if (_listSelectedIdol.Count < DeckSize)
+        if (!DeckReady && CanFillDeck)
         {
             menus?.SetActive(false);
             OpenMemberSelectPopup();
         }
+        // An agency too small for a deck still reads the boards, and is told why it cannot enter.
+        else if (!DeckReady) TellDeckShort();
         else
         {
             SetSelectedIdols(_listSelectedIdol);
@@ -87,7 +89,12 @@ public partial class ClanMapControler
 
     protected override void Start()
     {
-        if (IdolGameManager.i is { } game) game.Pause = true;
+        if (IdolGameManager.i is { } game)
+        {
+            game.Pause = true;
+            // The map has the screen to itself, however it was reached: a fashion show's runway opens the town's HUD.
+            game.UICanvasSwitch(false);
+        }
         IdolSoundManager.i?.AllStopBGM();
         LobbyManager.i?.LobbySwitch(false);
         IdolSoundManager.i?.PlayBGM(Music);

@@ -203,6 +203,11 @@ public sealed class ClanMapPlayerListPopup : IdolBase
     public void OnClickRandomMatching()
     {
         if (!Contests.Contains(m_strState) || ClanMapControler.i is not { } hub) return;
+        if (!ClanMapControler.DeckReady)
+        {
+            hub.TellDeckShort();
+            return;
+        }
         if (hub.m_nCompetitionCount + hub.m_nExComptCount <= 0)
         {
             PopupManager.Current?.SPP(Language.GetString(EnterKey), Language.GetString(NoEntryKey));
@@ -214,15 +219,48 @@ public sealed class ClanMapPlayerListPopup : IdolBase
             "Oceania" => hub.GoSwimScene,
             "Asia" => hub.GoArcheryScene,
             "Namerica" => hub.GoBowlingScene,
-            _ => OpenFashionShow,
+            _ => () => StartRoutine(CoOpenFashionShowUI()),
         });
     }
 
-    /// <summary>The fashion show plays on the clan map; its total is this contest's score.</summary>
-    void OpenFashionShow()
+    public const string FashionShowScoreKey = "UpdateFashionshowScore";
+
+    /// <summary>
+    /// The fashion show plays on the clan map: its set-up and the wardrobe come onto the map's canvas until the set-up
+    /// is left, and the show's total is this contest's score. The map's back key stays beneath the show's own.
+    /// </summary>
+    IEnumerator CoOpenFashionShowUI()
     {
-        if (IdolGameManager.i is not { } game) return;
-        game.FashionShow_Event(ClanMapControler._listSelectedIdol, score =>
-            NetManager.i?.PostContestScore(EuropeScore, score, "UpdateFashionshowScore"), null);
+        yield return Wait.EndOfFrame;
+        if (IdolGameManager.i is not { UICanvas: { } canvas } game || game.UI.FashionShowUI == null
+            || ClanMapControler.i?.Canvas is not { } map) yield break;
+        var screens = Screens(game, canvas);
+        int fsSibling = screens.Show?.SiblingIndex ?? 0, ipcSibling = screens.Wardrobe?.SiblingIndex ?? 0;
+        // The screens fill the screen, so they go under the map's canvas itself rather than this smaller board.
+        screens.Wardrobe?.SetParent(map, keepWorldPosition: false);
+        screens.Show?.SetParent(map, keepWorldPosition: false);
+        game.FashionShow_Event(ClanMapControler._listSelectedIdol, score => NetManager.i?.PostContestScore(EuropeScore, score, FashionShowScoreKey),
+            () => ReturnFashionShowUI(fsSibling, ipcSibling));
+    }
+
+    /// <summary>Puts the fashion show's set-up and the wardrobe back on the game's canvas, each in its old place.</summary>
+    public void ReturnFashionShowUI(int fsSibling, int ipcSibling)
+    {
+        if (IdolGameManager.i is not { UICanvas: { } canvas } game || ClanMapControler.i?.Canvas is not { } map) return;
+        var (show, wardrobe) = Screens(game, map);
+        show?.SetParent(canvas, keepWorldPosition: false);
+        wardrobe?.SetParent(canvas, keepWorldPosition: false);
+        if (wardrobe != null) wardrobe.SiblingIndex = ipcSibling;
+        if (show != null) show.SiblingIndex = fsSibling;
+    }
+
+    /// <summary>The set-up's and the wardrobe's top objects under <paramref name="parent"/>; none for a screen not there.</summary>
+    static (SceneObject? Show, SceneObject? Wardrobe) Screens(IdolGameManager game, SceneObject parent) =>
+        (TopUnder(game.UI.FashionShowUI?.SceneObject, parent), TopUnder(game.UI.IPC?.SceneObject, parent));
+
+    static SceneObject? TopUnder(SceneObject? o, SceneObject parent)
+    {
+        while (o != null && o.Parent != parent) o = o.Parent;
+        return o;
     }
 }

@@ -12,7 +12,8 @@ namespace IdolAgency.Game.Clan;
 public static class ClanMapScene
 {
     public const string CanvasName = "ClanMapCanvas", PopupPath = "CenterUI/PlayListPopup", PartPopupPath = "CenterUI/PartPopup";
-    public const string BackButton = "Back", RechargeButton = "Recharge", CloseButton = "Close", CompleteButton = "Complete";
+    public const string BackButton = "Back", RechargeButton = "Recharge", CloseButton = "Close", CompleteButton = "Complete",
+        DeckInfoButton = "DeckInfo";
     const string KeyPrefix = "ClanMap_Continent_";
     static readonly Color Sea = Color.FromHex("#1E2233"), Land = Color.FromHex("#3C4A78"), LandLit = Color.FromHex("#FF5C8A");
 
@@ -83,6 +84,8 @@ public static class ClanMapScene
             on.Color = LandLit.WithAlpha(0.55f);
             on.RectTransform.Stretch();
             on.SceneObject.SetActive(false);
+            // Today's light lies under the continent's name, which stays readable on it.
+            on.SceneObject.SetAsFirstSibling();
             var off = UIFactory.Panel(land.RectTransform, "EventOff");
             off.Color = Color.Black.WithAlpha(0.35f);
             off.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius * 3);
@@ -130,6 +133,9 @@ public static class ClanMapScene
         var deck = UIFactory.Panel(corner, "Deck");
         deck.RectTransform.Stretch();
         Text(deck.RectTransform, "Caption", "ClanMap_Deck", UIStyle.SmallSize).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(300, 28), new Vector2(0, -4));
+        var info = UIFactory.Button(deck.RectTransform, DeckInfoButton, "?", false, hub.OnClickDeckInfoButton);
+        info.RectTransform.Place(new Vector2(1, 1), new Vector2(32, 32), new Vector2(-6, -2));
+        info.SceneObject.GetComponent<Image>()!.Sprite = Sprite.Circle();
         for (int k = 0; k < ClanMapControler.DeckSize; k++)
         {
             var slot = UIFactory.Button(deck.RectTransform, ClanMapControler.SlotPrefix + k.ToString(CultureInfo.InvariantCulture), "", false, null);

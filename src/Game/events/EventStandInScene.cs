@@ -13,6 +13,8 @@ namespace IdolAgency.Game.Events;
 public sealed class EventStandInScene : Component
 {
     public const string ReturnButton = "Return";
+    /// <summary>The way back says where it leads: the clan map, when that is where the event was entered.</summary>
+    const string ClanMapKey = "Lobby_Battle_";
     public const string ArcheryScene = "Archer", BowlingScene = "Bowling", ClanMapScene = "ClanMap";
     public static readonly (string Scene, string TitleKey)[] Scenes =
     [
@@ -25,10 +27,10 @@ public sealed class EventStandInScene : Component
 
     public static void Register(SceneManager scenes)
     {
-        foreach (var (scene, titleKey) in Scenes) scenes.Register(scene, _ => Build(titleKey));
+        foreach (var (scene, titleKey) in Scenes) scenes.Register(scene, _ => Build(scene, titleKey));
     }
 
-    static void Build(string titleKey)
+    static void Build(string scene, string titleKey)
     {
         var eye = new SceneObject("EventCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         eye.BackgroundColor = UIStyle.BackgroundTop;
@@ -43,7 +45,7 @@ public sealed class EventStandInScene : Component
         coming.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 40), new Vector2(0, 0));
         var stand = canvas.SceneObject.AddComponent<EventStandInScene>();
         var back = UIFactory.Button(root, ReturnButton, "", primary: true, onClick: stand.ReturnToAgency);
-        back.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = "Town_Agency" });
+        back.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = EnteredFromClanMap(scene) ? ClanMapKey : "Town_Agency" });
         back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 56), new Vector2(0, -80));
     }
 

@@ -11,8 +11,8 @@ namespace IdolAgency.Game.Rules;
 /// <summary>
 /// The clan contests' entries as the server keeps them: a daily allowance and a day's recharges that start again each
 /// server day, and extra entries that only a recharge raises. Every entry spent leaves one contest score to post, and a
-/// contest's score is taken only against such an entry, within what the contest can give. The counts are this rule's
-/// own records; the player reads them through its answers and writes none.
+/// contest's score is taken only against such an entry, within what the contest can give, and its board keeps each
+/// agency's best. The counts are this rule's own records; the player reads them through its answers and writes none.
 /// </summary>
 public static class ClanContestRule
 {
@@ -42,7 +42,10 @@ public static class ClanContestRule
         service.CloudFunctions.Register(DecreaseComptCount, ctx => Spend(ctx, daily: true));
         service.CloudFunctions.Register(DecreaseExComptCount, ctx => Spend(ctx, daily: false));
         foreach (var (statistic, range) in ScoreRanges)
+        {
             service.TakeStatisticThrough(statistic, (server, player, value) => TakeScore(server, player, statistic, range, value));
+            service.KeepBestOf(statistic);
+        }
         service.KeepUserData(TrophyScore);
         service.ShowUserData(TrophyScore);
     }

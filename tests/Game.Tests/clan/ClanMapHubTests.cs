@@ -10,6 +10,7 @@ using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 using static IdolAgency.Game.Data.ClanContestWire;
 
 namespace IdolAgency.Game.Tests.Clan;
@@ -44,7 +45,8 @@ public sealed class ClanMapHubTests : IDisposable
     string Label(string path) => Hub.Canvas!.Find(path)!.GetComponent<Label>()!.Text;
 
     /// <summary>Boots at <paramref name="at"/> with a deck of four, opens the side menu and presses the clan map.</summary>
-    void Enter(DateTime at, Action<BackendScope, string>? seed = null, bool deck = true, Action<BackendService>? rivals = null)
+    /// <summary>Without a deck, <paramref name="signed"/> idols join the agency's first one before the map opens.</summary>
+    void Enter(DateTime at, Action<BackendScope, string>? seed = null, bool deck = true, Action<BackendService>? rivals = null, int[]? signed = null)
     {
         clock = new HeadlessServiceClock(at);
         var own = service = BackendRig.NewService(clock);
@@ -66,6 +68,7 @@ public sealed class ClanMapHubTests : IDisposable
         hand = new Hand(Rig.Host);
         if (deck)
             ClanMapControler._listSelectedIdol.AddRange(Enumerable.Range(1, ClanMapControler.DeckSize).Select(n => new IdolObjData(n)));
+        foreach (var n in signed ?? []) Rig.Manager.ICM!.IdolObjDatas.TryAdd(n, new IdolObjData(n));
         LobbyManager.i!.OnLobby();
         Rig.Host.Step();
         hand.Press("MenuOption");
@@ -255,6 +258,28 @@ public sealed class ClanMapHubTests : IDisposable
         Assert.True(Rig.Manager.Pause);
     }
 
+    bool HudShown => Rig.Manager.UICanvas!.Find("Status")!.GetComponent<CanvasGroup>()!.Alpha > 0
+        || Rig.Manager.UICanvas.Find("Manus")!.GetComponent<CanvasGroup>()!.Alpha > 0 && Rig.Manager.UICanvas.Find("Manus")!.ActiveSelf;
+
+    [Fact]
+    public void The_map_reached_after_the_towns_hud_was_opened_shows_no_hud_and_back_in_the_rooms_it_shows_again()
+    {
+        Enter(Wednesday);
+        Assert.False(HudShown);
+
+        // A fashion show's runway opens the town's HUD on its way; the show ends on the map again.
+        LobbyManager.i!.CloseLobby();
+        Rig.Manager.LoadScene(ClanMapControler.Scene);
+        Rig.Host.StepUntil(() => ClanMapControler.i is { } h && h.m_localTime != DateTime.MinValue, 400);
+        Rig.Host.StepFrames(10);
+        Assert.False(HudShown);
+
+        hand!.Press(ClanMapScene.BackButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == IdolGameManager.RoomsScene, 400);
+        Rig.Host.StepFrames(10);
+        Assert.Equal(1, Rig.Manager.UICanvas!.Find("Status")!.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
     [Fact]
     public void With_no_entry_left_the_board_says_so_and_sends_nothing()
     {
@@ -275,11 +300,48 @@ public sealed class ClanMapHubTests : IDisposable
     /// <summary>The map entered with no deck, four of the player's idols on the roster.</summary>
     void EnterWithoutDeck()
     {
-        Enter(Wednesday, deck: false);
+        Enter(Wednesday, deck: false, signed: [2, 3, 4]);
         Rig.Host.StepFrames(10);
         Assert.True(Picker.SceneObject.ActiveInHierarchy);
         Assert.Equal((ClanMapControler.DeckSize, 0), (Picker.MaxCount, Picker.SelectIdol.Count));
-        foreach (var n in new[] { 2, 3, 4 }) Rig.Manager.ICM!.IdolObjDatas.TryAdd(n, new IdolObjData(n));
+    }
+
+    [Fact]
+    public void An_agency_of_fewer_than_four_idols_reads_the_map_and_is_told_why_it_cannot_enter()
+    {
+        var day = Wednesday.ToString("yyyyMMdd");
+        Enter(Wednesday, deck: false, signed: [2], rivals: Rivals(2, AsiaScore));
+        Rig.Host.StepFrames(10);
+        string told = Text(ClanMapControler.DeckShortKey).Replace("{0}", "4").Replace("{1}", "2");
+
+        Assert.False(Picker.SceneObject.ActiveInHierarchy);
+        Assert.True(Hub.menus!.ActiveSelf);
+        Assert.Contains(told, Shown());
+        Assert.Equal("<material=W_B_OL>x" + ClanContestRule.DailyContests, Label(ClanMapControler.CountPath));
+        Rig.Manager.PM!.Dim!.OnClick.Invoke();
+        Rig.Host.StepFrames(10);
+        Assert.DoesNotContain(told, Shown());
+
+        foreach (var press in new Action[]
+        {
+            () => hand!.Press("Slot0", Hub.Canvas!.Find(ClanMapControler.DeckPath)),
+            () => hand!.Press(ClanMapScene.DeckInfoButton),
+            () =>
+            {
+                OpenBoard("Asia");
+                Assert.True(Rows.Find("Rank2")!.ActiveSelf);
+                hand!.Press(ClanMapPlayerListPopup.EntryButton);
+            },
+        })
+        {
+            press();
+            Rig.Host.StepFrames(10);
+            Assert.Contains(told, Shown());
+            Rig.Manager.PM!.Dim!.OnClick.Invoke();
+            Rig.Host.StepFrames(10);
+        }
+        Assert.Null(Server("ClanComptDaily"));
+        Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
     }
 
     [Fact]
@@ -299,6 +361,12 @@ public sealed class ClanMapHubTests : IDisposable
             Assert.True(face.ActiveSelf);
             Assert.Equal(empty, face.Find("Part/Image")!.GetComponent<Image>()!.Sprite);
         }
+
+        hand!.Press(ClanMapScene.DeckInfoButton);
+        Rig.Host.StepFrames(10);
+        Assert.Contains(Text(ClanMapControler.DeckInfoKey), Shown());
+        Rig.Manager.PM!.Dim!.OnClick.Invoke();
+        Rig.Host.StepFrames(10);
 
         void Give(int slot, GroupPart part)
         {
@@ -346,17 +414,43 @@ public sealed class ClanMapHubTests : IDisposable
     }
 
     [Fact]
-    public void Europes_entry_spends_one_entry_and_opens_the_fashion_show_on_the_map()
+    public void Europes_entry_spends_one_entry_plays_the_show_on_the_map_posts_its_total_and_hands_the_map_back()
     {
         var friday = new DateTime(2026, 3, 13, 12, 0, 0, DateTimeKind.Utc);
         Enter(friday, (s, p) => Raise(s, p, 1));
+        var show = Rig.Manager.UI.FashionShowUI!.SceneObject;
+        var canvas = Rig.Manager.UICanvas!;
+        SceneObject Top(SceneObject o) => o.Parent == canvas || o.Parent == Hub.Canvas || o.Parent == null ? o : Top(o.Parent);
+        var wardrobe = Top(Rig.Manager.UI.IPC!.SceneObject);
+        var places = (Show: Top(show).SiblingIndex, Wardrobe: wardrobe.SiblingIndex);
         OpenBoard("Europe");
         hand!.Press(ClanMapPlayerListPopup.EntryButton);
         Rig.Host.StepSeconds(2);
 
         Assert.Equal(("0", ClanContestRule.DailyContests), (Server("ClanExComptCount"), ClanContestCounts.Current.Daily));
-        Assert.True(Rig.Manager.UI.FashionShowUI!.SceneObject.ActiveInHierarchy);
+        Assert.True(show.ActiveInHierarchy);
+        Assert.Equal((Hub.Canvas, Hub.Canvas), (Top(show).Parent, wardrobe.Parent));
         Assert.Equal([1, 2, 3, 4], Rig.Manager.EventIdol!.Select(i => i.IdolNum));
         Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
+
+        // The show's total, as its stage hands it on, is the contest's score for the entry spent.
+        Rig.Manager.EventCallback!(300);
+        Rig.Host.StepFrames(20);
+        Assert.Equal(300, service!.RunServer(s => s.Statistics.Get(Player, [EuropeScore])).Single().Value);
+
+        // Backing out of the set-up gives the screens back to the game's canvas, in their places, and keeps the map.
+        BackKey.Press(Rig.Host);
+        Rig.Host.StepFrames(10);
+        Assert.False(show.ActiveInHierarchy);
+        Assert.Equal((canvas, canvas), (Top(show).Parent, wardrobe.Parent));
+        Assert.Equal(places, (Top(show).SiblingIndex, wardrobe.SiblingIndex));
+        Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
+
+        // The map's back key is still beneath the board's: one closes the board, the next leads to the rooms.
+        BackKey.Press(Rig.Host);
+        Rig.Host.StepFrames(5);
+        Assert.False(Board.SceneObject.ActiveSelf);
+        BackKey.Press(Rig.Host);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == IdolGameManager.RoomsScene, 400);
     }
 }

@@ -74,7 +74,8 @@ public partial class NetManagerUser
 
     /// <summary>
     /// Posts a contest's score under <paramref name="key"/>; <paramref name="answered"/> hears whether the server took
-    /// it, which it does once per entry spent and within what the contest can give.
+    /// it, which it does once per entry spent and within what the contest can give. The post spends that entry, so it
+    /// carries the key's request id: a retry after a lost reply is answered as the first post was.
     /// </summary>
     public void PostContestScore(string statistic, int value, string key, Action<bool>? answered = null)
     {
@@ -84,8 +85,8 @@ public partial class NetManagerUser
             return;
         }
         var client = Client!;
-        Request<EmptyResult>(key, null, NetErrorRule.Read, [],
-            (ok, err) => client.UpdatePlayerStatistics(new UpdatePlayerStatisticsRequest([new StatisticUpdate(statistic, value)]), ok, err),
+        RepeatableRequest<EmptyResult>(key, null, NetErrorRule.Read, [],
+            (id, ok, err) => client.UpdatePlayerStatistics(new UpdatePlayerStatisticsRequest([new StatisticUpdate(statistic, value)], id), ok, err),
             _ => answered?.Invoke(true), _ => answered?.Invoke(false));
     }
 }

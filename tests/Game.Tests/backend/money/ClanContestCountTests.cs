@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
@@ -164,6 +165,35 @@ public sealed class ClanContestCountTests : IDisposable
         Assert.Equal(90, Score(AsiaScore));
         Assert.Equal(25420, Score(OceaniaScore));
         Assert.Null(Score(NamericaScore));
+    }
+
+    [Fact]
+    public void A_board_keeps_each_agencys_best_score_and_a_lower_one_still_spends_its_entry()
+    {
+        for (int k = 0; k < 3; k++) Assert.True(Spend(extra: false) || (Raise() && Spend(extra: true)));
+
+        Assert.True(Post(AfreecaScore, 23457));
+        Assert.True(Post(AfreecaScore, 20000));
+        Assert.Equal(23457, Score(AfreecaScore));
+        Assert.True(Post(AfreecaScore, 25420));
+        Assert.Equal(25420, Score(AfreecaScore));
+        Assert.False(Post(AfreecaScore, 29000));
+    }
+
+    [Fact]
+    public void A_score_whose_reply_was_lost_is_sent_again_under_its_id_and_spends_one_entry()
+    {
+        Assert.True(Spend(extra: false));
+        Assert.True(Spend(extra: false));
+        rig.UseFaultyClient(new BackendClientOptions());
+        money.Client.Faults.LoseReplyNext(nameof(BackendOperations.UpdatePlayerStatistics), 1);
+
+        Assert.True(Post(AsiaScore, 90));
+        Assert.Equal(90, Score(AsiaScore));
+        // The retry spent nothing more: the second entry still takes its score, and there is no third.
+        Assert.True(Post(AsiaScore, 100));
+        Assert.False(Post(AsiaScore, 110));
+        Assert.Equal(100, Score(AsiaScore));
     }
 
     [Fact]
