@@ -12,7 +12,7 @@ namespace IdolAgency.Game.Events;
 public sealed partial class RunnerManager
 {
     const float RaceShadowDistance = 70;
-    public const float LineUpSeconds = 3, OnYourMarkSeconds = 3, GetSetSeconds = 2, MarchSeconds = 0.25f;
+    public const float LineUpSeconds = 3, OnYourMarkSeconds = 3, GetSetSeconds = 2, GoSeconds = 1, MarchSeconds = 0.25f;
     /// <summary>How long the result list stays unless the player taps on.</summary>
     public const float ResultSeconds = 6;
     const float ReplaySeconds = 1;
@@ -107,6 +107,8 @@ public sealed partial class RunnerManager
         SoundPlay(SoundType.Start);
         var firsts = IsRelay ? LongRunners.Select(t => t.Runners[0]) : ShotRunners;
         foreach (var runner in firsts.ToList()) StartRoutine(waitstarttime(runner));
+        yield return Wait.Seconds(GoSeconds);
+        Pre?.SetActive(false);
     }
 
     void ShowCommand(string name)

@@ -11,11 +11,14 @@ public sealed partial class RunnerManager
     public const string BodyAsset = "Character/IdolBody/Type_Body_runner";
     public const string PlayerGroupStandIn = "Group01";
     public const string AgencyStandInKey = "ATH_AgencyStandIn";
-    const float RoundBoxHeight = 2.5f;
+    const float RoundBoxHeight = 2.1f;
+    public const int RelayLegs = 4;
 
     public readonly List<iteminfoData> dressitem = [], shoesitem = [];
     /// <summary>The marker copied above each of the player's runners.</summary>
     public SceneObject? RuunerPlayerRound;
+    /// <summary>The track cones of the sprint and of the relay; a race shows its own.</summary>
+    public SceneObject? R100LubberCone, R400LubberCone;
 
     /// <summary>The item rows a rival may wear: dresses of the running kind and the running shoes.</summary>
     public void DataInit()
@@ -33,8 +36,20 @@ public sealed partial class RunnerManager
     public void CreateAllRunner()
     {
         var selection = IdolGameManager.i?.UD.selectolympicdata;
-        if (IsRelay) CreateLongRunners(selection?.olympicIdols ?? idols, r400class ?? new relayraceClass());
+        if (IsRelay) CreateLongRunners(RelayTeam(selection), r400class ?? new relayraceClass());
         else CreateShotRunners(selection?.olympicIdol ?? idol, r100class ?? new raceClass());
+        R100LubberCone?.SetActive(!IsRelay);
+        R400LubberCone?.SetActive(IsRelay);
+    }
+
+    /// <summary>
+    /// The player's four legs: the squad in its order, taken round again when it is short of four, as an invitation
+    /// of one idol is (the set-up then names her alone).
+    /// </summary>
+    List<int> RelayTeam(IdolGameManager.UserData.OlympicTotalData? selection)
+    {
+        var squad = selection == null ? idols : selection.olympicIdols.Count > 0 ? selection.olympicIdols : [selection.olympicIdol];
+        return squad.Count == 0 ? [] : [.. Enumerable.Range(0, RelayLegs).Select(j => squad[j % squad.Count])];
     }
 
     float PlayerSpeed(int idolIndex)
@@ -92,7 +107,7 @@ public sealed partial class RunnerManager
             if (k == userline)
             {
                 longTeam.TeamName = IdolGameManager.i?.UD.Agencyname ?? Language.GetString(AgencyStandInKey);
-                for (int j = 0; j < team.Count && j < 4; j++)
+                for (int j = 0; j < team.Count && j < RelayLegs; j++)
                 {
                     var runner = CreateRunner(n, RM!.LongLineList[userline], team[j], null);
                     runner.SpeedUpdate(PlayerSpeed(team[j]));
@@ -146,6 +161,8 @@ public sealed partial class RunnerManager
     public Runner CreateRunner(int n, Spline lane, int idolIndex, OtherIdolData? rival)
     {
         var root = new SceneObject("Runner");
+        // Made while the scene may still be loading: under the race's own stage, not whichever scene is active.
+        root.SetParent(RM?.SceneObject ?? SceneObject, keepWorldPosition: false);
         var focus = new SceneObject("camerapos");
         focus.SetParent(root, keepWorldPosition: false);
         focus.Transform.LocalPosition = new Vector3(0, 0, -1);

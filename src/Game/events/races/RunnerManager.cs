@@ -69,7 +69,7 @@ public sealed partial class RunnerManager : Component
     public invitationData? currnetinvitation;
     public float AddtiveOtherIdolSpeed;
     public int idol;
-    public List<int> idols = [];
+    public List<int> idols = [0];
     public float EditorBaseSpeed = 38;
     public OlympicCompetition EditorCompetition = OlympicCompetition.Local;
 

@@ -40,7 +40,7 @@ public static class RunnerScene
             lanes.ShotLineList.Add(new Spline(false, [SplinePoint.Corner(new Vector3(x, 0, -Straight / 2 - SprintStart)), SplinePoint.Corner(new Vector3(x, 0, -Straight / 2 - SprintStart + 140))]));
         }
         Ground(stadium);
-        Marks(stadium, lanes);
+        var (r100, r400) = Marks(stadium, lanes);
 
         var managerObject = new SceneObject("Runner");
         managerObject.SetActive(false);
@@ -48,6 +48,7 @@ public static class RunnerScene
         manager.RM = lanes;
         manager.RC = managerObject.AddComponent(new RunnerRelayCameraManager { Camera = camera });
         manager.RuunerPlayerRound = Marker();
+        (manager.R100LubberCone, manager.R400LubberCone) = (r100, r400);
         RunnerScreensTemplate.Build(manager);
         manager.RC.FocusName = manager.PlayerName;
         RunnerSounds.Add(managerObject, manager);
@@ -129,7 +130,7 @@ public static class RunnerScene
     }
 
     /// <summary>The finish line, the sprint's start line, each relay leg's start marks on the lanes and a cone at each.</summary>
-    static void Marks(SceneObject stadium, RunnerLineManager lanes)
+    static (SceneObject R100, SceneObject R400) Marks(SceneObject stadium, RunnerLineManager lanes)
     {
         float width = Lanes * LaneWidth, centre = InnerRadius + width / 2;
         MeshRenderer.Part(stadium, "FinishLine", PrimitiveType.Cube, Lines, new Vector3(centre, 0.02f, Straight / 2), new Vector3(width, 0.02f, 0.3f));
@@ -154,6 +155,7 @@ public static class RunnerScene
                 ConeAt(r400, at - across * (LaneWidth / 2));
             }
         }
+        return (r100, r400);
     }
 
     static void ConeAt(SceneObject parent, Vector3 at) =>
