@@ -12,7 +12,7 @@ namespace IdolAgency.Game.Events;
 public sealed partial class RunnerManager
 {
     const float RaceShadowDistance = 70;
-    public const float LineUpSeconds = 3, OnYourMarkSeconds = 3, GetSetSeconds = 2, GoSeconds = 1, MarchSeconds = 0.25f;
+    public const float TitleSeconds = 2, LineUpSeconds = 3, OnYourMarkSeconds = 3, GetSetSeconds = 2, GoSeconds = 1, MarchSeconds = 0.25f;
     /// <summary>How long the result list stays unless the player taps on.</summary>
     public const float ResultSeconds = 6;
     const float ReplaySeconds = 1;
@@ -79,11 +79,12 @@ public sealed partial class RunnerManager
         Status = GameStatus.PlayerShow;
         SetMainTitle();
         MainTitle?.SetActive(true);
-        SetPlayerInfo(true);
         SoundPlay(SoundType.Ceremony);
         RunnerCrossFadePlay("Idle01", 0.2f, -1, -1);
-        yield return Wait.Seconds(LineUpSeconds);
+        yield return Wait.Seconds(TitleSeconds);
         MainTitle?.SetActive(false);
+        SetPlayerInfo(true);
+        yield return Wait.Seconds(LineUpSeconds);
         PlayerInfo?.SetActive(false);
         Status = GameStatus.GameReady;
         SetGameView();
