@@ -1,3 +1,4 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using static IdolAgency.Game.Core.IdolGameManager.UserData;
@@ -18,7 +19,12 @@ public sealed class RunnerRoadTests
         Assert.Equal(4, team.Count);
         Assert.All(team, r => Assert.Equal(rig.FirstIdol, r.Idolindex));
         var r0 = team[0];
-        Assert.True(team[0].Remaining > 1, $"leg 1 ran {team[0].Remaining} m: {r0.Status} {r0.nowPos} {r0.startPos} {r0.kmhspeed} {r0.msspeed} {r0.tapSpeed} {r0.globalSpeed} {r0.decelerationvalue} {r0.startSpeedMode} {r0.startSpeed} {r0.Enabled} {r0.SceneObject.ActiveInHierarchy}");
+        Assert.True(r0.SceneObject.ActiveInHierarchy, "the runners stand in a scene that is not shown");
+        Assert.True(r0.Remaining > 1, $"leg 1 ran {r0.Remaining} m");
+        // Twenty-four figures and the stadium stay within what a software-drawn frame holds.
+        var scene = rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.RunningScene)!;
+        int triangles = scene.AllObjects().Sum(o => (o.GetComponent<MeshRenderer>()?.Mesh?.TriangleCount ?? 0) + (o.GetComponent<SkinnedMesh>()?.Mesh.TriangleCount ?? 0));
+        Assert.InRange(triangles, 10_000, 80_000);
         var camera = race.RC!.Camera!.Transform.Position;
         Assert.True(System.Numerics.Vector3.Distance(camera, team[0].Transform.Position) < 12, $"the camera is at {camera}, the runner at {team[0].Transform.Position}");
     }
