@@ -34,6 +34,7 @@ public sealed class GameComposition : IGameComposition
         startup.Scene(IdolGameManager.WorldMapSceneName, TownMapScene.Build);
         startup.Scenes(AwardsCeremonyScene.Register);
         startup.Scenes(EventStandInScene.Register);
+        startup.Scenes(RunnerScene.Register);
         startup.Scenes(FashionShowRunway.Register);
         startup.Scenes(FanmeetingScene.Register);
         startup.Scenes(ClanMapScene.Register);

@@ -18,7 +18,7 @@ public sealed class EventStandInScene : Component
     public const string ArcheryScene = "Archer", BowlingScene = "Bowling", ClanMapScene = "ClanMap";
     public static readonly (string Scene, string TitleKey)[] Scenes =
     [
-        (IdolAwardsUI.RunningScene, "Event_Running"), (IdolAwardsUI.SwimmingScene, "Event_Swimming"),
+        (IdolAwardsUI.SwimmingScene, "Event_Swimming"),
         (ArcheryScene, "Event_Archery"), (BowlingScene, "Event_Bowling"),
     ];
 
@@ -53,11 +53,10 @@ public sealed class EventStandInScene : Component
 
     protected override void OnDisable() => backKey.Drop();
 
-    /// <summary>Only the clan map enters archery and bowling; the races say whether it entered them.</summary>
+    /// <summary>Only the clan map enters archery and bowling; the swimming race says whether it entered it.</summary>
     static bool EnteredFromClanMap(string scene) => scene switch
     {
         ArcheryScene or BowlingScene => true,
-        _ when scene == IdolAwardsUI.RunningScene => RunnerManager.isInClanBattle,
         _ when scene == IdolAwardsUI.SwimmingScene => SwimmerManager.isInClanBattle,
         _ => false,
     };
@@ -69,7 +68,7 @@ public sealed class EventStandInScene : Component
         returning = true;
         if (EnteredFromClanMap(Runtime.Scenes.ActiveScene.Name))
         {
-            RunnerManager.isInClanBattle = SwimmerManager.isInClanBattle = false;
+            SwimmerManager.isInClanBattle = false;
             manager.LoadScene(ClanMapScene);
             return;
         }

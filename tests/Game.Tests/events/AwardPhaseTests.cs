@@ -29,7 +29,7 @@ public sealed class AwardPhaseTests : IDisposable
 
     static readonly Dictionary<string, string> Titles = new()
     {
-        [IdolAwardsUI.RunningScene] = "The running race", [IdolAwardsUI.SwimmingScene] = "The swimming race",
+        [IdolAwardsUI.SwimmingScene] = "The swimming race",
     };
 
     IdolAwardsUI Hub => rig.Hub;
@@ -53,16 +53,24 @@ public sealed class AwardPhaseTests : IDisposable
         rig.Host.StepSeconds(0.2);
     }
 
-    /// <summary>The race stand-in scene's way back: the rooms load and the lobby opens.</summary>
+    /// <summary>The race scene's way back, the running race's end or the stand-in's button: the rooms load and the lobby opens.</summary>
     void ReturnToTheRooms(string scene)
     {
         rig.Host.StepUntil(() => loaded.Contains(scene) && !rig.Game.IsLoading, 2000);
-        var objects = rig.Host.Runtime.Scenes.GetScene(scene)!.AllObjects().ToList();
-        var title = objects.Single(o => o.Name == "Title").GetComponent<Label>()!.Text;
-        Assert.Equal(Titles[scene], title);
-        var back = objects.Single(o => o.Name == EventStandInScene.ReturnButton);
         Assert.False(LobbyManager.i!.SceneObject.ActiveInHierarchy);
-        Pointer.Press(rig.Host, back);
+        if (scene == IdolAwardsUI.RunningScene)
+        {
+            rig.Host.StepUntil(() => RunnerManager.i is { Status: >= RunnerManager.GameStatus.PlayerShow }, 400);
+            Assert.Equal(6, RunnerManager.i!.IsRelay ? RunnerManager.i.LongRunners.Count : RunnerManager.i.ShotRunners.Count);
+            RunnerManager.i.AllFinish();
+        }
+        else
+        {
+            var objects = rig.Host.Runtime.Scenes.GetScene(scene)!.AllObjects().ToList();
+            var title = objects.Single(o => o.Name == "Title").GetComponent<Label>()!.Text;
+            Assert.Equal(Titles[scene], title);
+            Pointer.Press(rig.Host, objects.Single(o => o.Name == EventStandInScene.ReturnButton));
+        }
         rig.Host.StepUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Game.IsLoading, 4000);
         Assert.Equal(IdolGameManager.RoomsScene, rig.Host.Runtime.Scenes.ActiveScene.Name);
         Assert.Null(rig.Host.Runtime.Scenes.GetScene(scene));

@@ -12,13 +12,12 @@ public static class SeparateTables
         ["musicality"] = typeof(musicalityClass),
         ["info"] = typeof(infoClass),
         ["random"] = typeof(randomClass),
-        // Sample rows of the mission, race, company-battle and story-map tables, until their features hold them.
+        // The race rewards and competition speeds; sample rows of the mission, company-battle and story-map tables, until
+        // their features hold them.
         ["misstion"] = typeof(misstionClass),
         ["fandommission"] = typeof(fandommissionClass),
         ["shareholdermission"] = typeof(shareholdermissionClass),
         ["competitionspeed"] = typeof(competitionspeedClass),
-        ["race"] = typeof(raceClass),
-        ["relayrace"] = typeof(relayraceClass),
         ["racereward"] = typeof(racerewardClass),
         ["battleidolinfo"] = typeof(battleidolinfoClass),
         ["idolskill"] = typeof(idolskillClass),

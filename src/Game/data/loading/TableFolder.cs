@@ -21,6 +21,7 @@ public static class TableFolder
         var expected = new HashSet<string>(StringComparer.Ordinal);
         Fill(holder, folder, displayName, "", expected);
         foreach (var name in SeparateTables.Types.Keys) expected.Add($"{SeparateFolder}/{name}.json");
+        expected.UnionWith(RaceTables.RivalFiles(Path.GetFileName(Path.TrimEndingDirectorySeparator(folder))));
 
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
         {

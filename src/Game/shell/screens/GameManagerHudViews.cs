@@ -133,16 +133,16 @@ public static class GameManagerHudViews
                     once?.Invoke();
                     if (!game.IsLobby) StaffManager.i?.CheckCam(true);
                     break;
-                case IdolFashionShowUI.StageScene or FanmeetingScene.Name:
-                    // The runway and the meeting have the screen to themselves: no top bar, status panel or lobby buttons
-                    // over them. The runway's popups at the end still take taps; the meeting's town buttons do not.
+                case IdolFashionShowUI.StageScene or FanmeetingScene.Name or IdolAwardsUI.RunningScene:
+                    // The runway, the meeting and the race have the screen to themselves: no top bar, status panel or
+                    // lobby buttons over them. The runway's popups at the end still take taps; the others' buttons do not.
                     manus?.OfficeInfo?.SetActive(false);
                     IdolGameManager.SetGroup(canvas?.Find("Status")?.GetComponent<CanvasGroup>(), false);
                     IdolGameManager.SetGroup(game.StateCanvas, false);
                     canvas?.Find("Manus/Right")?.SetActive(false);
                     manus?.Tutorial?.SetActive(false);
                     manus?.Quest?.SetActive(false);
-                    if (type == FanmeetingScene.Name) SetInput(game, false);
+                    if (type != IdolFashionShowUI.StageScene) SetInput(game, false);
                     break;
                 default:
                     manus?.OfficeInfo?.SetActive(false);

@@ -214,9 +214,9 @@ public sealed class RedCarpetShootTests : IDisposable
         Pointer.Press(rig.Host, shoot.ShutterButton!);
         rig.Host.StepUntil(() => !shoot.IsAni && !Hub.isAwards, 600);
 
-        rig.Game.LoadScene(IdolAwardsUI.RunningScene);
-        rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.RunningScene) != null && !rig.Game.IsLoading, 2000);
-        var back = rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.RunningScene)!.AllObjects().Single(o => o.Name == EventStandInScene.ReturnButton);
+        rig.Game.LoadScene(IdolAwardsUI.SwimmingScene);
+        rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.SwimmingScene) != null && !rig.Game.IsLoading, 2000);
+        var back = rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.SwimmingScene)!.AllObjects().Single(o => o.Name == EventStandInScene.ReturnButton);
         Pointer.Press(rig.Host, back);
         rig.Host.StepUntil(() => LobbyManager.i is { SceneObject.ActiveInHierarchy: true } && !rig.Game.IsLoading, 4000);
         Open(2);

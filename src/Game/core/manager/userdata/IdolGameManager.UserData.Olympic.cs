@@ -15,6 +15,9 @@ public partial class IdolGameManager
 
         public enum OlympicStatus { None = 0, Lose = 1, Win = 2 }
 
+        /// <summary>What the last race finished in a success place earned, until it is paid.</summary>
+        public OlympicRewardData? olympicRewardData;
+
         public OlympicTotalData?[] OlympicTotalDatas = new OlympicTotalData?[OlympicSlots];
         /// <summary>The series of the race being played.</summary>
         public OlympicTotalData? selectolympicdata;
@@ -117,6 +120,22 @@ public partial class IdolGameManager
                 olympicStatus = OlympicStatus.None;
                 olympicIdols.Clear();
                 olympicIdol = 0;
+            }
+        }
+
+        /// <summary>A race's reward: one row of the race rewards, in its single or relay columns.</summary>
+        public sealed class OlympicRewardData
+        {
+            public int Row, Fame, Fan, GameMoney, StarCoin;
+            public bool Relay;
+            public string ResultText = "";
+
+            public void Insert(int row, racerewardData data, bool relay)
+            {
+                (Row, Relay) = (row, relay);
+                (Fame, Fan, GameMoney, StarCoin, ResultText) = relay
+                    ? (data.relay_fame, data.relay_fan, data.relay_money, data.relay_starcoin, data.relay_result_text)
+                    : (data.individual_fame, data.individual_fan, data.individual_money, data.individual_starcoin, data.individual_result_text);
             }
         }
     }

@@ -1,0 +1,43 @@
+namespace IdolAgency.Game.Data;
+
+/// <summary>
+/// The running race's tables: the rivals of each round, kept in a language's "17_race/" by language, round and kind
+/// ("English/17_race/English_semifinal_relayrace.json"), and the language's reward and competition speed rows.
+/// </summary>
+public static class RaceTables
+{
+    public const string Folder = "17_race";
+    public static readonly string[] Rounds = ["qualifyinground_", "qualificationfinal_", "semifinal_", "final_"];
+    public const string SingleKind = "race", RelayKind = "relayrace";
+
+    /// <summary>The tables' language: the game's when it has tables, else the fallback.</summary>
+    public static string LanguageFolder(SystemLanguage language)
+    {
+        var name = DataManagerTemplates.LanguageName(language);
+        return DataManagerTemplates.Exists(name) ? name : DataManagerTemplates.Fallback;
+    }
+
+    public static string RivalsName(string language, int round, bool relay) =>
+        language + "_" + Rounds[round] + (relay ? RelayKind : SingleKind);
+
+    static T Rivals<T>(string language, int round, bool relay) where T : TableAsset
+    {
+        var name = RivalsName(language, round, relay);
+        return TableFile.Load<T>(Path.Combine(ContentPaths.Tables, language, Folder, name + ".json"), language + "/" + Folder + "/" + name + ".json");
+    }
+
+    /// <summary>The rival files a language's folder holds, relative to it.</summary>
+    public static IEnumerable<string> RivalFiles(string language) =>
+        from round in Enumerable.Range(0, Rounds.Length) from relay in new[] { false, true }
+        select Folder + "/" + RivalsName(language, round, relay) + ".json";
+
+    public static raceClass Single(string language, int round) => Rivals<raceClass>(language, round, false);
+
+    public static relayraceClass Relay(string language, int round) => Rivals<relayraceClass>(language, round, true);
+
+    public static List<racerewardData> Rewards(string language) =>
+        TableFolder.LoadSeparate<racerewardClass>(Path.Combine(ContentPaths.Tables, language), language, "racereward").Data;
+
+    public static List<competitionspeedData> CompetitionSpeed(string language) =>
+        TableFolder.LoadSeparate<competitionspeedClass>(Path.Combine(ContentPaths.Tables, language), language, "competitionspeed").Data;
+}

@@ -1,0 +1,239 @@
+using System.Collections;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using static IdolAgency.Game.Core.IdolGameManager.UserData;
+
+namespace IdolAgency.Game.Events;
+
+/// <summary>
+/// The race in time: set-up from the race selection, the line-up, the start commands, each runner's reaction, the
+/// start march, the relay hand-over, the rival's-win countdown, the replay and the result list, then the way out.
+/// </summary>
+public sealed partial class RunnerManager
+{
+    const float RaceShadowDistance = 70;
+    public const float TitleSeconds = 2, LineUpSeconds = 3, OnYourMarkSeconds = 3, GetSetSeconds = 2, GoSeconds = 1, MarchSeconds = 0.25f;
+    /// <summary>How long the result list stays unless the player taps on.</summary>
+    public const float ResultSeconds = 6;
+    const float ReplaySeconds = 1;
+    /// <summary>The hand-over: the next runner goes when the one before is this close; they meet 20 to 30 m on.</summary>
+    const float HandOverReach = 10, MeetFrom = 20, MeetTo = 30;
+    const float HandOverStopRate = 0.5f;
+    float originShadowDistance;
+    bool flowStarted;
+
+    /// <summary>The race's round and kind from its game type: 1 to 4 the sprint's rounds, 5 to 8 the relay's.</summary>
+    public static (TitleType Round, LineType Kind) RoundOf(OlympicGameType type)
+    {
+        int n = Math.Clamp((int)type, 1, 8) - 1;
+        return ((TitleType)(n % 4), n >= 4 ? LineType.Relay : LineType.Single);
+    }
+
+    /// <summary>Fills the race from the selection (or the scene's own values without a game): round, rivals, level, titles, taps.</summary>
+    public void SetUp()
+    {
+        var selection = Selection;
+        var type = selection?.olympicGameType ?? OlympicGameType.Single_Qualifying;
+        (titleType, lineType) = RoundOf(type);
+        _olympicGameType = (OlympicGameType)((IsRelay ? 5 : 1) + (int)titleType);
+        string language = RaceTables.LanguageFolder(Language.NowLanguage);
+        if (IsRelay) r400class = RaceTables.Relay(language, (int)titleType);
+        else r100class = RaceTables.Single(language, (int)titleType);
+        RaceReward = RaceTables.Rewards(language);
+        if (IsRelay && RM != null)
+            for (int k = 0; k < MaxCount; k++) LongStartPos.Add(RM.GetLongStartPosition(k + 1, 1));
+        competition = selection?.olympiccompetition ?? EditorCompetition;
+        if (competition == OlympicCompetition.None) competition = OlympicCompetition.Local;
+        var speeds = RaceTables.CompetitionSpeed(language);
+        int level = (int)competition - 1;
+        AddtiveOtherIdolSpeed = level < speeds.Count ? speeds[level].speedup : 0;
+        var invitations = IdolDataManager.i?.Awards.RaceAsset.Data ?? [];
+        int row = (int)_olympicGameType + 16 * level - 1;
+        currnetinvitation = row >= 0 && row < invitations.Count ? invitations[row] : null;
+        TapInit();
+        originShadowDistance = RenderSettings.Current.ShadowDistance;
+        RenderSettings.Current.ShadowDistance = RaceShadowDistance;
+    }
+
+    public void SetShadowDistance(float distance) => RenderSettings.Current.ShadowDistance = distance;
+
+    void RestoreShadows() => RenderSettings.Current.ShadowDistance = originShadowDistance;
+
+    protected override void Start()
+    {
+        if (flowStarted) return;
+        flowStarted = true;
+        if (IdolGameManager.i is { } game) game.SelectIdol = null;
+        DataInit();
+        foreach (var marker in Ranks) marker.SetActive(false);
+        StartRoutine(RaceStart());
+    }
+
+    IEnumerator RaceStart()
+    {
+        Status = GameStatus.OpeningShow;
+        SetUp();
+        CreateAllRunner();
+        RecordInit();
+        if (target.FirstOrDefault() is { } first) RC?.ChangeRunner(first, false);
+        Status = GameStatus.PlayerShow;
+        SetMainTitle();
+        MainTitle?.SetActive(true);
+        SoundPlay(SoundType.Ceremony);
+        RunnerCrossFadePlay("Idle01", 0.2f, -1, -1);
+        yield return Wait.Seconds(TitleSeconds);
+        MainTitle?.SetActive(false);
+        SetPlayerInfo(true);
+        yield return Wait.Seconds(LineUpSeconds);
+        PlayerInfo?.SetActive(false);
+        Status = GameStatus.GameReady;
+        SetGameView();
+        StartRoutine(nameof(GamePlaying), GamePlaying());
+    }
+
+    IEnumerator GamePlaying()
+    {
+        Status = GameStatus.OnYourMark;
+        SoundPlay(SoundType.Ready);
+        RunnerCrossFadePlay("Crouch", 0.2f, -1, IsRelay ? 1 : -1);
+        ShowCommand("OnYourMark");
+        yield return Wait.Seconds(OnYourMarkSeconds);
+        Status = GameStatus.GetSet;
+        RunnerCrossFadePlay("Crouch_Up_Start", 0.2f, -1, IsRelay ? 1 : -1);
+        ShowCommand("GetSet");
+        yield return Wait.Seconds(GetSetSeconds);
+        Status = GameStatus.Started;
+        ShowCommand("Go");
+        SetPre();
+        SoundPlay(SoundType.Start);
+        var firsts = IsRelay ? LongRunners.Select(t => t.Runners[0]) : ShotRunners;
+        foreach (var runner in firsts.ToList()) StartRoutine(waitstarttime(runner));
+        yield return Wait.Seconds(GoSeconds);
+        Pre?.SetActive(false);
+    }
+
+    void ShowCommand(string name)
+    {
+        if (Pre == null) return;
+        foreach (var child in Pre.Children) child.SetActive(child.Name == name);
+        Pre.SetActive(true);
+    }
+
+    IEnumerator waitstarttime(Runner runner)
+    {
+        runner.LastRunner = true;
+        LastRunners[runner.index] = runner;
+        float reaction = runner.isPlayer ? 0 : runner.data100?.starttime ?? runner.relaydata400?.starttime ?? 0;
+        if (reaction > 0) yield return Wait.Seconds(reaction);
+        runner.Status = Runner.RunnerStatus.Start;
+        RunStartSingle(runner.index, Math.Max(1, runner.relayindex));
+        if (IsRelay && runner.relayindex == 1) runner.Ani?.Play("Batonhand", 2);
+        if (runner.isPlayer) RC?.ChangeRunner(runner, true);
+    }
+
+    /// <summary>Over the given seconds the start speed blends into the runner's own, then the runner runs free.</summary>
+    IEnumerator MarchRunner(float seconds, Runner runner)
+    {
+        float from = runner.startSpeed, t = 0;
+        while (t < seconds)
+        {
+            t += Runtime.Time.DeltaTime;
+            runner.startSpeed = MathUtil.Lerp(from, runner.getRealSpeed, t / seconds);
+            yield return null;
+        }
+        runner.startSpeedMode = false;
+    }
+
+    /// <summary>
+    /// A relay leg's wait: released when the runner before is near, paced so the two meet 20 to 30 m on, where the
+    /// baton passes, the one before is stopped and, in the player's team, the camera follows the new runner.
+    /// </summary>
+    public IEnumerator WaitPreRunner(Runner runner)
+    {
+        var before = runner.PreRunner!;
+        yield return Wait.Until(() => before.Status is Runner.RunnerStatus.Running or Runner.RunnerStatus.End
+            && runner.nowPos - before.nowPos < HandOverReach * runner.size);
+        RunStartSingle(runner.index, runner.relayindex);
+        float meet = runner.nowPos + Runtime.Random.Range(MeetFrom, MeetTo);
+        while (before.nowPos < meet && runner.nowPos < meet)
+        {
+            float beforeSpeed = Math.Max(0.1f, before.getRealSpeed);
+            float seconds = (meet - before.nowPos) / beforeSpeed;
+            float own = Math.Max(0.1f, runner.startSpeedMode ? runner.startSpeed : runner.getRealSpeed);
+            runner.costumSpeed = Math.Clamp((meet - runner.nowPos) / (seconds * own), 0.3f, 1.5f);
+            yield return null;
+        }
+        runner.costumSpeed = 1;
+        before.LastRunner = false;
+        runner.LastRunner = true;
+        LastRunners[runner.index] = runner;
+        before.ForceStop(HandOverStopRate);
+        if (runner.isPlayer)
+        {
+            RC?.ChangeRunner(runner, true);
+            before.RoundBox?.SetActive(false);
+            runner.RoundBox?.SetActive(true);
+        }
+    }
+
+    /// <summary>The rival's win: the countdown, then the race is lost.</summary>
+    IEnumerator Retire()
+    {
+        for (int left = RetireCount; left > 0; left--)
+        {
+            ShowRetireDigit(left);
+            yield return Wait.Seconds(1);
+        }
+        ShowRetireDigit(0);
+        retirestatus = RetireSystus.Retired;
+        yield return Wait.Seconds(1);
+        yield return Wait.Seconds(0.666f);
+        RetireImageOff();
+        SetAfter(9999, AfterWait);
+        if (Selection is { IsInvite: true } selection && IdolGameManager.i != null) Lose(selection);
+    }
+
+    void ShowRetireDigit(int value)
+    {
+        for (int k = 0; k < RetireNum.Count; k++) RetireNum[k].SetActive(k == value);
+    }
+
+    IEnumerator Finish(float wait)
+    {
+        yield return Wait.Seconds(wait);
+        Status = GameStatus.Ended;
+        // A success whose recording never started has nothing to show.
+        if (showreplay && ReplaySystem.i is { isRecord: true } replay)
+        {
+            yield return Wait.While(() => replay.status == ReplaySystem.Status.Recording);
+            GameView?.SetActive(false);
+            After?.SetActive(false);
+            replay.RecordPlay(ReplaySeconds);
+            yield return Wait.While(() => replay.isPlay && replay.status == ReplaySystem.Status.RecordPlay);
+        }
+        if (Rank.Count < MaxCount)
+        {
+            var running = IsRelay ? LastRunners.Values.Where(r => r.relayindex == 4 || r.LastRunner) : ShotRunners;
+            foreach (var runner in running.Where(r => !Rank.Contains(r)).OrderByDescending(r => r.Remaining + 100 * Math.Max(0, r.relayindex)).ToList())
+            {
+                runner.LastTime = -1;
+                Rank.Add(runner);
+            }
+        }
+        Status = GameStatus.RankShow;
+        GameView?.SetActive(false);
+        After?.SetActive(false);
+        SetPlayerInfo(false);
+        SoundPlay(SoundType.Victory);
+        Selection?.RaiseRankEnd();
+        foreach (var runner in AllRunners) runner.DisposeRunner();
+        float shown = 0;
+        while (shown < ResultSeconds && !(shown > 1 && Runtime.InputState.PointerPressedThisFrame))
+        {
+            shown += Runtime.Time.DeltaTime;
+            yield return null;
+        }
+        PlayerInfo?.SetActive(false);
+        AllFinish();
+    }
+}

@@ -1,0 +1,41 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Tests.Core;
+using static IdolAgency.Game.Core.IdolGameManager.UserData;
+
+namespace IdolAgency.Game.Tests.Events.Races;
+
+/// <summary>A booted returning player whose first idol is entered in a race set up as the road into it sets it up.</summary>
+sealed class RaceRig : IDisposable
+{
+    public RaceRig(string player)
+    {
+        Boot = new BootRig(player, BootRig.Returning);
+        Boot.Boot();
+        Assert.Null(Game.BootFailedStep);
+        Host.Runtime.Random.Reseed(3);
+    }
+
+    public BootRig Boot { get; }
+    public HeadlessHost Host => Boot.Host;
+    public IdolGameManager Game => Boot.Manager;
+    public int FirstIdol => IdolAgency.Game.Characters.IdolCharacterManager.i!.IdolObjDatas.Keys.Min();
+
+    public OlympicTotalData Select(OlympicGameType type, bool invited, OlympicCompetition level = OlympicCompetition.Local)
+    {
+        var selection = new OlympicTotalData { IsInvite = invited, olympicGameType = type, olympiccompetition = level, olympicIdol = FirstIdol };
+        Game.UD.selectolympicdata = selection;
+        return selection;
+    }
+
+    public RunnerManager Enter()
+    {
+        Game.LoadScene(IdolAwardsUI.RunningScene);
+        Host.StepUntil(() => RunnerManager.i is { Status: >= RunnerManager.GameStatus.PlayerShow }, 2000);
+        return RunnerManager.i!;
+    }
+
+    public void Dispose() => Boot.Dispose();
+}

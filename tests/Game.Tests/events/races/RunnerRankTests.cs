@@ -1,0 +1,155 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Shell;
+using static IdolAgency.Game.Core.IdolGameManager.UserData;
+
+namespace IdolAgency.Game.Tests.Events.Races;
+
+/// <summary>Finishers handed to a race of a booted game one by one, as the runners report them at the line.</summary>
+public sealed class RunnerRankTests : IDisposable
+{
+    readonly RaceRig rig = new("race-rank");
+
+    public void Dispose()
+    {
+        RunnerManager.isInClanBattle = false;
+        rig.Dispose();
+    }
+
+    /// <summary>A race of the type with its screens; runner 3 of the sprint, or the relay team in lane 3, is the player's.</summary>
+    RunnerManager Race(OlympicGameType type)
+    {
+        var race = new SceneObject("Race").AddComponent<RunnerManager>();
+        RunnerScreensTemplate.Build(race);
+        (race.titleType, race.lineType) = RunnerManager.RoundOf(type);
+        race._olympicGameType = type;
+        race.RaceReward = RaceTables.Rewards("English");
+        for (int lane = 1; lane <= 6; lane++)
+        {
+            bool player = lane == 3;
+            if (!race.IsRelay)
+            {
+                race.ShotRunners.Add(Runner(race, lane, player, 1));
+                continue;
+            }
+            var team = new RunnerManager.LongTeam { TeamName = "Team " + lane };
+            for (int leg = 1; leg <= 4; leg++) team.Runners.Add(Runner(race, lane, player, leg));
+            race.LongRunners.Add(team);
+        }
+        return race;
+    }
+
+    Runner Runner(RunnerManager race, int lane, bool player, int leg)
+    {
+        var runner = new SceneObject($"Runner_{lane}_{leg}").AddComponent(new Runner
+        {
+            Manager = race, index = lane, relayindex = leg, isPlayer = player, Idolindex = player ? rig.FirstIdol : -1,
+        });
+        if (player) race.target.Add(runner);
+        return runner;
+    }
+
+    static Runner Anchor(RunnerManager race, int lane) => race.IsRelay ? race.LongRunners[lane - 1].Runners[^1] : race.ShotRunners[lane - 1];
+
+    static bool Shown(RunnerManager race, string path) => race.After!.Find(path)!.ActiveSelf;
+
+    public static TheoryData<OlympicGameType, int[], string[], OlympicStatus, int> Places => new()
+    {
+        // type, lanes in finishing order (3 is the player), result panels shown, status, reward row (-1 none)
+        { OlympicGameType.Single_Qualifying, [3, 1], ["Success", "Success/Success01"], OlympicStatus.Win, 0 },
+        { OlympicGameType.Relay_Qualifying, [3], ["Success", "Success/Success01"], OlympicStatus.Win, 0 },
+        { OlympicGameType.Single_SemiFinal, [3], ["Success", "Success/Success03"], OlympicStatus.Win, 2 },
+        { OlympicGameType.Single_Qualifying, [1, 3], ["Fail", "Fail/Fail01"], OlympicStatus.Lose, -1 },
+        { OlympicGameType.Relay_QualificationFinal, [2, 3], ["Fail", "Fail/Fail02"], OlympicStatus.Lose, -1 },
+        { OlympicGameType.Single_Final, [1, 2, 3], ["Medal", "Medal/BronzeMedal", "Medal/BronzeText"], OlympicStatus.None, 3 },
+        { OlympicGameType.Relay_Final, [1, 3], ["Medal", "Medal/SilverMedal", "Medal/SilverText"], OlympicStatus.None, 4 },
+        { OlympicGameType.Single_Final, [1, 2, 4, 3], ["Fail", "Fail/Fail04"], OlympicStatus.Lose, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void An_invited_race_shows_its_place_sets_its_status_and_earns_its_row(OlympicGameType type, int[] order, string[] panels, OlympicStatus status, int row)
+    {
+        var selection = rig.Select(type, invited: true, OlympicCompetition.Nationwide);
+        selection.olympicStatus = OlympicStatus.Lose;
+        var ranks = new List<(int Place, float Time)>();
+        selection.RankCallback += (place, time) => ranks.Add((place, time));
+        rig.Game.UD.olympicRewardData = null;
+        var race = Race(type);
+        for (int k = 0; k < order.Length; k++)
+        {
+            race.localtime = 10 + k;
+            race.AddRank(Anchor(race, order[k]));
+            if (k == 0 && order[0] != 3) Assert.Equal(RunnerManager.RetireSystus.RetireCheck, race.retirestatus);
+        }
+        Assert.All(panels, path => Assert.True(Shown(race, path), path + " is hidden"));
+        Assert.Equal(status, selection.olympicStatus);
+        Assert.Equal(row, rig.Game.UD.olympicRewardData?.Row ?? -1);
+        if (row >= 0) Assert.Equal(race.IsRelay, rig.Game.UD.olympicRewardData!.Relay);
+        int at = Array.IndexOf(order, 3);
+        Assert.Equal([(at + 1, 10f + at)], ranks);
+        Assert.Equal(OlympicCompetition.Nationwide, selection.olympiccompetition);
+    }
+
+    [Theory]
+    [InlineData(OlympicGameType.Single_Final, 1, OlympicCompetition.Nationwide, OlympicCompetition.Continent, 1, 100 + 30 + 1)]
+    [InlineData(OlympicGameType.Single_Final, 3, OlympicCompetition.Nationwide, OlympicCompetition.Nationwide, 1, 300 + 30 + 1)]
+    [InlineData(OlympicGameType.Relay_Final, 1, OlympicCompetition.Local, OlympicCompetition.City, 4, 100 + 10 + 2)]
+    [InlineData(OlympicGameType.Relay_Final, 1, OlympicCompetition.None, OlympicCompetition.City, 4, 100 + 0 + 2)]
+    [InlineData(OlympicGameType.Relay_Final, 1, OlympicCompetition.World, OlympicCompetition.World, 4, 100 + 50 + 2)]
+    [InlineData(OlympicGameType.Single_Qualifying, 1, OlympicCompetition.Local, OlympicCompetition.Local, 0, 0)]
+    public void A_final_in_the_medals_gives_trophies_naming_the_anchor_and_a_won_one_moves_up_one_level(
+        OlympicGameType type, int place, OlympicCompetition before, OlympicCompetition after, int trophies, int ranking)
+    {
+        var selection = rig.Select(type, invited: true, before);
+        var race = Race(type);
+        int had = rig.Game.UI.Awards!.GetAllTrophyData().Count;
+        foreach (int rival in new[] { 1, 2 }.Take(place - 1)) race.AddRank(Anchor(race, rival));
+        race.AddRank(Anchor(race, 3));
+        var won = rig.Game.UI.Awards!.GetAllTrophyData();
+        Assert.Equal(had + trophies, won.Count);
+        var anchor = Anchor(race, 3).Idolindex;
+        Assert.All(won.Take(trophies), t => Assert.Equal((RunnerManager.TrophyAward, ranking, anchor), (t.Awards, t.Ranking, t.WinnerIndex)));
+        Assert.Equal(after, selection.olympiccompetition);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_free_race_or_a_clan_contest_tells_its_caller_and_earns_nothing(bool clan)
+    {
+        RunnerManager.isInClanBattle = clan;
+        var selection = rig.Select(OlympicGameType.Relay_Final, invited: false, OlympicCompetition.World);
+        selection.olympicStatus = OlympicStatus.Lose;
+        int calls = 0;
+        selection.RankCallback += (_, _) => calls++;
+        rig.Game.UD.olympicRewardData = null;
+        var race = Race(OlympicGameType.Relay_Final);
+        int had = rig.Game.UI.Awards!.GetAllTrophyData().Count;
+        race.AddRank(Anchor(race, 3));
+        race.AddRank(Anchor(race, 1));
+        Assert.Equal(1, calls);
+        Assert.Null(rig.Game.UD.olympicRewardData);
+        Assert.Equal(OlympicStatus.Lose, selection.olympicStatus);
+        Assert.Equal(had, rig.Game.UI.Awards!.GetAllTrophyData().Count);
+    }
+
+    [Fact]
+    public void After_the_countdown_no_finisher_is_recorded_and_the_clock_stops_at_the_sixth()
+    {
+        rig.Select(OlympicGameType.Single_Qualifying, invited: true);
+        var race = Race(OlympicGameType.Single_Qualifying);
+        foreach (int lane in new[] { 1, 2, 4, 5, 6 }) race.AddRank(Anchor(race, lane));
+        Assert.True(race.updatelocaltime);
+        race.AddRank(Anchor(race, 3));
+        Assert.False(race.updatelocaltime);
+
+        var late = Race(OlympicGameType.Single_Qualifying);
+        late.AddRank(Anchor(late, 1));
+        late.retirestatus = RunnerManager.RetireSystus.Retired;
+        late.AddRank(Anchor(late, 3));
+        Assert.Single(late.Rank);
+        Assert.Equal(-1, Anchor(late, 3).LastTime);
+    }
+}

@@ -1,0 +1,49 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+
+namespace IdolAgency.Game.Tests.Events.Races;
+
+/// <summary>The race scene on its own (no game running): a sprint of the scene's own idol against five rivals.</summary>
+public sealed class RunnerSceneTests
+{
+    /// <summary>Runs a sprint to its result list, the player pressing Space every frame or never; the player's distance 3 s after the gun.</summary>
+    static (float Run, RunnerManager Race) Sprint(HeadlessHost host, bool tapping)
+    {
+        Language.NowLanguage = SystemLanguage.English;
+        host.Runtime.Random.Reseed(5);
+        host.Runtime.Scenes.Register(IdolAwardsUI.RunningScene, _ => RunnerScene.Build());
+        host.Runtime.Scenes.Load(IdolAwardsUI.RunningScene);
+        host.Step();
+        var race = RunnerManager.i!;
+        host.StepUntil(() => race.Status == RunnerManager.GameStatus.Started, 60 * 30);
+        float run = 0;
+        for (int frame = 0; frame < 30 * 60 && race.Status != RunnerManager.GameStatus.RankShow; frame++)
+        {
+            if (tapping) host.Runtime.InputState.Type(" ");
+            host.Step();
+            if (frame == 90) run = race.target.Single().Remaining;
+        }
+        return (run, race);
+    }
+
+    [Fact]
+    public void Six_runners_race_the_tapping_player_runs_further_and_the_result_list_shows_every_place()
+    {
+        using var idle = new HeadlessHost(1f / 30);
+        var (slow, _) = Sprint(idle, tapping: false);
+        using var host = new HeadlessHost(1f / 30);
+        var (fast, race) = Sprint(host, tapping: true);
+        Assert.True(fast > slow * 1.1f, $"tapping ran {fast} m, idle {slow} m");
+        Assert.Equal(6, race.ShotRunners.Count);
+        Assert.Equal(3, race.target.Single().index);
+        Assert.Equal(RunnerManager.GameStatus.RankShow, race.Status);
+        Assert.Equal(6, race.Rank.Distinct().Count());
+        Assert.True(race.PlayerInfo!.ActiveSelf);
+        for (int n = 1; n <= 6; n++)
+        {
+            var time = race.PlayerInfo.Find($"Bg/List/{n}/Right/Type2/" + (n == 1 ? "HighTime" : "Time"))!.GetComponent<Label>()!.Text;
+            Assert.Equal(RunnerManager.TimeText(race.Rank[n - 1].LastTime), time);
+        }
+    }
+}
