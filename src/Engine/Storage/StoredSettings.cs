@@ -11,7 +11,7 @@ namespace IdolAgency.Engine;
 /// is kept aside before the first save (<see cref="Damage"/>); one that cannot be read at all throws
 /// <see cref="UnreadableStoredFileException"/>, since starting empty would write over it.
 /// </summary>
-public sealed class StoredSettings
+public sealed partial class StoredSettings
 {
     readonly string path;
     readonly Log? log;
@@ -88,7 +88,7 @@ public sealed class StoredSettings
     {
         KeepDamagedFile();
         var file = new SettingsFile(ints, floats, strings);
-        AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(file, StorageJson.Options));
+        AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(file, FileJson.Default.SettingsFile));
         HasUnsavedChanges = false;
     }
 
@@ -118,7 +118,7 @@ public sealed class StoredSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new UnreadableStoredFileException(path, e); }
         try
         {
-            var file = JsonSerializer.Deserialize<SettingsFile>(bytes, StorageJson.Options) ?? new SettingsFile(null, null, null);
+            var file = JsonSerializer.Deserialize(bytes, FileJson.Default.SettingsFile) ?? new SettingsFile(null, null, null);
             ReadBlank = file.Strings is not { Count: > 0 };
             return file;
         }
@@ -142,6 +142,12 @@ public sealed class StoredSettings
         if (File.Exists(path)) File.Copy(path, Damage.KeptAs, overwrite: false);
         damagedFileKept = true;
     }
+
+    // Written out ahead of time: the title waits for this file's first read, and working out the record's shape at run
+    // time costs a cold start a good part of its first frame.
+    [JsonSourceGenerationOptions(WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+    [JsonSerializable(typeof(SettingsFile))]
+    sealed partial class FileJson : JsonSerializerContext;
 
     sealed record SettingsFile(
         [property: JsonPropertyName("ints")] Dictionary<string, int>? Ints,
