@@ -38,10 +38,13 @@ public sealed class FriendVisitTests
         rig.Settle();
     }
 
-    [Fact]
-    public void A_visit_shows_the_friends_house_with_the_friends_idol_books_the_visit_and_leaving_clears_it_all()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_visit_shows_the_friends_house_with_the_friends_idol_books_the_visit_and_leaving_clears_it_all(bool byBackKey)
     {
-        using var rig = Rig("visit-road");
+        using var rig = Rig("visit-road-" + byBackKey);
+        int backEntries = BackspaceButton.i!.IndexList.Count;
         Visit(rig);
 
         var building = IdolBuildingManager.i!;
@@ -58,9 +61,11 @@ public sealed class FriendVisitTests
         // The player's own idol 1 is still the player's, apart from the friend's.
         Assert.NotSame(note.IOD, IdolAgency.Game.State.Roster.Current.Get(1));
 
-        rig.Press(rig.Manager.UICanvas!.Find("Manus/Bottom/Outside")!);
+        if (byBackKey) IdolAgency.Game.Tests.Shell.BackKey.Press(rig.Host);
+        else rig.Press(rig.Manager.UICanvas!.Find("Manus/Bottom/Outside")!);
         rig.Host.StepFrames(3);
 
+        Assert.Equal(backEntries, BackspaceButton.i.IndexList.Count);
         Assert.Null(building.FriendRoom);
         Assert.Empty(building.FriendIdol);
         Assert.True(body.IsDestroyed);
