@@ -96,11 +96,14 @@ public partial class IdolActivityObject : IdolBase
         return true;
     }
 
-    /// <summary>The idol's record, made on first need; false for an idol the player does not have.</summary>
+    /// <summary>The idol's record, made on first need; false for an idol that does not live here (the player's, or on a visit the friend's).</summary>
     public bool GetIOD(int idolnum, out IdolActivityObjectData record)
     {
         record = null!;
-        if (IdolCharacterManager.i?.IdolObjDatas.ContainsKey(idolnum) != true) return false;
+        // A friend's furniture seats the friend's idols, whose numbers the player need not have.
+        bool known = IdolCharacterManager.i?.IdolObjDatas.ContainsKey(idolnum) == true
+                     || (FriendObject && IdolBuildingManager.i?.FriendIdol.ContainsKey(idolnum) == true);
+        if (!known) return false;
         if (!IODs.TryGetValue(idolnum, out var found)) IODs[idolnum] = found = new IdolActivityObjectData();
         record = found;
         return true;

@@ -71,7 +71,7 @@ public partial class IdolBuildingManager
             controller.IMS = IdolMoveStatus.Floor;
         }
         var job = new JabData { IJobType = IdolJobType.Schedule, ISType = (IdolScheduleType)IdolData.Defualt };
-        if (!isfirst && Random.Shared.NextDouble() <= 0.5) return;
+        if (!isfirst && Runtime.Random.Value <= 0.5) return;
         if (space.GetIdolActivity(number, note.LastIA, IdolSubScheduleType.None, job, controller.IEST, RoomType.Dormitory, true) is not { } activity) return;
         if (IdolUtil.FindActionPoint(activity) is not { } point) return;
         activity.IAOInit(number, point);

@@ -96,8 +96,8 @@ public class IdolManusUI : IdolBase
         }
     }
 
-    /// <summary>Back from a friend's agency: the friend's room and idols go, and the lobby opens.</summary>
-    static void LeaveFriendRoom(IdolGameManager manager)
+    /// <summary>Back from a friend's agency: the friend's room and idols go, and the lobby opens. The back key does the same.</summary>
+    public static void LeaveFriendRoom(IdolGameManager manager)
     {
         manager.SelectRoom = IdolScheduleType.None;
         IdolSoundManager.i?.Play("buttonclick");

@@ -27,6 +27,8 @@ public partial class KQ_IdolFriends
 
     /// <summary>Holds the clock from the room's entry to the way outside.</summary>
     readonly object visitPause = new();
+    /// <summary>The back key leads outside while the friend's room shows.</summary>
+    readonly BackKeyEntry outsideKey = new();
 
     /// <summary>Starts a visit to friend <paramref name="i"/> of the list.</summary>
     public void GetFriendData(int i)
@@ -102,6 +104,8 @@ public partial class KQ_IdolFriends
                 game.UI.IMU?.ShowFriendRoom(RichText.Escape(shown.u), RichText.Escape(shown.a));
                 game.UIType("FriendRoom", "");
                 game.SceneType = NowSceneType.House;
+                outsideKey.Drop();
+                outsideKey.Push(() => IdolManusUI.LeaveFriendRoom(game));
             }
             WaitCover(false);
         });
@@ -113,6 +117,7 @@ public partial class KQ_IdolFriends
         IdolBuildingManager.i?.FriendRoomClear();
         BuildSystem.i?.SetFriendRoom(false);
         selectfriendroom.Clear();
+        outsideKey.Drop();
         WaitCover(false);
         if (IdolGameManager.i is { } game)
         {

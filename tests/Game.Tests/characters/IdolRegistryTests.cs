@@ -99,4 +99,22 @@ public sealed class IdolRegistryTests : IDisposable
         Assert.Equal("", idol.Data.IdolNormalCloth.PresetName);
         Assert.True(registry.HasIdol(7));
     }
+
+    [Fact]
+    public void Another_agencys_idol_of_a_players_number_wears_her_own_outfits_and_none_of_the_players_presets_or_schedule()
+    {
+        Arrive(1);
+        NetManagerUser.TempIdolSchedule[1] = new() { [20240105] = [1, 2, 3] };
+        var friends = new Dictionary<string, Dictionary<string, IdolClothData.SC>> { ["1"] = Stored(9, Outfits) };
+        var record = new IdolData { IdolInfo = new idolinfoData { idolnumber = 1, idolname = "Idol 1" } };
+
+        var visitor = registry.CreateIdol(1, record, friends);
+
+        var data = visitor.Data!;
+        Assert.Equal(Enumerable.Range(0, 5).Select(k => 900 + k),
+            new[] { data.IdolNormalCloth, data.IdolSwimCloth, data.IdolStageCloth, data.IdolBattleCloth, data.IdolAthleticsCloth }.Select(o => o.Hair.Clothindex));
+        Assert.All(data.Presets, p => Assert.Equal("", p.PresetName));
+        Assert.False(data.GetSchedule(2024, 1, 5, out _));
+        Assert.False(registry.HasIdol(1));
+    }
 }

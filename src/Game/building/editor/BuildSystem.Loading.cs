@@ -181,7 +181,12 @@ public partial class BuildSystem
         bool placed = BuildRayCast(new BuildUpdateData(item.Transform.Position), item, known, objname, record, false, false, true, type, false, null);
         BIS = BuildItemStatus.Move;
         if (placed && !friend && room.ir is { } owner) owner.CurrentCost += record!.ObjData.BLD?.cost ?? 0;
-        if (friend) return placed;
+        if (friend)
+        {
+            // A default piece seats the friend's idols as a laid-out one does.
+            if (placed && room.BuildItems.GetValueOrDefault(objname) is { } laid) ActivityOf(laid)?.SetFriendObject(true);
+            return placed;
+        }
         SelectRoom = previous ?? room;
         // Laying out a room as it loads brings no room into view.
         if (manager != null) manager.SelectRoom = onView;

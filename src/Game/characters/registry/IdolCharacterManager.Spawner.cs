@@ -50,9 +50,13 @@ public partial class IdolCharacterManager
         var outfits = ClothData != null ? ClothData.GetValueOrDefault(idolnumber.ToString()) : NetManagerUser.TempIdolCloth.GetValueOrDefault(data.CostumeKey);
         IdolClothData[] wearing = [data.IdolNormalCloth, data.IdolSwimCloth, data.IdolStageCloth, data.IdolBattleCloth, data.IdolAthleticsCloth];
         Dress(outfits, OutfitObjects, wearing);
-        Dress(NetManagerUser.TempIdolCloth.GetValueOrDefault(NetManagerUser.IdolCharacterName(idolnumber) + "_CostumePreset"), PresetObjects, data.Presets);
-        if (NetManagerUser.TempIdolCasting.TryGetValue(idolnumber, out var casting)) data.IdolCasting.SetData(casting);
-        if (NetManagerUser.TempIdolSchedule.TryGetValue(idolnumber, out var schedule)) data.LoadScheduleData(schedule);
+        // The hand-over tables hold the player's own idols: another agency's idol of the same number is dressed from her own outfits only.
+        if (frienddata == null)
+        {
+            Dress(NetManagerUser.TempIdolCloth.GetValueOrDefault(NetManagerUser.IdolCharacterName(idolnumber) + "_CostumePreset"), PresetObjects, data.Presets);
+            if (NetManagerUser.TempIdolCasting.TryGetValue(idolnumber, out var casting)) data.IdolCasting.SetData(casting);
+            if (NetManagerUser.TempIdolSchedule.TryGetValue(idolnumber, out var schedule)) data.LoadScheduleData(schedule);
+        }
 
         var body = new SceneObject((frienddata != null ? "F_" : "") + data.IdolInfo.idolname);
         body.SetParent(IdolsGroup ?? SceneObject, false);

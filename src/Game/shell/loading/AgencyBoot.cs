@@ -34,6 +34,10 @@ public static class AgencyBoot
         if (NetManager.i is not { } net) yield break;
         net.Login();
         yield return game.Until(() => NetManagerBase.IsLogin && net.Client is { IsLoggedIn: true }, "Login");
+        // Other players find an agency by its name, so a new one goes by a default until the player names it.
+        bool named = false;
+        net.NameNewAgency(() => named = true);
+        yield return game.Until(() => named, nameof(net.NameNewAgency));
 
         game.Gauge(7);
         yield return Wait.EndOfFrame;

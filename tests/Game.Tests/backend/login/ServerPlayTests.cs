@@ -151,6 +151,24 @@ public sealed class ServerPlayTests : IDisposable
         Assert.Equal(ids.Order(), board.Select(e => e.PlayerId).Order());
     }
     [Fact]
+    public void Two_new_players_find_each_other_by_the_names_their_agencies_start_with()
+    {
+        var names = new Dictionary<string, string>();
+        string first = NewGuest(), second = NewGuest();
+        // The first comes back after the second started, so each looks the other up.
+        foreach (var guest in new[] { first, second, first })
+        {
+            using var game = new ServerGame(server.Address, guest);
+            Assert.True(game.Await<bool>(done => game.Net.NameNewAgency(() => done(true))));
+            Assert.Equal(NetManagerUser.DefaultAgencyNames(game.Login.PlayerId).First(), NetManagerBase.DisplayName);
+            foreach (var (id, name) in names.Where(n => n.Key != game.Login.PlayerId))
+                Assert.Equal(id, game.Await<string>(done => game.Net.GetOtherUserID(name, done, done)));
+            names[game.Login.PlayerId] = NetManagerBase.DisplayName;
+        }
+        Assert.Equal(2, names.Values.Distinct().Count());
+    }
+
+    [Fact]
     public void Two_players_befriend_visit_and_read_each_others_summary_as_last_saved()
     {
         string a = NewGuest(), b = NewGuest();
@@ -193,6 +211,17 @@ public sealed class ServerPlayTests : IDisposable
             Assert.NotNull(refused);
             var again = game.Await<GetObjectsResult>(done => game.Net.Client!.GetObjects(new GetObjectsRequest(entity), done, e => Assert.Fail(e.ErrorMessage)));
             Assert.Equal("Nova", again.Objects[StoredNames.PlayerSummaryObject].DataObject!["u"]!.GetValue<string>());
+            // The way back: this player visits the friend's agency too.
+            Assert.Equal("", game.Await<string>(done => game.Net.AddGuest(idB, done, done)));
+            Assert.NotNull(game.Await<System.Text.Json.Nodes.JsonNode?>(done => game.Net.GetFriendData(idB, done, _ => done(null))));
+        }
+        using (var game = new ServerGame(server.Address, b))
+        {
+            var visitor = Assert.Single(game.Await<IReadOnlyList<FriendInfo>>(done => game.Net.FindFriends(done, _ => done([]))));
+            Assert.Equal((idA, FriendWire.FriendTag), (visitor.FriendPlayerId, visitor.Tags[^1]));
+            Assert.NotNull(FriendLists.VisitTime(visitor));
+            var (_, name) = game.Await<(System.Text.Json.Nodes.JsonNode?, string?)>(done => game.Net.GetSimpleFriendData(idA, (s, n) => done((s, n)), _ => done((null, null))));
+            Assert.Equal("Aurora Agency", name);
         }
     }
 }

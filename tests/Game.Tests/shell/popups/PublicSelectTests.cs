@@ -124,6 +124,28 @@ public sealed class PublicSelectTests : IDisposable
         }
     }
 
+    /// <summary>(how the chooser went between its two openings).</summary>
+    [Theory]
+    [InlineData("closed")]
+    [InlineData("open")]
+    public void An_item_answers_a_tap_once_however_often_the_chooser_opened(string between)
+    {
+        Room(PublicSelect.RecordRoom, built: true);
+        Room(PublicSelect.ConcertRoom, built: true);
+        for (int opening = 0; opening < 3; opening++)
+        {
+            rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+            rig.Host.StepFrames(30);
+            if (between == "open" || opening == 2) continue;
+            rig.PressBack();
+            rig.Host.StepUntil(() => !select.SceneObject.ActiveSelf, 120);
+        }
+
+        Assert.All(new[] { select.Item4!, select.Item5! }, item => Assert.Equal(1, item.GetComponent<Button>()!.OnClick.ListenerCount));
+        // A covered item answers nothing.
+        Assert.Equal(0, select.Item6!.GetComponent<Button>()!.OnClick.ListenerCount);
+    }
+
     [Fact]
     public void A_close_of_a_chooser_that_does_not_show_leaves_the_pause_alone()
     {

@@ -29,6 +29,8 @@ sealed class FriendsScreenRig : IDisposable
             backend.SetUserData(IdolCalculation.UserGenderKey, "1");
         });
         Service.UpdateUserTitleDisplayName(Me.SessionTicket, new UpdateUserTitleDisplayNameRequest("Home Agency"));
+        // As a login after the rename would have it.
+        IdolAgency.Game.Backend.NetManagerBase.SetDisplayName = "Home Agency";
         before?.Invoke(this);
         boot.Boot();
         Assert.True(Manager.BootEnd, "the boot stopped at " + Manager.BootFailedStep);

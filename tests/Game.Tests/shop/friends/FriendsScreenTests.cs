@@ -107,6 +107,35 @@ public sealed class FriendsScreenTests
         Assert.Equal(("", ""), (rig.MyList, rig.ListOf("Draco")));
     }
 
+    /// <summary>(the tab, the captions of the card's four buttons, none where a button is hidden).</summary>
+    public static TheoryData<FriendViewType, string?[]> Cards => new()
+    {
+        { FriendViewType.Friend, ["Friend_Visit", "Friend_Remove", null, null] },
+        { FriendViewType.Request, ["Friend_Accept", "Friend_PostCancel", null, null] },
+        { FriendViewType.Post, [null, null, null, "Friend_PostCancel"] },
+        { FriendViewType.Guest, [null, null, null, null] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void Each_views_card_offers_its_actions_on_their_own_buttons(FriendViewType tab, string?[] captions)
+    {
+        using var rig = new FriendsScreenRig("friends-card-" + tab, r =>
+        {
+            if (tab == FriendViewType.Request) Assert.Null(r.Rule("Lyra", FriendWire.Post));
+            if (tab == FriendViewType.Post) Assert.Null(r.MyRule(FriendWire.Post, "Lyra"));
+            if (tab is FriendViewType.Friend or FriendViewType.Guest) r.Befriend("Lyra");
+            if (tab == FriendViewType.Guest) Assert.Null(r.Rule("Lyra", FriendWire.AddGuest));
+        });
+        rig.Open();
+        rig.Tab(tab);
+        rig.Press(Assert.Single(rig.Cells).SceneObject);
+
+        var shown = FriendsScreenTemplate.ButtonNames.Select(n => rig.Content.Find(FriendsScreenTemplate.InfoPath + "/" + n)!)
+            .Select(b => b.ActiveSelf ? FriendsScreenRig.Text(b, "Label") : null);
+        Assert.Equal(captions.Select(c => c == null ? null : Language.GetString(c)), shown);
+    }
+
     [Fact]
     public void A_rule_the_server_refuses_is_told_and_leaves_the_lists_as_they_were()
     {

@@ -162,15 +162,17 @@ public class PublicSelect : PopupBase
         LobbyManager.i?.GotoConcert();
     }
 
+    // Each opening sets the items anew, so an item answers a tap with the one choice it shows now.
     static void Unlock(SceneObject item, Action choice, string count)
     {
-        item.GetComponent<Button>()?.OnClick.AddListener(choice);
+        item.GetComponent<Button>()?.OnClick.ResetAndAddListener(choice);
         item.FindChild("dim")?.SetActive(false);
         Part(item, "count")?.TextUpdate(count);
     }
 
     static void Lock(SceneObject item, string countKey, string reason)
     {
+        item.GetComponent<Button>()?.OnClick.RemoveAllListeners();
         item.FindChild("dim")?.SetActive(true);
         Part(item, "count")?.TextUpdate(Language.GetString(countKey));
         Part(item, "dim/Image/UITMP")?.TextUpdate(reason);
