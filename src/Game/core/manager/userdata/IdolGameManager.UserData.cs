@@ -44,6 +44,7 @@ public partial class IdolGameManager
             {
                 _Fame = Math.Max(0, value);
                 IdolGameManager.i?.FameEvent?.Invoke(value);
+                MissionSignals.Current.RaiseFame(_Fame);
                 ReportGoal(GoalTypes.Fame, _Fame);
             }
         }
