@@ -44,7 +44,9 @@ public class MissionCheckTests : IDisposable
     [Fact]
     public void Start_up_fails_the_missions_whose_days_ran_out_and_leaves_the_others()
     {
-        var record = OwnWithMissions(Mission(1, startDay: 1, limit: 10), Mission(2, startDay: 5, limit: 10), Mission(3, startDay: 1, limit: 2, IdolMissionData.Succeeded));
+        var won = Mission(3, startDay: 1, limit: 2, IdolMissionData.Succeeded);
+        won.ok = new ymd(2020, 1, 10);
+        var record = OwnWithMissions(Mission(1, startDay: 1, limit: 10), Mission(2, startDay: 5, limit: 10), won);
         Unlock(true);
         rig.Manager.LocalGameTime = new DateTime(2020, 1, 11, 8, 0, 0);
 

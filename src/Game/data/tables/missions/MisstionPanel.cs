@@ -1,6 +1,7 @@
 namespace IdolAgency.Game.Data;
 
 /// <summary>The idols' mission tables: six lists, one table per mission tier (a tier is an idol's mission slot).</summary>
+[TableHolder]
 public class MisstionPanel
 {
     public List<misstionClass> timemisstions = new();
