@@ -18,12 +18,6 @@ public partial class IdolBrainManager
     public const int TimeMissionGrace = 31;
     const int CycleConditions = 7;
 
-    /// <summary>
-    /// Where the cycle rule's rotation stands. It is the player's, not any idol's, so the rule serves an agency
-    /// whichever idols it holds.
-    /// </summary>
-    public int CycleRotation;
-
     sealed record Ranked(IdolObjData Idol, long Value);
 
     public void IdolMissionCheck()
@@ -66,6 +60,8 @@ public partial class IdolBrainManager
             }
             if (turns.Count == 0 || tables == null) return;
             stage = "CycleMission Start";
+            // The rotation is the player's, not any idol's, so the rule serves an agency whichever idols it holds.
+            var user = manager.UD;
             foreach (var idol in turns)
             {
                 var record = idol.Data!.IdolMission;
@@ -75,16 +71,17 @@ public partial class IdolBrainManager
                 bool given;
                 do
                 {
-                    int condition = CycleRotation % CycleConditions + 1;
+                    int condition = user.MissionCycle % CycleConditions + 1;
                     stage = idol.IdolNum + " CycleMission Add Start: " + condition;
                     given = TryCycleMission(idol, tables, tier, condition, ranks, today);
-                    CycleRotation = CycleRotation >= 2_100_000_000 ? CycleRotation % CycleConditions : CycleRotation + 1;
+                    user.MissionCycle = user.MissionCycle >= 2_100_000_000 ? user.MissionCycle % CycleConditions : user.MissionCycle + 1;
                 } while (!given);
                 ranks.LV.RemoveAll(r => r.Idol == idol);
                 ranks.Fan.RemoveAll(r => r.Idol == idol);
                 ranks.Preference.RemoveAll(r => r.Idol == idol);
                 NetManager.i?.SetIdolISM(idol);
             }
+            NetManager.i?.SetTitleData(true);
         }
         catch (Exception error)
         {

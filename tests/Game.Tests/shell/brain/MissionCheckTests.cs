@@ -216,7 +216,7 @@ public class MissionCheckTests : IDisposable
             Assert.Equal(IdolMissionData.InProgress, m.status);
             Assert.NotNull(m.ActiveMission);
         });
-        Assert.InRange(brain.CycleRotation, 2, 14);
+        Assert.InRange(rig.Manager.UD.MissionCycle, 2, 14);
     }
 
     [Fact]
@@ -231,5 +231,21 @@ public class MissionCheckTests : IDisposable
 
         Assert.True(record.Data!.ContainsKey(1070));
         Assert.Empty(fresh.IdolMission.Data!);
+    }
+
+    [Fact]
+    public void The_rotation_goes_on_from_the_players_stored_place_without_an_idol_1()
+    {
+        var third = Own(3, IdolSaveMission.RotationType.Cycle);
+        Own(4, IdolSaveMission.RotationType.Cycle);
+        rig.Manager.UD.MissionCycle = 6;
+        Unlock(true);
+        rig.Manager.LocalGameTime = new DateTime(2021, 3, 1, 8, 0, 0);
+
+        brain.Init();
+
+        // Place 6 is the rule that serves anyone, so the first attempt gives the mission.
+        Assert.Single(third.IdolMission.Data!);
+        Assert.Equal(7, rig.Manager.UD.MissionCycle);
     }
 }
