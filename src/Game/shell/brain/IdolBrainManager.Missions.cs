@@ -43,12 +43,12 @@ public partial class IdolBrainManager
                 SortAddList(ranks.Preference, new Ranked(idol, info.preferencePoint.Stats));
                 int tier = IdolDataManager.MissionTier(info);
                 stage = idol.IdolNum + " : HasMissionCheck";
-                bool changed = Settle(record, info, tables?.Missions.ElementAtOrDefault(tier), today);
+                bool changed = Settle(idol, tier, tables?.Missions.ElementAtOrDefault(tier), today);
                 if (record.rotationtype == IdolSaveMission.RotationType.Time)
                 {
                     stage = idol.IdolNum + " : TimeMission Start : lastindex " + record.Index;
                     var sequence = tables?.TimeMissions.ElementAtOrDefault(tier) ?? [];
-                    changed |= AddTimeMission(idol, record, sequence, ymd.ymdGap(data.Create, today), today);
+                    changed |= AddTimeMission(idol, tier, sequence, ymd.ymdGap(data.Create, today), today);
                     if (record.Index >= sequence.Count && record.Data.Count == 0)
                     {
                         record.rotationtype = IdolSaveMission.RotationType.Cycle;
@@ -90,8 +90,10 @@ public partial class IdolBrainManager
     }
 
     /// <summary>Fails what ran out of days and settles what finished long enough ago; true when anything changed.</summary>
-    static bool Settle(IdolSaveMission record, idolinfoData info, Dictionary<int, misstionData>? rows, ymd today)
+    static bool Settle(IdolObjData idol, int tier, Dictionary<int, misstionData>? rows, ymd today)
     {
+        var record = idol.Data!.IdolMission;
+        var info = idol.Data.IdolInfo;
         bool changed = false;
         foreach (var (key, entry) in record.Data!.ToList())
         {
@@ -105,13 +107,21 @@ public partial class IdolBrainManager
                     break;
                 case IdolMissionData.Succeeded when ymd.ymdGap(entry.ok, today) >= MissionActiveLimit:
                     record.Data!.Remove(key);
-                    if (rows?.GetValueOrDefault(key) is { } won) info.likeability += won.affinity2;
+                    if (rows?.GetValueOrDefault(key) is { } won)
+                    {
+                        info.likeability += won.affinity2;
+                        ClaimFame(idol, tier, entry, won.fame2);
+                    }
                     RunningGame.Game?.Count(DBType.IdolQuest_S, 1, -1);
                     changed = true;
                     break;
                 case IdolMissionData.Failed when ymd.ymdGap(entry.failure, today) >= MissionActiveLimit:
                     record.Data!.Remove(key);
-                    if (rows?.GetValueOrDefault(key) is { } lost) info.likeability -= lost.affinity2;
+                    if (rows?.GetValueOrDefault(key) is { } lost)
+                    {
+                        info.likeability -= lost.affinity2;
+                        ClaimFame(idol, tier, entry, -lost.fame2);
+                    }
                     RunningGame.Game?.Count(DBType.IdolQuest_F, 1, -1);
                     changed = true;
                     break;
@@ -120,12 +130,19 @@ public partial class IdolBrainManager
         return changed;
     }
 
+    /// <summary>The fame is the server's: it pays the row's, once for the mission it saw given, and the answer sets it.</summary>
+    static void ClaimFame(IdolObjData idol, int tier, IdolMissionData entry, int fame)
+    {
+        if (fame != 0) NetManager.i?.MissionFame(idol.IdolNum, tier, entry.categoryindex, entry.start.GetDateTime(), fame, null, null);
+    }
+
     /// <summary>
     /// Walks the sequence from the record's position: a row long overdue is passed for good, the first due one becomes
     /// the idol's mission, a row not yet due is looked past. At most one a day.
     /// </summary>
-    static bool AddTimeMission(IdolObjData idol, IdolSaveMission record, List<MissionDatalocal> sequence, int age, ymd today)
+    static bool AddTimeMission(IdolObjData idol, int tier, List<MissionDatalocal> sequence, int age, ymd today)
     {
+        var record = idol.Data!.IdolMission;
         bool changed = false;
         for (int j = record.Index; j < sequence.Count; j++)
         {
@@ -137,7 +154,7 @@ public partial class IdolBrainManager
             }
             else if (late >= 0)
             {
-                Give(idol, record, sequence[j], categorytype: 0, today);
+                Give(idol, tier, sequence[j], today);
                 record.Index = j + 1;
                 return true;
             }
@@ -145,16 +162,18 @@ public partial class IdolBrainManager
         return changed;
     }
 
-    static void Give(IdolObjData idol, IdolSaveMission record, MissionDatalocal row, int categorytype, ymd today)
+    static void Give(IdolObjData idol, int tier, MissionDatalocal row, ymd today)
     {
+        var record = idol.Data!.IdolMission;
         var entry = new IdolMissionData
         {
-            argument = idol.IdolNum, globaltype = 2, categorytype = categorytype, index = row.index, target = row.target, limit = row.limit,
+            argument = idol.IdolNum, globaltype = 2, categorytype = row.categorytype, index = row.index, target = row.target, limit = row.limit,
             missiontype = row.missiontype, enter = today, start = today, status = IdolMissionData.InProgress,
             activetarget = (int)IdolSaveMission.GetRealTargetValue(row.missiontype, row.target, idol, null),
         };
         record.Add(entry);
         record.IdolSetIng(entry.categoryindex, entry, true);
+        NetManager.i?.RegisterMission(idol.IdolNum, tier, entry.categoryindex, today.GetDateTime());
     }
 
     /// <summary>Conditions 1 to 6 serve the weakest (first) or next weakest (second) idol of a ranking; 7 serves anyone.</summary>
@@ -186,7 +205,7 @@ public partial class IdolBrainManager
             var rows = tables.LevelMission[tier][condition is 3 or 6 ? preferred : lowStat];
             row = rows[random.Range(0, rows.Count)];
         }
-        if (idol.Data.IdolMission.Data!.Count < 5) Give(idol, idol.Data.IdolMission, row, row.categorytype, today);
+        if (idol.Data.IdolMission.Data!.Count < 5) Give(idol, tier, row, today);
         return true;
     }
 
