@@ -180,7 +180,8 @@ public abstract partial class NetManagerUser
 
     IdolData? SavedIdol(IdolObjData idol, string operation, Action<string>? fail)
     {
-        if (idol.Data is { idolkey.Length: > 0, CostumeKey: var costume } data && (operation is nameof(SetIdolIS) or nameof(SetIdolISAC) or nameof(SetIdolISP) || costume.Length > 0))
+        if (idol.Data is { idolkey.Length: > 0, CostumeKey: var costume } data && (operation is nameof(SetIdolIS) or nameof(SetIdolISAC) or nameof(SetIdolISP) or nameof(SetIdolM) or nameof(SetIdolISM)
+            || costume.Length > 0))
             return data;
         Runtime.Log.Warning(LogTag, $"{operation} skipped for idol {idol.IdolNum}: no backend character.");
         fail?.Invoke(LocalError);
