@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Career;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Events;
 using IdolAgency.Game.Tests.Town;
@@ -88,5 +89,26 @@ public class MissionWiringTests
         rig.Open();
         rig.PlayToResult(0);
         Assert.Equal([true], results);
+    }
+
+    [Theory]
+    [InlineData(CastingType.Drama, 26)]
+    [InlineData(CastingType.Variety, 86)]
+    [InlineData(CastingType.Advertising, 85)]
+    public void An_accepted_casting_ends_the_idols_mission_of_its_kind_and_no_other(CastingType kind, int type)
+    {
+        using var rig = new CastingBoardRig();
+        rig.Row(kind);
+        var idol = rig.Idol(1);
+        rig.Offer(idol, kind, daysAgo: 1);
+        rig.Open();
+        var own = Track(type, 1, idol);
+        var other = Track(type == 26 ? 25 : 26, 1, idol);
+
+        rig.Board.Popup!.OkButton();
+        rig.AwaitReward();
+
+        Assert.Equal([true], own);
+        Assert.Empty(other);
     }
 }
