@@ -13,7 +13,7 @@ namespace IdolAgency.Game.Tests.Missions;
 public class MissionWiringTests
 {
     /// <summary>A restored mission of the type, short of its goal; the outcomes it reported.</summary>
-    static List<bool> Track(int type, float goal, IdolObjData? idol = null, IdolGroupData? group = null)
+    internal static List<bool> Track(int type, float goal, IdolObjData? idol = null, IdolGroupData? group = null)
     {
         var record = new IdolSaveMission();
         record.Init(null);

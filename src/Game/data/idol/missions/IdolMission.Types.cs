@@ -59,6 +59,8 @@ public partial class IdolMission
 
     const int TopBuildingLevel = 20;
 
+    static readonly string[] buildRooms = ["livingroom", "bedroom", "kitchen", "bathroom", "garden"];
+
     static readonly StaffJobType[] staffJobs =
         [StaffJobType.PRstaff, StaffJobType.Engineer, StaffJobType.Marketer, StaffJobType.Negotiation, StaffJobType.Manager, StaffJobType.Stylist];
 
@@ -107,6 +109,10 @@ public partial class IdolMission
             })),
         >= 34 and <= 49 => RoomRow(false),
         146 or 147 or 246 => RoomRow(true),
+        >= 54 and <= 58 => Counted(m => On<string>(h => Signals.BuildItem += h, h => Signals.BuildItem -= h, room =>
+            {
+                if (room.Contains(m.stringkey, StringComparison.Ordinal)) m.Step(m.ActiveTarg + 1);
+            }), m => m.stringkey = buildRooms[m.MissionType - 54]),
         >= 59 and <= 65 or 72 => Counted(m => On<IdolScheduleType, IdolScheduleType, int>(h => Signals.TrainerHired += h, h => Signals.TrainerHired -= h,
             (room, specialty, level) =>
             {

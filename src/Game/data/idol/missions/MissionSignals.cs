@@ -38,6 +38,8 @@ public sealed class MissionSignals
     /// <summary>A fashion show's total score.</summary>
     public event Action<int>? FashionShowTotal;
     public event Action<int>? Scouted;
+    /// <summary>An item bought for a room in the layout editor, by the room type's text.</summary>
+    public event Action<string>? BuildItem;
 
     public void RaiseFame(int fame) => Fame?.Invoke(fame);
     public void RaiseCastingDone(int idol, CastingType kind) => CastingDone?.Invoke(idol, kind);
@@ -54,4 +56,5 @@ public sealed class MissionSignals
     public void RaiseFanmeeting(int group) => Fanmeeting?.Invoke(group);
     public void RaiseFashionShowTotal(int total) => FashionShowTotal?.Invoke(total);
     public void RaiseScouted(int idol) => Scouted?.Invoke(idol);
+    public void RaiseBuildItem(string roomType) => BuildItem?.Invoke(roomType);
 }
