@@ -76,6 +76,7 @@ public sealed class IdolMissionTests : IDisposable
         ["room"] = new(38, 3, (_, k) => Signals.RaiseRoomUpgraded("Dance", k == 1 ? 1 : 3), true, _ => 3),
         ["trainer hire"] = new(62, 2, (_, k) => Signals.RaiseTrainerHired(IdolScheduleType.Vocal, IdolScheduleType.Vocal, k), true, Counted),
         ["office hire"] = new(71, 2, (_, k) => Signals.RaiseStaffHired(nameof(StaffJobType.Stylist), k), true, Counted),
+        ["room item"] = new(55, 2, (_, _) => Signals.RaiseBuildItem("bedroom"), true, Counted),
         ["costume"] = new(79, 2, (_, _) => Signals.RaiseCostumeBought(IdolNumber, nameof(IdolClothType.Dress)), true, Counted),
         ["video app"] = new(133, 2, (_, _) => Signals.RaiseVappStart(2), true, Counted),
         ["world tour"] = new(101, 2, (_, _) => Signals.RaiseWorldTourStart(GroupKey, 1), true, Counted),
