@@ -16,6 +16,8 @@ public partial class IdolAlbumManager : Component, IPlayerSongs
     protected override void Awake() => RunningGame.JoinsSongs(this);
 
     CustomMusicData? IPlayerSongs.CustomMusic(int song) => GetCustomMusicData(song);
+    int IPlayerSongs.BestTotalRanking(int groupKey) => GetBestRanking_TotalArea(groupKey);
+    int IPlayerSongs.BestAudience(int groupKey) => GetBestAudience(groupKey);
 
     /// <summary>The charting album of each group, by group index.</summary>
     public Dictionary<int, AlbumCoolTime> AlbumList = new();

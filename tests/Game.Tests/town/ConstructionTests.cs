@@ -135,6 +135,24 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void A_finished_building_ends_a_mission_asking_for_its_level()
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        var room = town.Buy("Fitness", 10);
+        var timer = town.Timer("Fitness");
+        town.Game.Host.StepUntil(() => timer.finishbutton!.ActiveSelf, 800);
+        var fitness = Missions.MissionWiringTests.Track(34, 1);
+        var library = Missions.MissionWiringTests.Track(35, 1);
+
+        town.Tap(timer.finish);
+        town.Game.Run(() => room.buildend && fitness.Count > 0);
+
+        Assert.Equal([true], fitness);
+        Assert.Empty(library);
+    }
+
+    [Fact]
     public void An_upgrade_is_bought_at_the_next_level_price_and_builds_for_that_level_time()
     {
         using var town = new TownRig();

@@ -79,7 +79,22 @@ public abstract partial class NetManagerItem
         if (answer[PaidClaimsWire.Repeated] == null && amount > 0) MonthlyBooks.Current.Book(line, amount);
     }
 
-    void GrantFame(JsonObject argument, Action? callback, Action? failCallback)
+    /// <summary>
+    /// Registers a mission as the daily check gives it, on the day it starts, so its settling can name what the server
+    /// saw given.
+    /// </summary>
+    public void RegisterMission(int idol, int tier, int key, DateTime start, Action<string>? recorded = null, Action? failCallback = null) =>
+        RegisterDrawn(Offers.Current.Drawn, DrawnWire.Mission, FameWire.MissionRow(tier, key), idol, start, recorded, failCallback);
+
+    /// <summary>A settled mission's fame, won (above 0) or lost, once for the mission the server saw given.</summary>
+    public void MissionFame(int idol, int tier, int key, DateTime start, int fame, Action? callback, Action? failCallback) =>
+        RegisterMission(idol, tier, key, start, record => GrantFame(new JsonObject
+        {
+            [CloudNames.Reason] = FameWire.Mission, [DrawnWire.Record] = record, [CloudNames.Amount] = fame,
+        }, callback, failCallback, record), failCallback);
+
+    /// <param name="thing">Set when claims of one reason may be sent side by side: each keeps its own retry and request id.</param>
+    void GrantFame(JsonObject argument, Action? callback, Action? failCallback, string thing = "")
     {
         if (!CanSend(FameWire.GrantFame))
         {
@@ -88,7 +103,7 @@ public abstract partial class NetManagerItem
         }
         argument["PlayFabId"] = PlayFabId;
         var client = Client!;
-        string key = FameWire.GrantFame + argument[CloudNames.Reason];
+        string key = FameWire.GrantFame + argument[CloudNames.Reason] + thing;
         RepeatableRequest<ExecuteCloudFunctionResult>(key, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
             (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(FameWire.GrantFame, argument, RequestId: id), ok, err), result =>
             {

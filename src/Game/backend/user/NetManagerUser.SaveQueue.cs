@@ -44,6 +44,23 @@ public abstract partial class NetManagerUser
         SetIdolData(data.idolkey, IdolSaveType.IS, new ISData(data.IdolInfo.SaveData()), null, null, false, 0, null, callback, fail);
     }
 
+    /// <summary>The mission record alone, as a tracked mission's progress or outcome saves it.</summary>
+    public void SetIdolM(IdolObjData idol, Action? callback = null, Action<string>? fail = null)
+    {
+        if (SavedIdol(idol, nameof(SetIdolM), fail) is not { } data) return;
+        SetIdolData(data.idolkey, IdolSaveType.M, null, null, new M(data.IdolMission.SaveData()), false, 0, null, callback, fail);
+    }
+
+    /// <summary>The status record with the mission record, as the daily mission check saves an idol it changed.</summary>
+    public void SetIdolISM(IdolObjData idol, Action? callback = null, Action<string>? fail = null)
+    {
+        if (SavedIdol(idol, nameof(SetIdolISM), fail) is not { } data) return;
+        SetIdolData(data.idolkey, IdolSaveType.IS_M, new ISData(data.IdolInfo.SaveData()), null, new M(data.IdolMission.SaveData()), false, 0, null, callback, fail);
+    }
+
+    /// <summary>As <see cref="SetIdolISM"/>, for a casting's end, which saves the status and the missions it moved.</summary>
+    public void SetIdolISACM(IdolObjData idol, Action? callback = null, Action<string>? fail = null) => SetIdolISM(idol, callback, fail);
+
     public void SetIdolISP(IdolObjData idol, Action? callback = null, Action<string>? fail = null)
     {
         if (SavedIdol(idol, nameof(SetIdolISP), fail) is not { } data) return;
@@ -163,7 +180,8 @@ public abstract partial class NetManagerUser
 
     IdolData? SavedIdol(IdolObjData idol, string operation, Action<string>? fail)
     {
-        if (idol.Data is { idolkey.Length: > 0, CostumeKey: var costume } data && (operation is nameof(SetIdolIS) or nameof(SetIdolISAC) or nameof(SetIdolISP) || costume.Length > 0))
+        if (idol.Data is { idolkey.Length: > 0, CostumeKey: var costume } data && (operation is nameof(SetIdolIS) or nameof(SetIdolISAC) or nameof(SetIdolISP) or nameof(SetIdolM) or nameof(SetIdolISM)
+            || costume.Length > 0))
             return data;
         Runtime.Log.Warning(LogTag, $"{operation} skipped for idol {idol.IdolNum}: no backend character.");
         fail?.Invoke(LocalError);

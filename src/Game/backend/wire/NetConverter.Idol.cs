@@ -154,7 +154,7 @@ public static partial class NetConverter
         {
             T = missions.T,
             I = missions.I,
-            D = missions.D?.Select(s => new IdolSaveMission.S
+            D = missions.D?.Select(s => new IdolMissionData.S
             {
                 argument = s.n, globaltype = s.g, categorytype = s.c, index = s.i, target = s.t, activetarget = s.A,
                 missiontype = s.m, enter = s.e, start = s.s, ok = s.o, failure = s.f,

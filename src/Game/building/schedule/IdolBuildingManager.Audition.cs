@@ -81,6 +81,7 @@ public partial class IdolBuildingManager
         schedule.jabtype.Arg = passed ? 2 : 3;
         controller.SetCurrentSchedule(false);
         var action = passed ? AuditionOutcome.Passed(controller, row) : AuditionOutcome.Failed(controller, row);
+        MissionSignals.Current.RaiseAuditionEnded(idol.IdolNum, row.auditiontype, passed);
         Stack.Events.Add(new AuditionStack.Data(idol, action, schedule.jabtype));
     }
 

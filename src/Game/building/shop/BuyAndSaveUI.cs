@@ -160,7 +160,11 @@ public class BuyAndSaveUI : IdolBase
         var bought = buys;
         shop?.FinishBuild();
         shop?.ForceCloseWithDim(true);
-        foreach (var row in bought) game?.BuildItemCreate?.Invoke(row.roomtype);
+        foreach (var row in bought)
+        {
+            game?.BuildItemCreate?.Invoke(row.roomtype);
+            MissionSignals.Current.RaiseBuildItem(row.roomtype);
+        }
         if (room?.RD is { } rd && game != null)
         {
             game.StressEvent?.Invoke(rd.Roomtype.ToString(), room.stress);

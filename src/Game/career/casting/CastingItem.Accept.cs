@@ -91,6 +91,8 @@ public partial class CastingItem
         Apply(row, idol, bonus, row.rewardfan);
         var kind = entry.CastingType;
         board.CastingTypeEvent?.Invoke(kind.ToString());
+        MissionSignals.Current.RaiseCastingKind(kind.ToString());
+        MissionSignals.Current.RaiseCastingDone(idol.IdolNum, kind);
         if (entry.custom) idol.Data.IdolCasting.RemoveCustom(row.castingindex);
         else
         {

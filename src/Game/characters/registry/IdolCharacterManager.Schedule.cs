@@ -46,6 +46,8 @@ public partial class IdolCharacterManager
             controller.SetLastSchedule();
             controller.SetCurrentSchedule(true);
         }
+        var idol = new IdolObjData { Data = data };
+        data.IdolMission.DirectSave ??= () => NetManager.i?.SetIdolM(idol);
         data.IdolMission.AllIdolSetIng();
         HookNotices(number, data.IdolInfo);
     }

@@ -75,6 +75,7 @@ public partial class IdolPublicCostume
         var (mission, text) = PurchaseMission(slot);
         if (mission != 0) IdolGameManager.i?.MainStoryUI?.CheckMission(1, mission, idolNumber);
         ItemBuyEvent?.Invoke(idolNumber, text);
+        MissionSignals.Current.RaiseCostumeBought(idolNumber, text);
     }
 
     /// <summary>The main-story mission a purchase of the slot counts for (0 for none), and the text passed on.</summary>

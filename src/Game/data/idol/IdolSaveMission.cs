@@ -4,32 +4,13 @@ namespace IdolAgency.Game.Data;
 /// An idol's missions by category index and their save form (the rotation type, the missions and the mission index).
 /// Every mission still in progress gets a live tracker that records its outcome here.
 /// </summary>
-public class IdolSaveMission
+public partial class IdolSaveMission
 {
     public class MS
     {
         public int T;
-        public List<S>? D;
+        public List<IdolMissionData.S>? D;
         public int I;
-    }
-
-    /// <summary>One mission as saved; a status of 0 is never stored.</summary>
-    public class S
-    {
-        public int argument;
-        public int globaltype;
-        public int categorytype;
-        public int index;
-        public float target;
-        public float activetarget;
-        public int missiontype;
-        public ymd enter;
-        public ymd start;
-        public ymd ok;
-        public ymd failure;
-        public int status;
-        public long activetarg;
-        public int limit;
     }
 
     /// <summary>None until <see cref="Init"/>.</summary>
@@ -43,7 +24,29 @@ public class IdolSaveMission
         DirectSave = SaveEvent;
     }
 
+    /// <summary>The rotation of the time sequence and, once it is used up, of the cycle missions.</summary>
+    public enum RotationType { Time = 0, Cycle = 1 }
+
+    public RotationType rotationtype;
+    /// <summary>The position in the time sequence.</summary>
+    public int Index;
+
     public void Add(IdolMissionData d) => (Data ??= new())[d.categoryindex] = d;
+
+    public MS SaveData() => new() { T = (int)rotationtype, I = Index, D = Data?.Values.Select(d => d.SaveData()).ToList() ?? new() };
+
+    /// <summary>Takes the saved rotation and missions; missions under other keys stay, and a later one of a key wins.</summary>
+    public void SetData(MS data)
+    {
+        Index = data.I;
+        rotationtype = (RotationType)data.T;
+        foreach (var saved in data.D ?? [])
+        {
+            var entry = new IdolMissionData();
+            entry.SetData(saved);
+            Add(entry);
+        }
+    }
 
     /// <summary>Arms a tracker for every mission in progress; finished ones stay as they are.</summary>
     public void AllIdolSetIng()

@@ -12,6 +12,8 @@ public class UD
     public string ad = "";
     public int ac;
     public int cb;
+    /// <summary>Where the rotation of the idols' cycle missions stands.</summary>
+    public int mc;
     /// <summary>One entry per sports-competition series, entry k for slot k.</summary>
     public List<ol>? ol;
 }

@@ -147,6 +147,7 @@ public partial class IdolFanmeetingUI : Component
         if (game != null)
         {
             game.FanmeetingA?.Invoke(Group?.GroupLocalKey ?? 0);
+            MissionSignals.Current.RaiseFanmeeting(Group?.GroupLocalKey ?? 0);
             game.FanmeetingLimit -= 1;
             NetManager.i?.SaveLimit();
         }

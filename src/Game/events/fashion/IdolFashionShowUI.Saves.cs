@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 
@@ -34,6 +35,7 @@ public partial class IdolFashionShowUI
             }
         }
         TotalScoreAction?.Invoke(total);
+        MissionSignals.Current.RaiseFashionShowTotal(total);
         if (idols.Count == 0)
         {
             SaveCount(done);

@@ -84,6 +84,7 @@ public partial class IdolLiveUI
                 ProductionPayment.EnterConcert(LastRD, () =>
                 {
                     Game?.ConcertStartEvent?.Invoke(LastRD.GroupIndex);
+                    MissionSignals.Current.RaiseConcertStart(LastRD.GroupIndex);
                     HandOff();
                 });
                 break;

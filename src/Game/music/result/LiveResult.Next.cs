@@ -40,7 +40,11 @@ public partial class LiveResult
             new(GoodsIcon, Language.GetString(GoodsMoneyKey), goodsrmoney, 0, null, null, SimpleRewardPopup.PopupSubData.DefaultScaleMax),
         };
         var content = new SimpleRewardPopup.PopupData(lines, Language.GetString(ConcertTitle), Language.GetString(ConcertText));
-        void Opened() => IdolGameManager.i?.ConcertEndEvent?.Invoke(IdolCalculation.RD.GroupIndex, Audience);
+        void Opened()
+        {
+            IdolGameManager.i?.ConcertEndEvent?.Invoke(IdolCalculation.RD.GroupIndex, Audience);
+            MissionSignals.Current.RaiseConcertEnd(IdolCalculation.RD.GroupIndex, Audience);
+        }
         void Closed()
         {
             CloseResult();

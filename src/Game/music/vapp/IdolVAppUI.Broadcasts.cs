@@ -54,6 +54,7 @@ public partial class IdolVAppUI
         if (SceneObject.ActiveSelf) LiveCamUI();
         Game?.MainStoryUI?.CheckMission(1, IdolCalculation.GetMissionIndex_Vapp(info.ConceptIndex), info.IdolIndex);
         VappStartEvent?.Invoke(info.ConceptIndex);
+        MissionSignals.Current.RaiseVappStart(info.ConceptIndex);
     }
 
     /// <summary>The day's step of every broadcast; a failure stops the day there, is reported and saves nothing.</summary>

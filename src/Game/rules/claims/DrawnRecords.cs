@@ -58,6 +58,7 @@ public static class DrawnRecords
             Invitation or Awards => DatedRecord(records, kind, row, day),
             Live => LiveOfferRule.Record(records, ctx, liveLevels, row, Number(arg, Idol), day),
             StoryBox => StoryBoxRule.Record(row, day),
+            Mission => MissionFameRule.Record(ctx, row, Number(arg, Idol), day),
             _ => null,
         };
         Refuse(drawn == null, $"Nothing is drawn as \"{kind}\".");

@@ -73,6 +73,7 @@ public static class FameRecord
             Live => LiveClaim(ctx, arg),
             EventPayWire.Awards => EventPayRule.AwardClaim(ctx, arg),
             StoryRewardWire.Prefix => StoryRewardRule.FameClaim(ctx, arg),
+            FameWire.Mission => MissionFameRule.FameClaim(ctx, arg),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
         };
         // The award shows' fame is bounded per server day as well; a building's, a live's and a story entry's by their own

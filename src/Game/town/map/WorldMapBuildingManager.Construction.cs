@@ -167,6 +167,7 @@ public partial class WorldMapBuildingManager
         if (net == null) saved = false;
         else net.SetBuildingInfo(room, false, true, false, false, false, "", () => saved = true, _ => saved = false);
         yield return Wait.Until(() => saved != null);
+        if (saved == true) MissionSignals.Current.RaiseRoomUpgraded(room.Key, room.Level);
         if (saved == true && room.RD?.data is { } level)
         {
             bool? granted = null;

@@ -107,10 +107,12 @@ public partial class StaffManager
         {
             case Staff_Type.Store:
                 StoreStaffAddEvent?.Invoke("Store", data.lv);
+                MissionSignals.Current.RaiseStaffHired("Store", data.lv);
                 ShowSales();
                 break;
             case Staff_Type.Office:
                 OfficeStaffAddEvent?.Invoke(data.JobType.ToString(), data.lv);
+                MissionSignals.Current.RaiseStaffHired(data.JobType.ToString(), data.lv);
                 IdolGameManager.i?.UI.IMU?.UpdateOfficeStaff();
                 break;
         }

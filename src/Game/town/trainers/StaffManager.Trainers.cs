@@ -15,7 +15,11 @@ public partial class StaffManager
     /// <summary>A trainer was hired: the room, the trainer's specialty room and the trainer's grade.</summary>
     public event Action<IdolScheduleType, IdolScheduleType, int>? TrainerStaffAddEvent;
 
-    public void TrainerHired(IdolScheduleType room, IdolScheduleType specialty, int lv) => TrainerStaffAddEvent?.Invoke(room, specialty, lv);
+    public void TrainerHired(IdolScheduleType room, IdolScheduleType specialty, int lv)
+    {
+        TrainerStaffAddEvent?.Invoke(room, specialty, lv);
+        MissionSignals.Current.RaiseTrainerHired(room, specialty, lv);
+    }
 
     /// <summary>
     /// Writes a training room's occupied slots into its room record (the record named after the room) and saves them

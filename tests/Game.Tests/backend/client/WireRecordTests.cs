@@ -32,7 +32,7 @@ public class WireRecordTests
     [Fact]
     public void MissionsStoreAStatusOfZeroAsOneAndKeepTheirDates()
     {
-        var mission = new IdolSaveMission.S { argument = 3, status = 0, target = 1.5f, enter = new ymd(2024, 5, 6), ok = new ymd(2024, 6, 1), activetarg = 9 };
+        var mission = new IdolMissionData.S { argument = 3, status = 0, target = 1.5f, enter = new ymd(2024, 5, 6), ok = new ymd(2024, 6, 1), activetarg = 9 };
         var text = NetConverter.ToText(NetConverter.NetManagerUser_M_in(new NetManagerUser.M(new IdolSaveMission.MS { T = 2, I = 4, D = [mission] })));
         Assert.Contains("\"st\":1", text);
         Assert.Contains("\"e\":{\"y\":2024,\"m\":5,\"d\":6}", text);

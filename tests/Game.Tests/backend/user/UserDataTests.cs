@@ -38,6 +38,7 @@ public class UserDataTests : IDisposable
         UD.AttendanceDay = "2021-03-15";
         UD.AttendanceCount = 7;
         UD.CompanyBattleStep = 3;
+        UD.MissionCycle = 12;
         var relay = UD.GetOlympicTotalData(3);
         relay.olympiccompetition = OlympicCompetition.City;
         relay.olympicStatus = OlympicStatus.Win;
@@ -48,11 +49,11 @@ public class UserDataTests : IDisposable
         SaveAndReload();
 
         var stored = rig.Backend.PlayerObject("UD")!.AsObject();
-        Assert.Equal(["user_gender", "fgroup_gender", "n", "ni", "s", "ad", "ac", "cb", "ol"], stored.Select(p => p.Key));
+        Assert.Equal(["user_gender", "fgroup_gender", "n", "ni", "s", "ad", "ac", "cb", "mc", "ol"], stored.Select(p => p.Key));
         Assert.Equal(4, stored["ol"]!.AsArray().Count);
         // Fame is not the record's: it reads back as the server keeps it, and nothing paid any.
         Assert.Equal(("Mina", 2, 1, 5, 0, 40), (UD.Username, UD.Gender, UD.FirstGroupGender, UD.RivalIndex, UD.Fame, UD.Support));
-        Assert.Equal(("2021-03-15", 7, 3), (UD.AttendanceDay, UD.AttendanceCount, UD.CompanyBattleStep));
+        Assert.Equal(("2021-03-15", 7, 3, 12), (UD.AttendanceDay, UD.AttendanceCount, UD.CompanyBattleStep, UD.MissionCycle));
         var series = UD.OlympicTotalDatas;
         Assert.Equal((OlympicCompetition.City, OlympicStatus.Win, OlympicGameType.Relay_SemiFinal), (series[3]!.olympiccompetition, series[3]!.olympicStatus, series[3]!.olympicGameType));
         Assert.Equal([1, 2, 25], series[3]!.olympicIdols);

@@ -119,6 +119,24 @@ public sealed class AuditionDayTests : IDisposable
     }
 
     [Fact]
+    public void A_judged_audition_counts_for_every_entrant_of_its_type_and_a_pass_only_for_the_winner()
+    {
+        StartUp();
+        Enter(1, 30);
+        Enter(2, 50);
+        // The missions of a type count 18 to 20 for every audition that ends, 21 to 23 for one passed: musical, movie, drama.
+        int offset = Array.IndexOf([AuditionType.Musical, AuditionType.Movie, AuditionType.Drama], IdolDataManager.Required.AuditionTotalDatas[IndieFilm].auditiontype);
+        var ended = new[] { 1, 2 }.Select(n => Missions.MissionWiringTests.Track(18 + offset, 1, Idol(n))).ToList();
+        var passed = new[] { 1, 2 }.Select(n => Missions.MissionWiringTests.Track(21 + offset, 1, Idol(n))).ToList();
+
+        NextDay(7);
+
+        Assert.All(ended, results => Assert.Equal([true], results));
+        Assert.Empty(passed[0]);
+        Assert.Equal([true], passed[1]);
+    }
+
+    [Fact]
     public void Of_two_passing_entrants_the_higher_preference_wins_and_the_other_fails()
     {
         StartUp();

@@ -32,6 +32,12 @@ public abstract partial class NetManagerUser
                             }
                         });
                         break;
+                    case "m":
+                        ReadRecord(name + "/m", () =>
+                        {
+                            if (NetConverter.NetManagerUser_M_out(Text(stored)).m is { } missions) record.IdolMission.SetData(missions);
+                        });
+                        break;
                     case "c":
                         ReadRecord(name + "/c", () => record.SetData(NetConverter.IdolData_C_out(Text(stored))));
                         break;

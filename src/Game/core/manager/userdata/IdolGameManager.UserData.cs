@@ -32,6 +32,8 @@ public partial class IdolGameManager
         public int AttendanceCount;
         public int CompanyBattleStep;
         public int LastRank;
+        /// <summary>Where the rotation of the idols' cycle missions stands: the player's, whichever idols the agency holds.</summary>
+        public int MissionCycle;
 
         /// <summary>
         /// Never below 0; the event carries the value as set, and the chapter's fame goals hear the stored fame. The
@@ -44,6 +46,7 @@ public partial class IdolGameManager
             {
                 _Fame = Math.Max(0, value);
                 IdolGameManager.i?.FameEvent?.Invoke(value);
+                MissionSignals.Current.RaiseFame(_Fame);
                 ReportGoal(GoalTypes.Fame, _Fame);
             }
         }
@@ -79,6 +82,7 @@ public partial class IdolGameManager
             ad = AttendanceDay,
             ac = AttendanceCount,
             cb = CompanyBattleStep,
+            mc = MissionCycle,
             ol = Enumerable.Range(0, OlympicSlots).Select(slot => GetOlympicTotalData(slot).save()).ToList(),
         };
 
@@ -93,6 +97,7 @@ public partial class IdolGameManager
             AttendanceDay = record.ad;
             AttendanceCount = record.ac;
             CompanyBattleStep = record.cb;
+            MissionCycle = record.mc;
             OlympicTotalDatas = convert(record.ol);
         }
 

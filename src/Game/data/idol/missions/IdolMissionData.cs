@@ -33,5 +33,50 @@ public class IdolMissionData
         set => _status = value == 0 ? InProgress : value;
     }
 
-    public int categoryindex => index + categorytype * 1000;
+    public int categoryindex => MissionDatalocal.MissionKey(index, categorytype);
+
+    /// <summary>One mission as saved; a status of 0 is never stored.</summary>
+    public class S
+    {
+        public int argument;
+        public int globaltype;
+        public int categorytype;
+        public int index;
+        public float target;
+        public float activetarget;
+        public int missiontype;
+        public ymd enter;
+        public ymd start;
+        public ymd ok;
+        public ymd failure;
+        public int status;
+        public long activetarg;
+        public int limit;
+    }
+
+    public S SaveData() => new()
+    {
+        argument = argument, globaltype = globaltype, categorytype = categorytype, index = index, target = target, activetarget = activetarget,
+        missiontype = missiontype, enter = enter, start = start, ok = ok, failure = failure, status = status, activetarg = activetarg, limit = limit,
+    };
+
+    /// <summary>Takes every saved field; the tracker is armed afterwards by the record.</summary>
+    public void SetData(S saved)
+    {
+        argument = saved.argument;
+        globaltype = saved.globaltype;
+        categorytype = saved.categorytype;
+        index = saved.index;
+        target = saved.target;
+        activetarget = saved.activetarget;
+        missiontype = saved.missiontype;
+        enter = saved.enter;
+        start = saved.start;
+        ok = saved.ok;
+        failure = saved.failure;
+        status = saved.status;
+        activetarg = saved.activetarg;
+        limit = saved.limit;
+        ActiveMission = null;
+    }
 }

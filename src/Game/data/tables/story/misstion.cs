@@ -29,6 +29,11 @@ public class misstionData : nameidentifier
     public string failurevoice = "";
 
     public misstionData() => localname = nameof(misstionData);
+
+    public MissionDatalocal Exprot(int categorytype) => new()
+    {
+        index = index, start = start, limit = limit, target = target, missiontype = misstiontype, categorytype = categorytype,
+    };
 }
 
 /// <summary>The fandom's missions.</summary>

@@ -12,6 +12,12 @@ public static class FameWire
     public const string GetFame = "GetFame";
     public const string Building = "Building";
     public const string Live = "Live";
+    /// <summary>A settled mission's fame, won or lost, beside the record and the amount.</summary>
+    public const string Mission = "Mission";
+
+    /// <summary>The row a mission's record keeps: the tier and the mission's key.</summary>
+    public static string MissionRow(int tier, int key) =>
+        tier.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + key.ToString(System.Globalization.CultureInfo.InvariantCulture);
     /// <summary>The building level finished, beside <see cref="ConstructionWire.Key"/> naming the building.</summary>
     public const string Level = "Level";
 }
