@@ -67,10 +67,13 @@ public class IdolPublicChatUI : IdolChatUI
     {
         idolImage?.SceneObject.SetActive(false);
         if (Cg != null) Cg.BlocksPointer = false;
+        // Kept against the clock, so the steps' frames add up to half a second and not more.
+        double due = Runtime.Time.Time;
         for (int step = 0; step < FadeSteps; step++)
         {
             if (Cg != null) Cg.Alpha -= 1f / FadeSteps;
-            yield return Wait.Seconds(FadeStep);
+            due += FadeStep;
+            while (Runtime.Time.Time < due) yield return null;
         }
         then?.Invoke();
         SceneObject.SetActive(false);
