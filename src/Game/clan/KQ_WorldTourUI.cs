@@ -96,8 +96,10 @@ public class KQ_WorldTourUI : IdolBase
         var nations = IdolDataManager.i?.WorldtourNationinfo;
         for (int i = 0; i < Arrow.Count; i++)
         {
-            bool open = tutorial ? i == 0 : nations?.GetValueOrDefault(i + 1) is { } nation && level >= nation.nation_lv + LevelGap;
+            var nation = nations?.GetValueOrDefault(i + 1);
+            bool open = tutorial ? i == 0 : nation != null && level >= nation.nation_lv + LevelGap;
             Arrow[i].SceneObject.SetActive(open);
+            if (Arrow[i].SceneObject.GetComponent<KQ_WorldTourNation>() is { NationName: { } name }) name.Text = nation?.nation ?? "";
         }
     }
 

@@ -33,7 +33,8 @@ public class VehicleSlot : IdolBase
         if (Icon != null && picture != null)
         {
             Icon.Sprite = picture;
-            Icon.SetNativeSize();
+            // A drawn icon scales to its frame; a picture shows at its own size.
+            if (picture.Kind == SpriteKind.Texture) Icon.SetNativeSize();
         }
         Index = index;
         NameText?.TextUpdate(row.name);
