@@ -23,9 +23,9 @@ public class KQ_WorldTourMainPopup : IdolBase
     public class SaveData
     {
         /// <summary>The step whose choices were opened last.</summary>
-        public int mainindex;
+        public int mainindex { get; set; }
         /// <summary>For each step by its number, the position of the chosen row in that step's table.</summary>
-        public List<int> subindex = new();
+        public List<int> subindex { get; set; } = new();
     }
 
     public KQ_WorldTourSubPopup? Sub, Sub_Stage;

@@ -44,8 +44,9 @@ sealed class WorldTourRig : IDisposable
     public List<int> Started { get; } = [];
     public bool Covered => Game.Game.ServerWait!.ActiveSelf;
 
-    /// <summary>The text of the information dialog, empty while none shows.</summary>
-    public string Shown => Popups.PP is { } pp && pp.SceneObject.ActiveSelf ? pp.Text!.text : "";
+    /// <summary>The text of the forced notice or else the information dialog, empty while neither shows.</summary>
+    public string Shown => Popups.IsForcePopupShowing ? Popups.ForcePopup!.GetComponentInChildren<KQ_ForcePopup>(true)!.Text!.GetOriginText
+        : Popups.PP is { } pp && pp.SceneObject.ActiveSelf ? pp.Text!.text : "";
 
     public void Show() => Map.Show(Started.Add);
 
