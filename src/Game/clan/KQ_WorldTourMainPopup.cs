@@ -1,7 +1,7 @@
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Clan;
@@ -153,39 +153,17 @@ public class KQ_WorldTourMainPopup : IdolBase
             NextCallback();
             return;
         }
-        if (NetManager.i is not { } net) return;
         game?.ServerWait?.SetActive(true);
-        void Done() => game?.ServerWait?.SetActive(false);
-        void StarsShort()
-        {
-            popups?.NotEnough_CashShop(CurrencyType.ST);
-            Done();
-        }
-        void Paid(int booked)
-        {
-            if (booked > 0) game?.Closing.SetValue(ClosingType.Export_AlbumConcert, booked, true);
-            Done();
-            NextCallback();
-        }
-        if (money < 1)
-        {
-            // A spend refused, here or by the server, runs its cancel.
-            net.Consumption(stars, () => Paid(0), StarsShort);
-            return;
-        }
-        net.ChargeWorldTour(data.subindex[(int)DataType.Stage], data.subindex[(int)DataType.Production], data.subindex[(int)DataType.Promote],
-            (charge, charged) =>
+        ProductionPayment.PayWorldTourPlan(data.subindex[(int)DataType.Stage], data.subindex[(int)DataType.Production], data.subindex[(int)DataType.Promote],
+            money, stars, () =>
             {
-                if (stars < 1)
-                {
-                    Paid(charged);
-                    return;
-                }
-                net.Consumption(stars, () => Paid(charged), () => net.RefundWorldTour(charge, charged, StarsShort, StarsShort));
-            }, () =>
+                game?.ServerWait?.SetActive(false);
+                NextCallback();
+            }, currency =>
             {
-                popups?.NotEnough(CurrencyType.DL);
-                Done();
+                if (currency == CurrencyType.ST) popups?.NotEnough_CashShop(CurrencyType.ST);
+                else popups?.NotEnough(CurrencyType.DL);
+                game?.ServerWait?.SetActive(false);
             });
     }
 

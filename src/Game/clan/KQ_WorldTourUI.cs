@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
@@ -81,13 +80,16 @@ public class KQ_WorldTourUI : IdolBase
         Exit(0);
     }
 
-    /// <summary>Opens the map for one tour; <paramref name="onPlay"/> starts the concert in the chosen nation.</summary>
-    public void Show(Action<int> onPlay)
+    /// <summary>
+    /// Opens the map for one tour; <paramref name="onPlay"/> starts the concert in the chosen nation. The tour's
+    /// tutorial opens the first nation only.
+    /// </summary>
+    public void Show(Action<int> onPlay, bool tutorial)
     {
         play = onPlay;
         _ = MainPopup;
         PlaceholderScreen.Open(this);
-        ShowArrows(IdolMainStoryUI.IsWorldTourTutorial, KQ_WorldTourMainPopup.ConcertLevel);
+        ShowArrows(tutorial, KQ_WorldTourMainPopup.ConcertLevel);
     }
 
     /// <summary>In the tour's tutorial only the first nation; otherwise each nation the concert level has opened.</summary>

@@ -48,7 +48,7 @@ sealed class WorldTourRig : IDisposable
     public string Shown => Popups.IsForcePopupShowing ? Popups.ForcePopup!.GetComponentInChildren<KQ_ForcePopup>(true)!.Text!.GetOriginText
         : Popups.PP is { } pp && pp.SceneObject.ActiveSelf ? pp.Text!.text : "";
 
-    public void Show() => Map.Show(Started.Add);
+    public void Show() => Map.Show(Started.Add, false);
 
     /// <summary>The plan of a nation opened, with the choices of <paramref name="plan"/> (stage, ticket, concept, production, promotion).</summary>
     public void Plan_(int nation, params int[] plan)
