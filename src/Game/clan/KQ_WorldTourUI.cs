@@ -234,7 +234,10 @@ public class KQ_WorldTourUI : IdolBase
         var picture = AssetBundleManager.LoadStorySprite(IdolPath.Storyhead + IdolStoryPlayer.StandingPrefix + idol.IdolNum.ToString(CultureInfo.InvariantCulture) + "_Heart");
         if (picture == null || idolImage == null) return;
         idolImage.Sprite = picture;
-        idolImage.SetNativeSize();
+        // The picture keeps its shape at the height its frame was laid out for.
+        var native = picture.NativeSize;
+        float height = idolImage.RectTransform.SizeDelta.Y;
+        if (native.Y > 0) idolImage.RectTransform.SizeDelta = new Vector2(native.X * height / native.Y, height);
     }
 
     public void Exit(int _) => targetcamera?.SetActive(false);

@@ -23,12 +23,19 @@ public class VehicleSlot : IdolBase
     public ItemState State;
     public int Index;
 
+    protected override void PathData()
+    {
+        if (Button.ElementAtOrDefault((int)ItemState.Lock)?.GetComponent<Button>() is { } buy) buy.OnClick.AddListener(BuyVehicle);
+        if (Button.ElementAtOrDefault((int)ItemState.Have)?.GetComponent<Button>() is { } use) use.OnClick.AddListener(UseVehicle);
+    }
+
     public void BuyVehicle() => VehicleUI?.BuyVehicle(Index);
 
     public void UseVehicle() => VehicleUI?.UseVehicle(Index);
 
     public void SetData(int index, carData row, ItemState state, Sprite? picture)
     {
+        PathInit();
         SetState(state);
         if (Icon != null && picture != null)
         {

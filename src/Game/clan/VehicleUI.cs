@@ -43,7 +43,15 @@ public class VehicleUI : IdolBase
 
     List<carData> Rows(VehicleType type) => type == VehicleType.Airplane ? AirplaneData : CarData;
 
-    protected override void OnEnable() => backKey.Push(Close);
+    public const string CloseButtonPath = "Panel/Close";
+
+    protected override void PathData() => SceneObject.Find(CloseButtonPath)?.GetComponent<Button>()?.OnClick.AddListener(Close);
+
+    protected override void OnEnable()
+    {
+        PathInit();
+        backKey.Push(Close);
+    }
 
     protected override void OnDisable() => backKey.Drop();
 
@@ -101,6 +109,7 @@ public class VehicleUI : IdolBase
 
     public void UpdateData(VehicleType type)
     {
+        PathInit();
         var pictures = type == VehicleType.Airplane ? AirplaneSprite : CarSprite;
         int selected = type == VehicleType.Airplane ? _airplaneIndex : _carIndex;
         for (int i = 0; i < List.Count && i < Slot.Count; i++)

@@ -15,6 +15,7 @@ public static class WorldTourTemplate
     public const string PickKey = "UI_WorldTour_Pick", LeftKey = "UI_WorldTour_Left", AirplanesKey = "UI_WorldTour_Airplane";
     public const string PlanKey = "UI_WorldTour_Plan", ResultKey = "UI_WorldTour_Result", StartKey = "UI_WorldTour_Start";
     public const int Nations = 5, ChoiceRows = 5;
+    const float StandingHeight = 440;
     static readonly Vector2 mapSize = new(WorldTourArt.MapWidth, WorldTourArt.MapHeight);
 
     public static KQ_WorldTourUI Build(SceneObject root)
@@ -96,7 +97,8 @@ public static class WorldTourTemplate
     {
         var stage = RectTransform.Create("ChatStage", rect).Stretch();
         ui.targetcamera = stage.SceneObject;
-        var standing = RectTransform.Create("Standing", stage).Place(new Vector2(0, 0), new Vector2(360, StoryPortraits.StandingHeight), new Vector2(60, 150));
+        // Standing on the box's top edge.
+        var standing = RectTransform.Create("Standing", stage).Place(new Vector2(0, 0), new Vector2(300, StandingHeight), new Vector2(80, 206));
         ui.idolImage = standing.SceneObject.AddComponent<Image>();
         ui.idolImage.RaycastTarget = false;
         standing.SceneObject.SetActive(false);
