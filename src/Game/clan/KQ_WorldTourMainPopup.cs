@@ -109,20 +109,6 @@ public class KQ_WorldTourMainPopup : IdolBase
         foreach (var line in list) line.UpdateData();
     }
 
-    /// <summary>The plan's own prices, as the lines show them.</summary>
-    public (int Money, int Stars) Cost()
-    {
-        var rows = Tables;
-        var stage = rows.WorldtourStage.ElementAtOrDefault(data.subindex[(int)DataType.Stage]);
-        var production = rows.WorldtourProduction.ElementAtOrDefault(data.subindex[(int)DataType.Production]);
-        var promote = rows.WorldtourPromote.ElementAtOrDefault(data.subindex[(int)DataType.Promote]);
-        Money1 = stage?.costmoney ?? 0;
-        Money2 = production?.costmoney ?? 0;
-        PromotionMoney = promote != null ? WorldTourPlan.PromotionMoney(promote) : 0;
-        PromotionStar = promote != null ? WorldTourPlan.PromotionStars(promote) : 0;
-        return (Money1 + Money2 + PromotionMoney, PromotionStar);
-    }
-
     /// <summary>
     /// The start: a plan the balances cannot pay is told and nothing spent; a free plan flies at once. The money is
     /// charged by the server at its rows' price, then the stars; stars refused give the charge back, and only a plan
@@ -137,7 +123,9 @@ public class KQ_WorldTourMainPopup : IdolBase
             Runtime.Log.Warning(LogTag, "The world tour has no concert to start; nothing is paid.");
             return;
         }
-        var (money, stars) = Cost();
+        // The prices the lines show, read afresh from the plan.
+        UpdateSelect();
+        int money = Money1 + Money2 + PromotionMoney, stars = PromotionStar;
         if ((game?.Dollar ?? 0) < money)
         {
             popups?.NotEnough(CurrencyType.DL);
