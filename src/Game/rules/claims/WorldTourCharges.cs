@@ -12,7 +12,7 @@ namespace IdolAgency.Game.Rules;
 /// <summary>
 /// A world-tour plan's game money, taken at the price of the server's own rows and kept as a numbered charge. When the
 /// plan's star coins cannot be spent after it, the refund names that charge and gives back exactly what it took,
-/// once; a charge never made, one given back, or a refund naming another amount gets nothing.
+/// once; a charge never made, one given back, one whose stage was entered, or a refund naming another amount gets nothing.
 /// </summary>
 public static class WorldTourCharges
 {
@@ -40,6 +40,9 @@ public static class WorldTourCharges
         answer[Charged] = price.Value;
         return answer;
     }
+
+    /// <summary>A world-tour stage entered has spent the charges of its plan: none of them can be given back after it.</summary>
+    public static void Spend(CloudContext ctx) => Forget(ctx, Under(ctx, ChargePrefix).Keys.Select(k => ChargePrefix + k));
 
     static JsonNode? GiveBack(CloudContext ctx, JsonNode? arg)
     {

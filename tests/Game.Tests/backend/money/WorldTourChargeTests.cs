@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Backend;
@@ -45,7 +46,7 @@ public sealed class WorldTourChargeTests : IDisposable
     }
 
     /// <summary>Each way a refund is asked for: by a charge made and its star spend refused, or as a modified client would.</summary>
-    public static TheoryData<string> Refunds => ["stars refused", "sent 12 times", "reply lost", "never charged", "another amount", "after its refund"];
+    public static TheoryData<string> Refunds => ["stars refused", "sent 12 times", "reply lost", "never charged", "another amount", "after its stage was entered", "after its refund"];
 
     [Theory]
     [MemberData(nameof(Refunds))]
@@ -87,6 +88,15 @@ public sealed class WorldTourChargeTests : IDisposable
             case "another amount":
                 Assert.NotNull(rig.Call(WorldTourWire.WorldTourRefund, Refund(charge, price + 1)).Error);
                 Assert.NotNull(rig.Call(WorldTourWire.WorldTourRefund, Refund(charge, price - 1)).Error);
+                paidBack = false;
+                break;
+            case "after its stage was entered":
+                rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
+                Assert.Null(rig.Call(ConcertWire.EnterConcert, new JsonObject
+                {
+                    [ConcertWire.Kind] = (int)UnitType.WorldTour, [ConcertWire.Group] = 11020706, [ConcertWire.Row] = 0, [ConcertWire.Ticket] = 0, [ConcertWire.Nation] = 1,
+                }).Error);
+                Assert.NotNull(rig.Call(WorldTourWire.WorldTourRefund, Refund(charge, price)).Error);
                 paidBack = false;
                 break;
             default:
