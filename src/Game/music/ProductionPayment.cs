@@ -67,6 +67,37 @@ public static class ProductionPayment
         Covered((net, done, failed) => net.EnterWorldTour(record.GroupIndex, stage, ticket, nation, done, failed), start, (_, done) => done());
 
     /// <summary>
+    /// Pays a world-tour plan: its game money charged by the server at the price of its rows, then its star coins. Stars
+    /// refused after the charge give exactly that charge back; only a plan paid in full is booked in the month's
+    /// accounts. <paramref name="refused"/> hears the currency that fell short.
+    /// </summary>
+    public static void PayWorldTourPlan(int stage, int production, int promote, int money, int stars, Action paid, Action<CurrencyType> refused)
+    {
+        if (NetManager.i is not { } net)
+        {
+            refused(CurrencyType.DL);
+            return;
+        }
+        void Paid(int booked)
+        {
+            if (booked > 0) IdolGameManager.i?.Closing.SetValue(ClosingType.Export_AlbumConcert, booked, true);
+            paid();
+        }
+        void StarsShort() => refused(CurrencyType.ST);
+        // A spend refused, here or by the server, runs its cancel.
+        if (money < 1)
+        {
+            net.Consumption(stars, () => Paid(0), StarsShort);
+            return;
+        }
+        net.ChargeWorldTour(stage, production, promote, (charge, charged) =>
+        {
+            if (stars < 1) Paid(charged);
+            else net.Consumption(stars, () => Paid(charged), () => net.RefundWorldTour(charge, charged, StarsShort, StarsShort));
+        }, () => refused(CurrencyType.DL));
+    }
+
+    /// <summary>
     /// A request that pays the record's marketing row, booked in the month's accounts once the server took it. One that
     /// fails, short or at the backend, drops the marketing (row 0, no boost) and is sent once more without it.
     /// </summary>

@@ -54,6 +54,7 @@ public static class GameCloudFunctions
         DataFileKinds.Register(service);
         AlbumRecords.Register(service);
         ConcertEntries.Register(service);
+        WorldTourCharges.Register(service);
         ShowEntryRule.Register(service);
         MixGroupRule.Register(service);
         BoardRecord.Register(service);

@@ -97,7 +97,7 @@ public partial class IdolLiveUI
                     int Step(KQ_WorldTourMainPopup.DataType step) => plan.ElementAtOrDefault((int)step);
                     ProductionPayment.EnterWorldTour(LastRD, Step(KQ_WorldTourMainPopup.DataType.Stage), Step(KQ_WorldTourMainPopup.DataType.Ticket),
                         nation, HandOff);
-                });
+                }, IdolMainStoryUI.IsWorldTourTutorial);
                 break;
         }
     }

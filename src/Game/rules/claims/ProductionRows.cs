@@ -31,6 +31,8 @@ public static class ProductionRows
     static readonly Lazy<List<concertweightData>> concertWeights = new(() => Load<concertweightClass>("ConcertWeight.json").Data);
     static readonly Lazy<List<worldtourstageData>> tourStages = new(() => Load<worldtourstageClass>("KQ_SUB/WorldTour/worldtourstage.json").Data);
     static readonly Lazy<List<worldtourticketData>> tourTickets = new(() => Load<worldtourticketClass>("KQ_SUB/WorldTour/worldtourticket.json").Data);
+    static readonly Lazy<List<worldtourproductionData>> tourProductions = new(() => Load<worldtourproductionClass>("KQ_SUB/WorldTour/worldtourproduction.json").Data);
+    static readonly Lazy<List<worldtourpromoteData>> tourPromotes = new(() => Load<worldtourpromoteClass>("KQ_SUB/WorldTour/worldtourpromote.json").Data);
     static readonly Lazy<List<worldtournationinfoData>> nations = new(() => Load<worldtournationinfoClass>("KQ_SUB/WorldTour/worldtournationinfo.json").Data);
     static readonly Lazy<List<aeroplaneData>> airplanes = new(() => Load<aeroplaneClass>("AirplaneAsset.json").Data);
     static readonly Lazy<List<recordconcertlimitData>> allowances = new(() => Load<recordconcertlimitClass>("RecordLimit.json").Data);
@@ -110,6 +112,13 @@ public static class ProductionRows
         long goods = (long)Math.Ceiling((row.vipseat * 0.2 + row.seat * 0.1) * place.nation_lv);
         return entrance + goods;
     }
+
+    /// <summary>
+    /// The game money a world-tour plan costs (<see cref="WorldTourPlan.Money"/>); none for a row the tables do not hold.
+    /// </summary>
+    public static int? TourPlanMoney(int stage, int production, int promote) =>
+        tourStages.Value.ElementAtOrDefault(stage) is { } s && tourProductions.Value.ElementAtOrDefault(production) is { } p
+        && tourPromotes.Value.ElementAtOrDefault(promote) is { } m ? WorldTourPlan.Money(s, p, m) : null;
 
     /// <summary>The most concerts a month allows: the largest allowance of the table, whatever the player's support.</summary>
     public static int MonthConcerts => allowances.Value.Select(r => r.monthconcertuses).DefaultIfEmpty(0).Max();

@@ -61,7 +61,7 @@ public static class MainScene
         // The scout sequence has no panel; its object stays active so that its routines run.
         RectTransform.Create("Scout", root).SceneObject.AddComponent<IdolScoutUI>();
         Found<IdolStoryPlayer>(root, "StoryPlayer", "Lobby_Outdoor");
-        Found<KQ_WorldTourUI>(root, "WorldTour");
+        WorldTourTemplate.Build(RectTransform.Create("WorldTour", root).SceneObject);
         // The awards hub has no panel of its own; its object stays active so that it hears the day event.
         RectTransform.Create("Awards", root).SceneObject.AddComponent<IdolAwardsUI>();
         Found<IdolInterviewUI>(root, "InterviewUI");

@@ -49,7 +49,7 @@ public static class ScreenTemplates
         CastingBoardTemplate.Register();
         ItemEnhanceTemplate.Register();
         ARResultTemplate.Register();
-        Screen<VehicleUI>("VehicleUI");
+        VehicleTemplate.Register();
         Template(IdolPath.UI + "VApp", VAppTemplate.Build);
         Screen<IdolDiary2>("Diary", "Lobby_Diary");
         Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);

@@ -39,6 +39,17 @@ public static class DialogueBoxPrefab
         return Finish<IdolStoryChatUI>(root);
     }
 
+    /// <summary>The one-idol speech box: no exit, her face in the portrait's place, inactive under <paramref name="parent"/>.</summary>
+    public static IdolPublicChatUI BuildPublic(RectTransform parent)
+    {
+        var root = Root(parent, nameof(IdolPublicChatUI));
+        var face = root.SceneObject.Find("Box/Suppot")!;
+        face.SetActive(true);
+        var box = Finish<IdolPublicChatUI>(root);
+        box.IdolIcon = face.GetComponent<Image>();
+        return box;
+    }
+
     static RectTransform Root(RectTransform parent, string name)
     {
         var root = RectTransform.Create(name, parent).Stretch();

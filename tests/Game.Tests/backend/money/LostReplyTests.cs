@@ -20,7 +20,7 @@ public sealed class LostReplyTests : IDisposable
 
     public LostReplyTests()
     {
-        rig.Game.ServerGrant(CurrencyType.ST, 100);
+        rig.Game.ServerGrant(CurrencyType.ST, 400);
         rig.Game.ServerGrant(CurrencyType.CF, 10);
     }
 
@@ -32,6 +32,8 @@ public sealed class LostReplyTests : IDisposable
     public static TheoryData<string, string, CurrencyType, int> Charges => new()
     {
         { "purchase", nameof(BackendOperations.PurchaseItem), CurrencyType.ST, 5 },
+        // The luxury van at its catalog price.
+        { "vehicle", nameof(BackendOperations.PurchaseItem), CurrencyType.ST, 300 },
         { "item move", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.ST, 5 },
         { "ticket", nameof(BackendOperations.PurchaseItem), CurrencyType.CF, 2 },
         { "subtract", nameof(BackendOperations.SubtractUserVirtualCurrency), CurrencyType.ST, 3 },
@@ -54,6 +56,9 @@ public sealed class LostReplyTests : IDisposable
                 Assert.True(Net.BuyItemtoIdol(rig.IdolKey, "13010001", CurrencyType.ST, amount, rig.Game.Data.ItemDatas[13010001].Copy()));
                 rig.Game.Await(() => Net.Buyitemstate != NetState.Loading);
                 return Net.Buyitemstate == NetState.LoadOk;
+            case "vehicle":
+                Assert.True(Net.BuyItem("Car02", NetManagerItem.PlayerItemCatalog, CurrencyType.ST, amount, "", _ => done = true, null));
+                break;
             case "ticket":
                 Assert.True(Net.ConsumptionTicket(CurrencyType.CF, amount, () => done = true, null));
                 break;
