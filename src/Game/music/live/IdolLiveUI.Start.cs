@@ -93,6 +93,7 @@ public partial class IdolLiveUI
                 {
                     LastRD.ActiveMusic = song;
                     Game?.WorldTourStartEvent?.Invoke(LastRD.GroupIndex, nation);
+                    MissionSignals.Current.RaiseWorldTourStart(LastRD.GroupIndex, nation);
                     var plan = Game?.UI.IWT?.MainPopup.data.subindex ?? [];
                     int Step(KQ_WorldTourMainPopup.DataType step) => plan.ElementAtOrDefault((int)step);
                     ProductionPayment.EnterWorldTour(LastRD, Step(KQ_WorldTourMainPopup.DataType.Stage), Step(KQ_WorldTourMainPopup.DataType.Ticket),

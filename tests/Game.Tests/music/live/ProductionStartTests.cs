@@ -163,6 +163,8 @@ public class ProductionStartTests
         group.GroupLocalKey = 11020706;
         var started = new List<(int, int)>();
         rig.Manager.WorldTourStartEvent = (key, nation) => started.Add((key, nation));
+        var tracked = new List<(int, int)>();
+        MissionSignals.Current.WorldTourStart += (key, nation) => tracked.Add((key, nation));
         rig.Live.InitWorldTour(group);
         rig.Settle();
         rig.Live.Ok();
@@ -179,6 +181,7 @@ public class ProductionStartTests
         rig.Units.Game.Await(() => rig.Hub.SceneObject.ActiveSelf);
 
         Assert.Equal([(11020706, 4)], started);
+        Assert.Equal(started, tracked);
         Assert.Equal(2, IdolCalculation.RD.Stage);
         Assert.Equal(0, rig.Manager.WorldTourLimit);
         Assert.True(rig.Hub.SceneObject.ActiveSelf);
