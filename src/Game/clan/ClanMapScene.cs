@@ -225,7 +225,8 @@ public static class ClanMapScene
         return row.SceneObject;
     }
 
-    static QirPartPopup PartPopup(RectTransform root)
+    /// <summary>The part editor, under the canvas's "CenterUI".</summary>
+    public static QirPartPopup PartPopup(RectTransform root)
     {
         var panel = UIFactory.Panel((RectTransform)root.SceneObject.Find("CenterUI")!.Transform, "PartPopup");
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(620, 420));

@@ -37,6 +37,7 @@ public sealed class GameComposition : IGameComposition
         startup.Scenes(FashionShowRunway.Register);
         startup.Scenes(FanmeetingScene.Register);
         startup.Scenes(ClanMapScene.Register);
+        startup.Scenes(CBattleMapScene.Register);
 
         startup.AssetLoader(AssetBundleManager.Load, AssetBundleManager.LoadSceneAsync);
         startup.LoadingScreen(LoadingProgress.FindOrMake);
