@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
@@ -20,6 +21,7 @@ sealed class BattleMapRig : IDisposable
     public BattleMapRig(string id = "battle-map")
     {
         Game = new GameRig(id);
+        GameScenes.Register(Host.Runtime.Scenes);
         Game.Game.UD.FirstGroupGender = 1;
         Popups = PopupLayer.Build(Game.Game.SceneObject);
         Game.Game.PM = Popups;

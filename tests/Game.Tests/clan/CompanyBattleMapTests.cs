@@ -198,6 +198,7 @@ public sealed class CompanyBattleMapTests : IDisposable
         Assert.Equal(1, CBattleManager.BattleNumber);
         Assert.Equal("""{"1":1,"2":1,"3":1,"6":1}""", Stored());
         Assert.All(BattleMapRig.TwoBattles, n => Assert.Equal(1, CBattleMapControler.BattleCount(n)));
+        rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == CBattleManager.Scene, 400);
     }
 
     [Theory]
@@ -211,19 +212,20 @@ public sealed class CompanyBattleMapTests : IDisposable
         var other = rig.Registry.GetIdol(2)!.Data!.IdolInfo;
         idol.fans = 100;
         other.fans = 100;
-        rig.Open(progress);
-        rig.Map.Confirm(rig.Map.m_battleidolinfoClass.Data.First(r => r.index == stage));
-        rig.Host.StepUntil(() => CBattleManager.BattleNumber != 0, 200);
+        int battle = 0;
+        rig.Game.Net.IncreaseCompanyBattleLimit(stage, BattleMapRig.TwoBattles, (number, _) => battle = number, () => { });
+        rig.Host.StepUntil(() => battle != 0, 200);
+        rig.Game.Game.UD.CompanyBattleStep = progress;
         int fame = rig.Game.Game.Fame;
         CBattleMapControler.clearReserved = new CBattleMapControler.ClearReserved
         {
-            bIsWin = won, nStage = stage, nBattle = CBattleManager.BattleNumber, fFameReward = won ? 5.9f : -3.7f,
+            bIsWin = won, nStage = stage, nBattle = battle, fFameReward = won ? 5.9f : -3.7f,
             listAddNFans = { [1] = 12.9, [2] = -3.7 }, listAddRFans = { [1] = 12.9 },
         };
 
         for (int visit = 0; visit < 2; visit++)
         {
-            rig.Map.SceneObject.DestroyImmediate();
+            CBattleMapControler.i?.SceneObject.DestroyImmediate();
             rig.Open(rig.Game.Game.UD.CompanyBattleStep);
             rig.Host.StepFrames(30);
         }

@@ -67,14 +67,6 @@ public partial class CBattleMapControler : Component
 
     SceneObject? Part(string path) => Canvas?.Find(path);
 
-    /// <summary>The stage table of the player's language, English standing in for one without it.</summary>
-    public static battleidolinfoClass StageTable()
-    {
-        var name = DataManagerTemplates.Exists(DataManagerTemplates.LanguageName(Language.NowLanguage))
-            ? DataManagerTemplates.LanguageName(Language.NowLanguage) : DataManagerTemplates.Fallback;
-        return TableFolder.LoadSeparate<battleidolinfoClass>(Path.Combine(ContentPaths.Tables, name), name, "battleidolinfo");
-    }
-
     protected override void Awake()
     {
         shared.Value.Map = this;
@@ -83,7 +75,7 @@ public partial class CBattleMapControler : Component
 
     protected override void Start()
     {
-        m_battleidolinfoClass = StageTable();
+        m_battleidolinfoClass = BattleTables.OfLanguage<battleidolinfoClass>(BattleTables.Stages);
         if (IdolGameManager.i is { } game) game.Pause = true;
         LobbyManager.i?.LobbySwitch(false);
         IdolSoundManager.i?.AllStopBGM();
