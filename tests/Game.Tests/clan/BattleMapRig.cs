@@ -38,14 +38,14 @@ sealed class BattleMapRig : IDisposable
     public HeadlessHost Host => Game.Host;
     public CBattleMapControler Map => CBattleMapControler.i!;
 
-    /// <summary>An idol of the shipped table the player owns, in the first group.</summary>
+    /// <summary>An idol of the shipped table the player owns, of the first group's sex.</summary>
     public IdolObjData Own(int number)
     {
         var info = Game.Data.IdolInfoDatas[number].Copy();
+        info.Basic_Sex = ((int)Registry.GetGroupData(GroupType.Group1)!.SexType + 1).ToString();
         info.Init();
         var idol = new IdolObjData { Data = new IdolData(info) };
         Registry.IdolObjDatas[number] = idol;
-        Registry.GetGroupData(GroupType.Group1)!.AddIdol(idol, -1);
         Game.Character(NetManagerUser.IdolCharacterName(number));
         return idol;
     }

@@ -46,7 +46,7 @@ public sealed class CompanyBattleMapTests : IDisposable
             var state = (platform.Find("BattleLock")!.ActiveSelf, platform.Find("BattleOn")!.ActiveSelf, platform.Find("BattleClear")!.ActiveSelf);
             Assert.Equal(stage < open ? (false, false, true) : stage == open ? (false, true, false) : (true, false, false), state);
         }
-        Assert.Equal(new Vector2(180, -420), ((RectTransform)rig.Platform(1).Transform).AnchoredPosition);
+        Assert.Equal(new Vector2(120, -400), ((RectTransform)rig.Platform(1).Transform).AnchoredPosition);
         Assert.Equal("Pastel Pop", RichText.StripTags(rig.Platform(1).Find("Name/Text")!.GetComponent<Label>()!.Text));
     }
 

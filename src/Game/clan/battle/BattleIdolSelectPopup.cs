@@ -42,9 +42,18 @@ public class BattleIdolSelectPopup : PopupBase
         WarningOk?.OnClick.AddListener(ClosePopupObj);
     }
 
-    /// <summary>The idols a tab lists: the player's group of that position, the slots and every refresh alike.</summary>
-    public static List<IdolObjData> GroupIdols(int tab) =>
-        IdolCharacterManager.i?.GetGroupData((GroupType)tab)?.GetRealIdols() ?? [];
+    /// <summary>
+    /// The idols a tab lists, the slots and every refresh alike: those of the sex of the player's group of that
+    /// position, every idol for the mixed one, in number order.
+    /// </summary>
+    public static List<IdolObjData> GroupIdols(int tab)
+    {
+        if (IdolCharacterManager.i is not { } roster || roster.GetGroupData((GroupType)tab) is not { } group) return [];
+        var idols = group.SexType == IdolGroupData.SEX.Mix
+            ? roster.IdolObjDatas.Values.Where(i => i.Data != null).ToList()
+            : roster.GetIdolsFromSex((int)group.SexType + 1);
+        return [.. idols.OrderBy(i => i.IdolNum)];
+    }
 
     public void PopupInitAndOpenAddCloseEvent(bool fixedGroup, int selectGroup, int selectCount, Action<List<int>>? ok, Action? cancel,
         List<int>? selectIdol, List<int>? blockIdol, string blockText)

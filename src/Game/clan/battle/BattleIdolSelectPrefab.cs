@@ -23,6 +23,9 @@ public static class BattleIdolSelectPrefab
             PickerPrefabs.Tab(tabs, "Group2", "Choose_Gender_Woman", new Vector2(0, 0)),
             PickerPrefabs.Tab(tabs, "Group3", "Mixed_Noname_Groupname", new Vector2(225, 0)),
         ];
+        // The mixed group's name is the longest of the three.
+        foreach (var tab in groups)
+            if (tab.Name?.SceneObject.GetComponent<Label>() is { } caption) (caption.FontSize, caption.MaxSize) = (UIStyle.SmallSize, UIStyle.SmallSize);
 
         var count = RectTransform.Create("Count", root).Place(new Vector2(1, 1), new Vector2(160, 48), new Vector2(-104, -96));
         var chip = count.SceneObject.AddComponent<Image>();

@@ -85,7 +85,7 @@ public static class CBattleMapScene
         for (int k = 0; k < 4; k++)
         {
             var hill = RectTransform.Create("Hill" + k.ToString(CultureInfo.InvariantCulture), land.RectTransform)
-                .Place(new Vector2(0, 0), new Vector2(360, 200), new Vector2(40 + k * 270, 10)).SceneObject.AddComponent<Image>();
+                .Place(new Vector2(0, 0), new Vector2(300, 180), new Vector2(40 + k * 250, 10)).SceneObject.AddComponent<Image>();
             hill.Sprite = Sprite.Circle();
             hill.Color = Color.Lerp(colour, Color.White, 0.12f);
             hill.RaycastTarget = false;
