@@ -42,6 +42,7 @@ public static class DeveloperScenes
         new(ConstructionCountdownScene.Name, "Construction countdown", ConstructionCountdownScene.Build),
         new(PlatformTestPage.Name, "Platform stand-ins", PlatformTestPage.Build),
         new(ContestsEngineScene.Name, "Contests engine", ContestsEngineScene.Build),
+        new(CompanyBattlePreviewScene.Name, "Company battle", CompanyBattlePreviewScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

@@ -24,7 +24,7 @@ public static class CBattleBattleScene
 
     public static CBattleManager Build()
     {
-        var camera = SceneStage.MainCamera("CBattleCamera", new Vector3(0, 4.6f, -8.4f), new Vector3(0, 0.8f, 0.4f), 45f);
+        var camera = SceneStage.MainCamera("CBattleCamera", new Vector3(0, 3.4f, -6.6f), new Vector3(0, 1.0f, 0.8f), 44f);
         camera.BackgroundColor = Color.FromHex("#1E2233");
         SceneStage.Sun("CBattleLight", new Vector3(50, 20, 0), 0.95f, SceneStage.WarmLight);
         var stage = new SceneObject("Stage");
@@ -71,7 +71,7 @@ public static class CBattleBattleScene
             var stand = new SceneObject(prefix[(prefix.IndexOf('/') + 1)..] + n.ToString(CultureInfo.InvariantCulture));
             stand.SetParent(slots, keepWorldPosition: false);
             int row = (n - 1) % 2, column = (n - 1) / 2;
-            stand.Transform.LocalPosition = new Vector3(side * (1.6f + column * 1.5f + row * 0.4f), 0, 1.3f - row * 1.5f);
+            stand.Transform.LocalPosition = new Vector3(side * (1.3f + column * 1.7f + row * 0.5f), 0, 2.0f - row * 1.9f);
             stand.Transform.LocalEulerAngles = new Vector3(0, side < 0 ? 90 : -90, 0);
             var disc = new SceneObject("Disc");
             disc.SetParent(stand, keepWorldPosition: false);
@@ -151,7 +151,7 @@ public static class CBattleBattleScene
     /// <summary>A combatant's bar: the HP gauge with its figures, attack and speed, name and her damage number.</summary>
     static Slider Bar(RectTransform root, string name, Color fill)
     {
-        var bar = RectTransform.Create(name, root).Place(new Vector2(0, 0), new Vector2(150, 16));
+        var bar = RectTransform.Create(name, root).Place(new Vector2(0, 0), new Vector2(112, 14));
         var back = bar.SceneObject.AddComponent<Image>();
         back.Sprite = Sprite.RoundedRect(6);
         back.Color = UIStyle.PanelDark;
@@ -164,8 +164,9 @@ public static class CBattleBattleScene
         slider.Interactable = false;
         slider.GreyOutWhenDisabled = false;
         Text(bar, CBattleIdolData.HPText, UIStyle.CaptionSize).RectTransform.Stretch();
-        Text(bar, "NameText", UIStyle.CaptionSize).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(160, 22), new Vector2(0, 22));
-        Text(bar, "InfoText", UIStyle.CaptionSize).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(160, 40), new Vector2(0, -42));
+        Text(bar, "NameText", UIStyle.CaptionSize).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(140, 20), new Vector2(0, 20));
+        var info = Text(bar, "InfoText", UIStyle.CaptionSize, Alignment.MiddleLeft);
+        info.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(70, 36), new Vector2(74, 0));
         var font = RectTransform.Create("DamageFont", bar).Place(new Vector2(0.5f, 1), new Vector2(160, 48), new Vector2(0, 60));
         font.SceneObject.AddComponent<CBattle_DamageFont>();
         font.SceneObject.SetActive(false);
@@ -211,7 +212,8 @@ public static class CBattleBattleScene
     static SceneObject Bubble(RectTransform root)
     {
         var bubble = UIFactory.Panel(root, "IdolTalkObj", light: true);
-        bubble.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(760, 96), new Vector2(0, -120));
+        // Low on the stage, clear of the bars over the idols' heads and of the skill buttons.
+        bubble.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(640, 88), new Vector2(190, 150));
         var line = UIFactory.Label(bubble.RectTransform, "UITMP", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         line.RichText = true;
         line.Wrap = true;

@@ -19,7 +19,7 @@ public partial class CBattleManager
     public const float LineSeconds = 3, AfterLinesSeconds = 1, StartBannerSeconds = 1, StartMusicSeconds = 2;
     public const string MyStand = "4Slot/MyPos", EnemyStand = "4Slot/EnemyPos";
     /// <summary>The HP bars stand this far above an idol's feet.</summary>
-    public const float BarHeight = 1.4f;
+    public const float BarHeight = 1.9f;
     static readonly Color SkillOff = new(0.95f, 0.95f, 0.95f, 1);
 
     public Camera? m_clanbattleCamera;
@@ -106,7 +106,7 @@ public partial class CBattleManager
 
     public void InitIdolCharacters(battleidolinfoData row)
     {
-        var agency = RichText.Escape(IdolGameManager.i?.UD.Agencyname ?? "");
+        var agency = RichText.Escape(NetManagerBase.GetDisplayName);
         SetLabel(m_startPopup, "BG/MyGroupName", agency);
         SetLabel(m_myHPTotal?.SceneObject, "CompanyName", Outline + agency);
         m_myIdolPoses.Clear();
@@ -172,6 +172,7 @@ public partial class CBattleManager
     {
         var body = Body("MyIdol" + (place + 1).ToString(CultureInfo.InvariantCulture), stand);
         var look = new IdolData(data.IdolInfo.Copy());
+        look.InitBasicItem();
         IdolCostumeController.Build(body, look, data.IdolBattleCloth);
         return (body, look);
     }
@@ -190,6 +191,7 @@ public partial class CBattleManager
         info.SetbasicItem(items);
         var body = Body("EnemyIdol" + (place + 1).ToString(CultureInfo.InvariantCulture), stand);
         var look = new IdolData(info);
+        look.InitBasicItem();
         IdolCostumeController.Build(body, look, new IdolClothData());
         return (body, look);
     }
@@ -224,11 +226,21 @@ public partial class CBattleManager
         SetLabel(bar.SceneObject, "NameText", Outline + name);
     }
 
-    /// <summary>The sprite of a skill's icon, lit or not; the empty icon for a number without a row.</summary>
+    /// <summary>
+    /// The sprite of a skill's icon, lit or not; the empty icon for a number without a row. Without a picture of its
+    /// own a skill shows the drawn icon of whom it helps: a heart for its own side, a star for one rival, a note for all.
+    /// </summary>
     Sprite? SkillIcon(int skill, bool on)
     {
-        var path = IdolPath.BattleSkillIcon + (FindSkillData(skill) is { } row ? row.skillicon + (on ? "_on" : "_off") : "battle_skill_icon_empty2");
-        return IdolDataManager.i?.SP.GetPoolData(path, path);
+        var row = FindSkillData(skill);
+        var path = IdolPath.BattleSkillIcon + (row != null ? row.skillicon + (on ? "_on" : "_off") : "battle_skill_icon_empty2");
+        return IdolDataManager.i?.SP.GetPoolData(path, path) ?? Sprite.Icon(row?.skill_recipient switch
+        {
+            null => "lock",
+            RECIPIENT_ONE_ENEMY => "star",
+            RECIPIENT_ALL_ENEMY => "music_note",
+            _ => "heart",
+        });
     }
 
     void SkillButton(SceneObject button, CBattleIdolData idol)
