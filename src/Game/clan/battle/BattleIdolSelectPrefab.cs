@@ -52,7 +52,7 @@ public static class BattleIdolSelectPrefab
         ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 56), new Vector2(130, 36));
         ok.SceneObject.FindChild("Label")!.AddComponent(new TMPExtention { Key = "PopupMessage50" });
 
-        var (warning, warningText, warningOk) = Warning(root);
+        var (warning, warningText, warningOk) = PickerPrefabs.Warning(root);
         root.SceneObject.AddComponent(new Animator { Controller = DialogPrefabs.PopupMotion("BattleIdolSelectPopup"), UpdateMode = AnimatorUpdateMode.UnscaledTime });
         root.SceneObject.SetActive(false);
         return root.SceneObject.AddComponent(new BattleIdolSelectPopup
@@ -75,24 +75,6 @@ public static class BattleIdolSelectPrefab
         num.RectTransform.Stretch();
         // The cover of an idol with no battles left sits over the chip too.
         slot.SceneObject.FindChild(BattleIdolSelectPopup.DimName)?.SetAsLastSibling();
-    }
-
-    static (SceneObject Box, TMPExtention Text, Button Ok) Warning(RectTransform root)
-    {
-        var box = RectTransform.Create("Warning", root).Stretch();
-        var shade = box.SceneObject.AddComponent<Image>();
-        shade.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        shade.Color = UIStyle.ModalDim;
-        var panel = UIFactory.Panel(box, "Box", light: true);
-        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(520, 220));
-        var text = Text(panel.RectTransform, "Text", null, UIStyle.BodySize);
-        text.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(472, 100), new Vector2(0, -24));
-        text.Wrap = true;
-        var ok = UIFactory.Button(panel.RectTransform, "Ok", "", primary: true);
-        ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 30));
-        ok.SceneObject.FindChild("Label")!.AddComponent(new TMPExtention { Key = "PopupMessage50" });
-        box.SceneObject.SetActive(false);
-        return (box.SceneObject, text.SceneObject.GetComponent<TMPExtention>()!, ok);
     }
 
     static Label Text(RectTransform parent, string name, string? key, float size)

@@ -191,10 +191,6 @@ public partial class CBattleMapControler : Component
         if (leaving || IdolGameManager.i is not { } game) return;
         leaving = true;
         backKey.Drop();
-        LobbyManager.i?.LobbySwitch(true);
-        IdolSoundManager.i?.AllStopBGM();
-        game.UICanvasSwitch(true);
-        game.Pause = false;
-        game.LoadRooms(0, () => LobbyManager.i?.OnLobby());
+        ClanMapControler.ReturnToRooms(game);
     }
 }
