@@ -81,7 +81,7 @@ public static class BattleIdolSelectPrefab
     {
         var label = UIFactory.Label(parent, name, "", size, UIStyle.TextOnLight, Alignment.MiddleCenter);
         label.FontStyle = FontStyle.Bold;
-        label.SceneObject.AddComponent(new TMPExtention { Key = key ?? "" });
+        label.SceneObject.AddComponent(key != null ? new TMPExtention { Key = key } : new TMPExtention());
         return label;
     }
 }
