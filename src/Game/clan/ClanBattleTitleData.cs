@@ -6,7 +6,22 @@ namespace IdolAgency.Game.Clan;
 
 /// <summary>One row of the part multipliers, in the order of the table's columns.</summary>
 public readonly record struct STClanBattleResponsible(float mainvocal, float subvocal, float leadvocal, float rap, float leader,
-    float center, float maindancer, float subdancer);
+    float center, float maindancer, float subdancer)
+{
+    /// <summary>The multiplier of an idol holding <paramref name="part"/>; 1 for None or an unknown part.</summary>
+    public float Weight(Data.GroupPart part) => part switch
+    {
+        Data.GroupPart.MainVocal => mainvocal,
+        Data.GroupPart.SubVocal => subvocal,
+        Data.GroupPart.LeadVocal => leadvocal,
+        Data.GroupPart.RapPart => rap,
+        Data.GroupPart.Leader => leader,
+        Data.GroupPart.Center => center,
+        Data.GroupPart.MainDancer => maindancer,
+        Data.GroupPart.SubDancer => subdancer,
+        _ => 1f,
+    };
+}
 
 /// <summary>
 /// The clan map's title data read as the game uses it: each continent's weekday of "ClanBattleEvent" and the rows of

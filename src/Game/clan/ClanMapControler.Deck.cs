@@ -69,20 +69,5 @@ public partial class ClanMapControler
     };
 
     /// <summary>The multiplier of a part in row <paramref name="row"/>; 1 for None or an unknown part.</summary>
-    public static float GetPartOffset(int row, GroupPart part)
-    {
-        var r = _listClanBattleResponsible[row];
-        return part switch
-        {
-            GroupPart.MainVocal => r.mainvocal,
-            GroupPart.SubVocal => r.subvocal,
-            GroupPart.LeadVocal => r.leadvocal,
-            GroupPart.RapPart => r.rap,
-            GroupPart.Leader => r.leader,
-            GroupPart.Center => r.center,
-            GroupPart.MainDancer => r.maindancer,
-            GroupPart.SubDancer => r.subdancer,
-            _ => 1f,
-        };
-    }
+    public static float GetPartOffset(int row, GroupPart part) => _listClanBattleResponsible[row].Weight(part);
 }

@@ -241,6 +241,12 @@ public partial class ClanMapControler
         if (leaving || IdolGameManager.i is not { } game) return;
         leaving = true;
         backKey.Drop();
+        ReturnToRooms(game);
+    }
+
+    /// <summary>The lobby and the HUD back, the music stopped and the clock running, on the way to the rooms.</summary>
+    public static void ReturnToRooms(IdolGameManager game)
+    {
         LobbyManager.i?.LobbySwitch(true);
         IdolSoundManager.i?.AllStopBGM();
         game.UICanvasSwitch(true);

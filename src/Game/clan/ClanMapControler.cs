@@ -18,10 +18,10 @@ public partial class ClanMapControler : Component
         game.TimeEventPreFirstDay += ResetListIdolBattleLimits;
     }
 
-    /// <summary>Empties the counters and saves the empty map to the backend.</summary>
+    /// <summary>Empties the counters, and the server's for the game month starting.</summary>
     public static void ResetListIdolBattleLimits()
     {
         _listIdolBattleLimits.Clear();
-        NetManager.i?.UpdateCompanyBattleLimit(_listIdolBattleLimits);
+        if (IdolGameManager.i is { } game) NetManager.i?.UpdateCompanyBattleLimit(game.LocalGameTime);
     }
 }

@@ -138,23 +138,30 @@ public static class ClanMapScene
         info.SceneObject.GetComponent<Image>()!.Sprite = Sprite.Circle();
         for (int k = 0; k < ClanMapControler.DeckSize; k++)
         {
-            var slot = UIFactory.Button(deck.RectTransform, ClanMapControler.SlotPrefix + k.ToString(CultureInfo.InvariantCulture), "", false, null);
-            slot.RectTransform.Place(new Vector2(0, 0), new Vector2(100, 100), new Vector2(14 + k * 112, 10));
-            slot.SceneObject.GetComponent<Image>()!.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-            var face = RectTransform.Create("face", slot.RectTransform).Stretch();
-            face.OffsetMin = new Vector2(6, 6);
-            face.OffsetMax = new Vector2(-6, -6);
-            face.SceneObject.AddComponent<Image>();
-            var part = RectTransform.Create("Part", face).Place(new Vector2(1, 0), new Vector2(34, 34), new Vector2(4, -4));
-            var badge = part.SceneObject.AddComponent<Image>();
-            badge.Sprite = Sprite.Circle();
-            badge.Color = UIStyle.PanelDark;
-            var icon = RectTransform.Create("Image", part).Place(new Vector2(0.5f, 0.5f), new Vector2(24, 24)).SceneObject.AddComponent<Image>();
-            icon.Color = UIStyle.Primary;
-            face.SceneObject.SetActive(false);
+            var slot = DeckSlot(deck.RectTransform, k);
             var tapped = slot.SceneObject;
             slot.OnClick.AddListener(() => hub.OnClickIdolPartButton(tapped));
         }
+    }
+
+    /// <summary>Deck slot <paramref name="k"/>: the idol's face, hidden until she is picked, with her part's badge.</summary>
+    public static Button DeckSlot(RectTransform deck, int k)
+    {
+        var slot = UIFactory.Button(deck, ClanMapControler.SlotPrefix + k.ToString(CultureInfo.InvariantCulture), "", false, null);
+        slot.RectTransform.Place(new Vector2(0, 0), new Vector2(100, 100), new Vector2(14 + k * 112, 10));
+        slot.SceneObject.GetComponent<Image>()!.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
+        var face = RectTransform.Create("face", slot.RectTransform).Stretch();
+        face.OffsetMin = new Vector2(6, 6);
+        face.OffsetMax = new Vector2(-6, -6);
+        face.SceneObject.AddComponent<Image>();
+        var part = RectTransform.Create("Part", face).Place(new Vector2(1, 0), new Vector2(34, 34), new Vector2(4, -4));
+        var badge = part.SceneObject.AddComponent<Image>();
+        badge.Sprite = Sprite.Circle();
+        badge.Color = UIStyle.PanelDark;
+        var icon = RectTransform.Create("Image", part).Place(new Vector2(0.5f, 0.5f), new Vector2(24, 24)).SceneObject.AddComponent<Image>();
+        icon.Color = UIStyle.Primary;
+        face.SceneObject.SetActive(false);
+        return slot;
     }
 
     static ClanMapPlayerListPopup LeaderboardPopup(RectTransform root)
@@ -231,7 +238,8 @@ public static class ClanMapScene
         return row.SceneObject;
     }
 
-    static QirPartPopup PartPopup(RectTransform root)
+    /// <summary>The part editor, under the canvas's "CenterUI".</summary>
+    public static QirPartPopup PartPopup(RectTransform root)
     {
         var panel = UIFactory.Panel((RectTransform)root.SceneObject.Find("CenterUI")!.Transform, "PartPopup");
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(620, 420));

@@ -58,6 +58,11 @@ public sealed class QirPartPopup : IdolBase
             hub.UpdateMemberIcons(ClanMapControler._listSelectedIdol);
             hub.SetSelectedIdols(ClanMapControler._listSelectedIdol);
         }
+        if (CBattleMapControler.i is { } map)
+        {
+            map.SetSelectedIdols(ClanMapControler._listSelectedIdol);
+            map.UpdateMemberIcons(ClanMapControler._listSelectedIdol);
+        }
         SceneObject.SetActive(false);
     }
 }

@@ -43,6 +43,7 @@ public static class DeveloperScenes
         new(PlatformTestPage.Name, "Platform stand-ins", PlatformTestPage.Build),
         new(ContestsEngineScene.Name, "Contests engine", ContestsEngineScene.Build),
         new(WorldTourPreviewScene.Name, "World tour", WorldTourPreviewScene.Build),
+        new(CompanyBattlePreviewScene.Name, "Company battle", CompanyBattlePreviewScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

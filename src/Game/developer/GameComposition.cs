@@ -38,6 +38,8 @@ public sealed class GameComposition : IGameComposition
         startup.Scenes(FashionShowRunway.Register);
         startup.Scenes(FanmeetingScene.Register);
         startup.Scenes(ClanMapScene.Register);
+        startup.Scenes(CBattleMapScene.Register);
+        startup.Scenes(CBattleBattleScene.Register);
 
         startup.AssetLoader(AssetBundleManager.Load, AssetBundleManager.LoadSceneAsync);
         startup.LoadingScreen(LoadingProgress.FindOrMake);

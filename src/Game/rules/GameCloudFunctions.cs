@@ -34,7 +34,7 @@ public static class GameCloudFunctions
         GachaRefund.Register(service);
         LayoutCloudFunctions.Register(service);
         StartingFurniture.Register(service);
-        ClanCloudFunctions.Register(service);
+        CompanyBattleRule.Register(service);
         ClanContestRule.Register(service);
         ClosingCloudFunctions.Register(service);
         StaffRecordRule.Register(service);

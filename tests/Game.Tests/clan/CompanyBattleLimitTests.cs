@@ -3,6 +3,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Clan;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 
@@ -55,7 +56,7 @@ public sealed class CompanyBattleLimitTests : IDisposable
 
         Assert.Empty(ClanMapControler._listIdolBattleLimits);
         Assert.Equal("{}", Stored());
-        Assert.Equal("{}", (string?)Call(ClanCloudFunctions.GetCompanyBattleLimit, new JsonObject())?["Value"]);
+        Assert.Equal("{}", (string?)Call(CompanyBattleWire.Get, new JsonObject())?["Value"]);
     }
 
     [Theory]
@@ -67,7 +68,7 @@ public sealed class CompanyBattleLimitTests : IDisposable
     [InlineData("""not json""", null)]
     public void The_game_may_only_empty_the_map(string sent, string? kept)
     {
-        var argument = new JsonObject { ["Value"] = sent };
+        var argument = new JsonObject { ["Value"] = sent, [CompanyBattleWire.Month] = "2020-01" };
         if (kept == null) Assert.Throws<InvalidOperationException>(() => Call(NetManagerUser.UpdateCompanyBattleLimitFunction, argument));
         else Call(NetManagerUser.UpdateCompanyBattleLimitFunction, argument);
 

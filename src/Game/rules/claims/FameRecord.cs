@@ -13,7 +13,7 @@ namespace IdolAgency.Game.Rules;
 /// <summary>
 /// The agency's fame as the server keeps it: a server value of the player that only the rules paying fame write and the
 /// player reads through <see cref="GetFame"/>, so what a start-up reads back is what was paid. Castings and interviews
-/// pay it with their money; a finished building level, an accepted live, an award show and a finished story entry pay
+/// pay it with their money; a finished building level, an accepted live, an award show, a finished story entry and a company battle pay
 /// it through <see cref="GrantFame"/>, each once for the thing it names; a building's only for a level the player bought. The
 /// "Fame" leaderboard is written from it as it moves, and no client may post that statistic.
 /// </summary>
@@ -74,9 +74,10 @@ public static class FameRecord
             EventPayWire.Awards => EventPayRule.AwardClaim(ctx, arg),
             StoryRewardWire.Prefix => StoryRewardRule.FameClaim(ctx, arg),
             FameWire.Mission => MissionFameRule.FameClaim(ctx, arg),
+            CompanyBattleWire.Reason => CompanyBattleRule.FameClaim(ctx, arg),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
         };
-        // The award shows' fame is bounded per server day as well; a building's, a live's and a story entry's by their own
+        // The award shows' fame is bounded per server day as well; a building's, a live's, a story entry's, a mission's and a battle's by their own
         // levels, offers and rows.
         return WithFame(ctx, PaidClaims.Once(ctx, FameWire.Key + "_" + thing, () => new JsonObject
         {

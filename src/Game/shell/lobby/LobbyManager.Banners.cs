@@ -13,7 +13,7 @@ public partial class LobbyManager
     public const string FindItemBanner = "FindItemEvent";
     public const string HomepageSetting = "HomepageUrl";
     public const string DefaultHomepage = "https://idol-agency.example/community";
-    public const string ClanMapScene = "ClanMap";
+    public const string ClanMapScene = "ClanMap", CompanyBattleScene = "CBattleMap", CompanyBattleEntry = "CBattle";
 
     /// <summary>The battle banner's picture key by region; a region that fights no contest on a banner is absent.</summary>
     public static string? BattleBannerPicture(string? region) => region switch

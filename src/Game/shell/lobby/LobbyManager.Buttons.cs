@@ -131,6 +131,14 @@ public partial class LobbyManager
         if (Runtime.Scenes.ActiveScene.Name != ClanMapScene) Manager?.LoadScene(ClanMapScene);
     }
 
+    /// <summary>The company battle's stage map, unless it is the scene already.</summary>
+    public void Battle()
+    {
+        Click();
+        if (InTutorial) return;
+        if (Runtime.Scenes.ActiveScene.Name != CompanyBattleScene) Manager?.LoadScene(CompanyBattleScene);
+    }
+
     public void Admob()
     {
         Click();

@@ -15,6 +15,8 @@ public static class LobbyScreenTemplate
 {
     public const string TextPrefix = "Lobby_";
     public const float MenuWidth = 220, MenuTab = 40;
+    /// <summary>An entry's height with the gap below it: thirteen entries stand within the screen under the menu's tab.</summary>
+    const float MenuPitch = 48;
     static readonly Vector2 Tile = new(184, 84);
 
     /// <summary>The tiles on the right, in rows of two: button, icon, what it runs, whether it carries a badge.</summary>
@@ -42,6 +44,7 @@ public static class LobbyScreenTemplate
         (nameof(LobbyButton.Achievement), "trophy", l => l.Achievement()),
         (nameof(LobbyButton.Leaderboard), "music_note", l => l.Leaderboard()),
         (nameof(LobbyButton.Battle_), "trophy", l => l.ClanMap()),
+        (LobbyManager.CompanyBattleEntry, "star", l => l.Battle()),
         ("Admob", "star", l => l.Admob()),
         ("Option", "gear", l => l.Option()),
         ("Coupon", "mail", l => l.Coupon()),
@@ -256,7 +259,7 @@ public static class LobbyScreenTemplate
 
     static LobbyMenuoption SideMenu(RectTransform rect)
     {
-        float height = MenuEntries.Length * 52 + 24;
+        float height = MenuEntries.Length * MenuPitch + 24;
         var menu = UIFactory.Panel(rect, "Menu");
         float off = -MenuWidth;
         menu.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(MenuWidth, height), new Vector2(off, -40));
@@ -267,7 +270,7 @@ public static class LobbyScreenTemplate
             {
                 if (LobbyManager.i is { } l) run(l);
             });
-            entry.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(MenuWidth - 24, 44), new Vector2(0, -12 - k * 52));
+            entry.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(MenuWidth - 24, MenuPitch - 6), new Vector2(0, -12 - k * MenuPitch));
             entry.SceneObject.GetComponent<Image>()!.Color = UIStyle.Secondary.WithAlpha(0.85f);
             if (entry.SceneObject.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
             {

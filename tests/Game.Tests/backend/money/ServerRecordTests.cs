@@ -280,8 +280,10 @@ public sealed class ServerRecordTests : IDisposable
                 rig.Call(ClanContestWire.DecreaseExComptCount, new JsonObject());
                 break;
             default:
-                rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{}" });
-                rig.Call(ClanCloudFunctions.GetCompanyBattleLimit, new JsonObject());
+                rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{}", [CompanyBattleWire.Month] = "2020-01" });
+                rig.Call(CompanyBattleWire.Get, new JsonObject());
+                rig.Call(CompanyBattleWire.Increase, new JsonObject { [CompanyBattleWire.Stage] = 1, [CompanyBattleWire.Idols] = new JsonArray(1, 2, 3, 4) });
+                rig.Call(FameWire.GrantFame, new JsonObject { [CloudNames.Reason] = CompanyBattleWire.Reason, [CompanyBattleWire.Battle] = 1, [FameWire.Key] = 1 });
                 break;
         }
     }

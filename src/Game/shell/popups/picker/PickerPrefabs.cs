@@ -132,7 +132,8 @@ public static class PickerPrefabs
         return empty.SceneObject;
     }
 
-    static (SceneObject Box, TMPExtention Text, Button Ok) Warning(RectTransform root)
+    /// <summary>The warning box over a picker: its text and OK, hidden until a pick is short.</summary>
+    public static (SceneObject Box, TMPExtention Text, Button Ok) Warning(RectTransform root)
     {
         var box = RectTransform.Create("Warning", root).Stretch();
         var shade = box.SceneObject.AddComponent<Image>();

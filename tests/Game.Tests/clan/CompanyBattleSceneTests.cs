@@ -1,0 +1,86 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Clan;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Clan;
+
+/// <summary>
+/// A stage confirmed on the map loads the battle: both teams stand on their stands dressed, the rivals in dresses and
+/// shoes of the item table drawn anew, the bars show their figures, and the host speaks the row's three lines.
+/// </summary>
+public sealed class CompanyBattleSceneTests : IDisposable
+{
+    readonly BattleMapRig rig = new("battle-scene");
+
+    public void Dispose() => rig.Dispose();
+
+    CBattleManager Enter()
+    {
+        NetManagerBase.DisplayName = "<b>x";
+        rig.Deck(BattleMapRig.TwoBattles);
+        rig.Open();
+        rig.Map.OnClickBattleChallenge(rig.Platform(1).GetComponent<CBattlePlatform>()!);
+        rig.Host.StepFrames(10);
+        rig.Ok();
+        rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == CBattleManager.Scene
+            && rig.Host.Runtime.Scenes.ActiveScene.Roots.Any(o => o.GetComponent<CBattleManager>() != null), 400);
+        var manager = rig.Host.Runtime.Scenes.ActiveScene.Roots.Select(o => o.GetComponent<CBattleManager>()).OfType<CBattleManager>().Single();
+        rig.Host.StepFrames(3);
+        Assert.True(manager.m_listIdolsFromSpeed.Count > 0, string.Join("\n", rig.Host.Runtime.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Tag + ": " + e.Message)));
+        return manager;
+    }
+
+    [Fact]
+    public void Both_teams_stand_dressed_on_their_stands_and_the_host_speaks_three_lines_of_3_seconds_naming_the_agency_as_typed()
+    {
+        var manager = Enter();
+
+        Assert.Equal(8, manager.m_listIdolsFromSpeed.Count);
+        Assert.Equal(Enumerable.Range(0, 8), manager.m_listIdolsFromSpeed.Select(i => i.m_totalIndex));
+        Assert.All(manager.m_myIdolObjects.Concat(manager.m_otherIdolObjects), o => Assert.NotNull(o.GetComponent<IdolCostumeController>()));
+        Assert.Equal(manager.m_myIdolPoses, manager.m_myIdolObjects.Select(o => o.Parent));
+        Assert.Equal(BattleMapRig.TwoBattles, manager.m_myIdolObjects.Select(o => o.GetComponent<CBattleIdolData>()!.m_data.nIdolNum));
+        var row = CBattleManager._battleidolinfo!;
+        Assert.Equal([row.first_hp, row.second_hp, row.third_hp, row.fourth_hp], manager.m_otherIdolObjects.Select(o => o.GetComponent<CBattleIdolData>()!.m_HP));
+        var prefabs = manager.dressitem.Select(i => i.prefab).ToHashSet();
+        Assert.All(manager.m_otherIdolObjects, o => Assert.Contains(o.GetComponent<CBattleIdolData>()!.m_look!.IdolInfo.basicItems[IdolClothType.Dress], prefabs));
+        var first = manager.m_listOtherIdolHP[0].SceneObject;
+        Assert.Equal(row.first_name, RichText.StripTags(first.Find("NameText")!.GetComponent<Label>()!.Text));
+        Assert.Equal($"AT:{row.first_atk}\nSPD:{row.first_dex}", RichText.StripTags(first.Find("InfoText")!.GetComponent<Label>()!.Text));
+        Assert.Equal("<b>x", RichText.StripTags(manager.m_startPopup!.Find("BG/MyGroupName")!.GetComponent<Label>()!.Text));
+
+        var bubble = manager.IdolTalkObj!.Find("UITMP")!.GetComponent<Label>()!;
+        var lines = new List<string>();
+        for (int k = 0; k < 3; k++)
+        {
+            lines.Add(RichText.StripTags(bubble.Text));
+            rig.Host.StepSeconds(CBattleManager.LineSeconds);
+        }
+        Assert.Equal([row.battle_start_1.Replace("[agency_name]", "<b>x"), row.battle_start_2, row.battle_start_3], lines);
+        rig.Host.StepSeconds(CBattleManager.AfterLinesSeconds + 0.1);
+        Assert.False(manager.IdolTalkObj.ActiveSelf);
+        Assert.True(manager.m_startPopup.ActiveSelf);
+        rig.Host.StepSeconds(CBattleManager.StartBannerSeconds + CBattleManager.StartMusicSeconds + 0.1);
+        Assert.Equal(CBattleManager.CBATTLE_GAMEMODE_STAY, manager.m_nGameMode);
+    }
+
+    [Fact]
+    public void Every_battle_draws_its_rivals_dresses_and_shoes_anew()
+    {
+        var manager = Enter();
+        var looks = new HashSet<string>();
+
+        for (int battle = 0; battle < 6; battle++)
+        {
+            foreach (var rival in manager.m_otherIdolObjects) rival.Destroy();
+            manager.m_otherIdolObjects.Clear();
+            manager.InitIdolCharacters(CBattleManager._battleidolinfo!);
+            looks.UnionWith(manager.m_otherIdolObjects.Select(o => o.GetComponent<CBattleIdolData>()!.m_look!.IdolInfo.basicItems)
+                .Select(items => items[IdolClothType.Dress] + "|" + items[IdolClothType.Shoes]));
+        }
+
+        Assert.True(looks.Count > 4, $"only {looks.Count} outfits in 24 rivals");
+    }
+}
