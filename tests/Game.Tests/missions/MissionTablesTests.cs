@@ -3,7 +3,7 @@ using IdolAgency.Game.Tests.Data;
 
 namespace IdolAgency.Game.Tests.Missions;
 
-/// <summary>The mission tables filed by tier, key and type, the stat names' mission types, and the shipped tables.</summary>
+/// <summary>The mission tables filed by tier, key and type, the stat names' mission types, and the shipped tables in every language.</summary>
 public class MissionTablesTests
 {
     static misstionClass Table(params (int Index, int Type)[] rows)
@@ -106,4 +106,48 @@ public class MissionTablesTests
             Assert.Equal(data.TimeMissions[tier].OrderBy(r => r.start).Select(r => r.index), data.TimeMissions[tier].Select(r => r.index));
         }
     }
+
+    public static TheoryData<string> TranslatedLanguages() =>
+        new(Directory.EnumerateDirectories(ContentPaths.Tables).Select(Path.GetFileName).Where(l => l != nameof(SystemLanguage.English)).Order().ToList()!);
+
+    /// <summary>
+    /// A mission the idol reads out in another language was authored in English and never translated when its row still
+    /// says what the English row says. Placeholders and markup tags are no words.
+    /// </summary>
+    [Theory, MemberData(nameof(TranslatedLanguages))]
+    public void No_shipped_mission_text_is_left_in_english(string language)
+    {
+        var english = Panel(SystemLanguage.English);
+        var translated = Panel(Enum.Parse<SystemLanguage>(language));
+        var untranslated = new List<string>();
+        foreach (var (name, lists) in translated)
+            for (int tier = 0; tier < lists.Count; tier++)
+            {
+                Assert.Equal(english[name][tier].Data.Count, lists[tier].Data.Count);
+                foreach (var (row, englishRow) in lists[tier].Data.Zip(english[name][tier].Data))
+                    foreach (var ((column, text), (_, englishText)) in Texts(row).Zip(Texts(englishRow)))
+                        if (text == englishText && HasWord(text))
+                            untranslated.Add($"{name}/{tier} #{row.index} {column}: {text}");
+            }
+        Assert.True(untranslated.Count == 0, $"{language} missions read in English:\n" + string.Join("\n", untranslated));
+    }
+
+    static Dictionary<string, List<misstionClass>> Panel(SystemLanguage language)
+    {
+        var panel = DataManagerTemplates.Load(language).Holder.misstionpanel;
+        return new()
+        {
+            ["timemisstions"] = panel.timemisstions, ["levelmisstions"] = panel.levelmisstions, ["auditionmisstions"] = panel.auditionmisstions,
+            ["recordmisstions"] = panel.recordmisstions, ["concertmisstions"] = panel.concertmisstions, ["fanmisstions"] = panel.fanmisstions,
+        };
+    }
+
+    static (string Column, string Text)[] Texts(misstionData row) =>
+    [
+        ("title", row.title), ("description", row.description), ("misstionscript", row.misstionscript), ("misstionaccept", row.misstionaccept),
+        ("misstionrefuse", row.misstionrefuse), ("misstionsuccess", row.misstionsuccess), ("misstionfailure", row.misstionfailure),
+    ];
+
+    static bool HasWord(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text, @"\{\d+\}|\[[^\]]*\]|<[^>]*>", "").Any(char.IsAsciiLetter);
 }
