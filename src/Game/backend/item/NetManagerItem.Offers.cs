@@ -93,7 +93,10 @@ public abstract partial class NetManagerItem
             [CloudNames.Reason] = FameWire.Mission, [DrawnWire.Record] = record, [CloudNames.Amount] = fame,
         }, callback, failCallback, record), failCallback);
 
-    /// <param name="thing">Set when claims of one reason may be sent side by side: each keeps its own retry and request id.</param>
+    /// <param name="thing">
+    /// Set to send claims of one reason side by side; without it they wait for one another under the reason's retry key.
+    /// Either way each claim has its own request id, kept across its retries.
+    /// </param>
     void GrantFame(JsonObject argument, Action? callback, Action? failCallback, string thing = "")
     {
         if (!CanSend(FameWire.GrantFame))

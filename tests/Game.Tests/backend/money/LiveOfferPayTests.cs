@@ -313,4 +313,30 @@ public sealed class LiveOfferPayTests : IDisposable
         Assert.True(Productions.Current.Performance > 0);
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Two_offers_accepted_side_by_side_each_pay_their_fame_once(bool firstReplyLost)
+    {
+        rig.PlayTo(Next(rig.ServerDay, DayOfWeek.Sunday));
+        ReleaseAlbum(rig);
+        // A Sunday's release day brings the rank's offer and the fame's.
+        AlbumCastingData Accepted(int row) => new() { GroupIndex = Group, StartDay = new ymd(rig.ServerDay), CastingIndex = row, MusicIndex = Song };
+        var (best, first) = (Accepted(BestLive), Accepted(FirstLive));
+        rig.Game.UseFaultyClient(new BackendClientOptions());
+        var net = rig.Game.Net;
+        if (firstReplyLost) net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+
+        bool? bestPaid = null, firstPaid = null;
+        net.LiveFame(best, () => bestPaid = true, () => bestPaid = false);
+        net.LiveFame(first, () => firstPaid = true, () => firstPaid = false);
+        rig.Game.Await(() => bestPaid != null && firstPaid != null);
+        rig.Game.Host.StepSeconds(5);
+
+        Assert.Equal((true, true), (bestPaid, firstPaid));
+        Assert.Equal(BestLiveFame + FirstLiveFame, rig.Fame);
+        Assert.Equal(rig.Fame, rig.Game.Game.Fame);
+        Assert.Equal((2, 2), (Records("Drawn_"), Records("Claim_")));
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+    }
 }

@@ -148,6 +148,41 @@ public sealed class LostReplyTests : IDisposable
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }
 
+    /// <summary>Two fame claims of one reason: sent side by side or one after the other's answer, a reply lost or none.</summary>
+    public static TheoryData<string, bool, int> TwoFameClaims => new()
+    {
+        { "side by side", true, 0 }, { "in a row", false, 0 }, { "side by side, the first's reply lost", true, 1 },
+        { "in a row, both replies lost", false, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TwoFameClaims))]
+    public void Two_fame_claims_of_one_reason_are_each_paid_once(string _, bool sideBySide, int lost)
+    {
+        rig.Server(s =>
+        {
+            s.UserData.Update(rig.PlayerId, UserDataKind.Server,
+                new Dictionary<string, string?> { [ConstructionCloudFunctions.BoughtPrefix + "Fitness"] = "2" });
+            return true;
+        });
+        int before = rig.Server(s => FameRecord.Read(s, rig.PlayerId));
+        int owed = ConstructionCloudFunctions.BuildingFame("Fitness", 1)!.Value + ConstructionCloudFunctions.BuildingFame("Fitness", 2)!.Value;
+        rig.Game.UseFaultyClient(new BackendClientOptions());
+        if (lost > 0) Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), lost);
+
+        bool? first = null, second = null;
+        Net.BuildingFame("Fitness", 1, () => first = true, () => first = false);
+        if (!sideBySide) rig.Game.Await(() => first != null);
+        Net.BuildingFame("Fitness", 2, () => second = true, () => second = false);
+        rig.Game.Await(() => first != null && second != null);
+        rig.Game.Host.StepSeconds(5);
+
+        Assert.Equal((true, true), (first, second));
+        Assert.Equal(before + owed, rig.Server(s => FameRecord.Read(s, rig.PlayerId)));
+        Assert.Equal(before + owed, rig.Game.Game.Fame);
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+    }
+
     const string Purchase = nameof(BackendOperations.PurchaseItem);
     const string Grant = nameof(BackendOperations.GrantCharacterToUser);
 
