@@ -360,6 +360,10 @@ public sealed class ClanMapHubTests : IDisposable
             var face = Hub.Canvas!.Find($"{ClanMapControler.DeckPath}/Slot{k}/face")!;
             Assert.True(face.ActiveSelf);
             Assert.Equal(empty, face.Find("Part/Image")!.GetComponent<Image>()!.Sprite);
+            // Each slot shows its own idol's head, the one the part editor shows for her.
+            var head = IdolIcons.FindHead(k + 1);
+            Assert.NotNull(head);
+            Assert.Same(head, face.GetComponent<Image>()!.Sprite);
         }
 
         hand!.Press(ClanMapScene.DeckInfoButton);
@@ -378,6 +382,12 @@ public sealed class ClanMapHubTests : IDisposable
             Rig.Host.StepFrames(5);
         }
         Give(0, GroupPart.Center);
+        hand!.Press("Slot1", Hub.Canvas!.Find(ClanMapControler.DeckPath));
+        Rig.Host.StepFrames(5);
+        Assert.Same(Hub.Canvas!.Find($"{ClanMapControler.DeckPath}/Slot0/face")!.GetComponent<Image>()!.Sprite,
+            Hub._QirPartSelectPopup!.upbs[GroupPart.Center].Icon!.Sprite);
+        hand.Press(ClanMapScene.CloseButton, Hub._QirPartSelectPopup.SceneObject);
+        Rig.Host.StepFrames(5);
         Give(1, GroupPart.Center);
         Assert.Equal((GroupPart.None, GroupPart.Center), (ClanMapControler.PartOf(1), ClanMapControler.PartOf(2)));
         Give(1, GroupPart.Center);
