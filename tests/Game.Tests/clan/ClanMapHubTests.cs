@@ -97,6 +97,15 @@ public sealed class ClanMapHubTests : IDisposable
         Assert.Equal("<material=W_B_OL>" + Text(ClanMapTexts.EventTimeKey) + " " + Text(ClanMapTexts.MinutesKey).Replace("{0}", "45"),
             Hub.menus!.Find("EventTime")!.GetComponent<Label>()!.Text);
         Assert.Equal("<material=W_B_OL>x3", Label(ClanMapControler.CountPath));
+        // The blinking dot stands beside the clock's digits, over neither them nor the clock's icon.
+        var frame = Hub.Canvas!.Find(ClanMapControler.CommaPath)!.Parent!;
+        Hub.Canvas.Find(ClanMapControler.CommaPath)!.SetActive(true);
+        ((RectTransform)frame.Transform).Canvas!.EnsureLayout();
+        var dot = ScreenInk.Words(Hub.Canvas.Find(ClanMapControler.CommaPath)!.GetComponent<Label>()!);
+        Assert.True(dot.Width > 0);
+        Assert.False(ScreenInk.Overlap(dot, ScreenInk.Words(Hub.Canvas.Find(ClanMapControler.TimePath)!.GetComponent<Label>()!)), "the dot covers the clock's digits");
+        Assert.False(ScreenInk.Overlap(dot, ((RectTransform)frame.Find("Clock")!.Transform).WorldRect), "the dot covers the clock's icon");
+        Assert.True(ScreenInk.Inside(dot, ((RectTransform)frame.Transform).WorldRect), "the dot runs out of the clock's frame");
 
         hand!.Press(ClanMapScene.BackButton);
         Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == IdolGameManager.RoomsScene, 400);
