@@ -79,7 +79,7 @@ public static class VAppTemplate
         item.Title = UIFactory.Label(title, "Title", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         item.Title.RectTransform.Stretch();
         item.IdolImage = Picture(live, "IdolImage", null, new Vector2(-92, -48), new Vector2(80, 80));
-        item.ConceptIcon = Picture(live, "ConceptIcon", null, new Vector2(-60, -104), new Vector2(28, 28));
+        item.ConceptIcon = Picture(live, "ConceptIcon", null, new Vector2(-60, -94), new Vector2(28, 28));
         // The three lines stand above the finish button so that the days left read beside it.
         item.View = Line(live, "View", new Vector2(40, -44));
         item.Like = Line(live, "Like", new Vector2(40, -66));

@@ -91,6 +91,7 @@ public sealed class VAppScreenTests : IDisposable
             Assert.False(ScreenInk.Overlap(words, button.WorldRect), $"the finish button at {button.WorldRect} covers {line.Name} at {words}");
             Assert.True(ScreenInk.Inside(words, frame), $"{line.Name} at {words} runs out of its slot at {frame}");
         }
+        Assert.False(ScreenInk.Overlap(ScreenInk.Words(slot.OnAir!), ((RectTransform)slot.ConceptIcon!.Transform).WorldRect), "the concept's icon covers the on-air mark");
     }
 
     [Fact]
