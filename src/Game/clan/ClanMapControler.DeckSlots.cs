@@ -57,14 +57,14 @@ public partial class ClanMapControler
         if (m_clanMapCamera != null) m_clanMapCamera.Enabled = true;
     }
 
-    /// <summary>Each slot shows its idol's face and her part's icon.</summary>
+    /// <summary>Each slot shows its idol's own head, as the part editor does, and her part's icon.</summary>
     public void UpdateMemberIcons(List<IdolObjData> idols)
     {
         for (int k = 0; k < idols.Count && k < DeckSize; k++)
         {
             if (Part(DeckPath + "/" + SlotPrefix + k.ToString(CultureInfo.InvariantCulture) + "/face") is not { } face) continue;
             int n = idols[k].IdolNum;
-            if (face.GetComponent<Image>() is { } picture) picture.Sprite = IdolIcons.RequestFace(n);
+            if (face.GetComponent<Image>() is { } picture) picture.Sprite = IdolIcons.Head(n);
             face.SetActive(true);
             _listBattleParts.TryAdd(n, GroupPart.None);
             if (face.Find("Part/Image")?.GetComponent<Image>() is { } icon)

@@ -123,8 +123,11 @@ public static class ClanMapScene
         var clock = RectTransform.Create("Clock", time.RectTransform).Place(new Vector2(0, 0.5f), new Vector2(28, 28), new Vector2(14, 0)).SceneObject.AddComponent<Image>();
         clock.Sprite = Sprite.Icon("clock");
         clock.Color = UIStyle.TextOnDark;
-        Text(time.RectTransform, "TimeText", null, UIStyle.HeadingSize).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(140, 50), new Vector2(-10, 0));
-        Text(time.RectTransform, "Comma", null, UIStyle.SmallSize).Text = "•";
+        Text(time.RectTransform, "TimeText", null, UIStyle.HeadingSize).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(130, 50), new Vector2(-10, 0));
+        // The blinking dot keeps its own place between the icon and the digits.
+        var comma = Text(time.RectTransform, "Comma", null, UIStyle.SmallSize);
+        comma.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(14, 50), new Vector2(46, 0));
+        comma.Text = "•";
     }
 
     static void RightDown(RectTransform root, ClanMapControler hub)

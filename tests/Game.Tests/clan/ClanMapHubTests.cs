@@ -97,6 +97,15 @@ public sealed class ClanMapHubTests : IDisposable
         Assert.Equal("<material=W_B_OL>" + Text(ClanMapTexts.EventTimeKey) + " " + Text(ClanMapTexts.MinutesKey).Replace("{0}", "45"),
             Hub.menus!.Find("EventTime")!.GetComponent<Label>()!.Text);
         Assert.Equal("<material=W_B_OL>x3", Label(ClanMapControler.CountPath));
+        // The blinking dot stands beside the clock's digits, over neither them nor the clock's icon.
+        var frame = Hub.Canvas!.Find(ClanMapControler.CommaPath)!.Parent!;
+        Hub.Canvas.Find(ClanMapControler.CommaPath)!.SetActive(true);
+        ((RectTransform)frame.Transform).Canvas!.EnsureLayout();
+        var dot = ScreenInk.Words(Hub.Canvas.Find(ClanMapControler.CommaPath)!.GetComponent<Label>()!);
+        Assert.True(dot.Width > 0);
+        Assert.False(ScreenInk.Overlap(dot, ScreenInk.Words(Hub.Canvas.Find(ClanMapControler.TimePath)!.GetComponent<Label>()!)), "the dot covers the clock's digits");
+        Assert.False(ScreenInk.Overlap(dot, ((RectTransform)frame.Find("Clock")!.Transform).WorldRect), "the dot covers the clock's icon");
+        Assert.True(ScreenInk.Inside(dot, ((RectTransform)frame.Transform).WorldRect), "the dot runs out of the clock's frame");
 
         hand!.Press(ClanMapScene.BackButton);
         Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == IdolGameManager.RoomsScene, 400);
@@ -360,6 +369,10 @@ public sealed class ClanMapHubTests : IDisposable
             var face = Hub.Canvas!.Find($"{ClanMapControler.DeckPath}/Slot{k}/face")!;
             Assert.True(face.ActiveSelf);
             Assert.Equal(empty, face.Find("Part/Image")!.GetComponent<Image>()!.Sprite);
+            // Each slot shows its own idol's head, the one the part editor shows for her.
+            var head = IdolIcons.FindHead(k + 1);
+            Assert.NotNull(head);
+            Assert.Same(head, face.GetComponent<Image>()!.Sprite);
         }
 
         hand!.Press(ClanMapScene.DeckInfoButton);
@@ -378,6 +391,12 @@ public sealed class ClanMapHubTests : IDisposable
             Rig.Host.StepFrames(5);
         }
         Give(0, GroupPart.Center);
+        hand!.Press("Slot1", Hub.Canvas!.Find(ClanMapControler.DeckPath));
+        Rig.Host.StepFrames(5);
+        Assert.Same(Hub.Canvas!.Find($"{ClanMapControler.DeckPath}/Slot0/face")!.GetComponent<Image>()!.Sprite,
+            Hub._QirPartSelectPopup!.upbs[GroupPart.Center].Icon!.Sprite);
+        hand.Press(ClanMapScene.CloseButton, Hub._QirPartSelectPopup.SceneObject);
+        Rig.Host.StepFrames(5);
         Give(1, GroupPart.Center);
         Assert.Equal((GroupPart.None, GroupPart.Center), (ClanMapControler.PartOf(1), ClanMapControler.PartOf(2)));
         Give(1, GroupPart.Center);

@@ -178,6 +178,23 @@ public sealed class InvitationScreenTests : IDisposable
         Assert.Equal(rig.Screen.Sponsor[2]!.target.Text, rig.Screen.Sponsor[3]!.target.Text);
     }
 
+    [Theory]
+    [InlineData("6", 2, "RaceCard")]
+    [InlineData("11", 3, "SwimCard")]
+    public void An_opened_race_shows_its_own_rows_inviter_and_prize_on_its_kinds_card(string index, int card, string shown)
+    {
+        var row = IdolDataManager.i!.Awards.RaceAsset.Data.Single(r => r.index == index);
+        var parts = row.eventinvitation.Split('/');
+        rig.Open(Race, Members, 2, index);
+        rig.Screen.LetterBt!.OnClick.Invoke();
+        rig.Host.StepUntil(() => rig.Screen.LetterSprite2!.Active == null, 100);
+
+        Assert.True(row.gamemoney > 0);
+        Assert.Equal(Text(IdolInvitationUI.RaceRewardKey, AddOption.GetThousandCommaText(row.gamemoney)), rig.Screen.String[card]!.target.Text);
+        Assert.Equal(RichText.Escape(parts[0] + "\n" + parts[1] + " " + parts[2]), rig.Screen.Sponsor[card]!.target.Text);
+        Assert.Equal(shown, new[] { rig.Screen.RaceCard, rig.Screen.SwimCard }.Single(c => c!.ActiveSelf)!.Name);
+    }
+
     [Fact]
     public void Race_slots_list_the_fastest_swimmer_first_and_show_her_speed()
     {

@@ -79,15 +79,16 @@ public static class VAppTemplate
         item.Title = UIFactory.Label(title, "Title", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         item.Title.RectTransform.Stretch();
         item.IdolImage = Picture(live, "IdolImage", null, new Vector2(-92, -48), new Vector2(80, 80));
-        item.ConceptIcon = Picture(live, "ConceptIcon", null, new Vector2(-60, -104), new Vector2(28, 28));
-        item.View = Line(live, "View", new Vector2(40, -48));
-        item.Like = Line(live, "Like", new Vector2(40, -72));
-        item.Day = Line(live, "Day", new Vector2(40, -96));
+        item.ConceptIcon = Picture(live, "ConceptIcon", null, new Vector2(-60, -94), new Vector2(28, 28));
+        // The three lines stand above the finish button so that the days left read beside it.
+        item.View = Line(live, "View", new Vector2(40, -44));
+        item.Like = Line(live, "Like", new Vector2(40, -66));
+        item.Day = Line(live, "Day", new Vector2(40, -88));
         item.OnAir = UIFactory.Label(live, "OnAir", "", UIStyle.CaptionSize, UIStyle.Danger, Alignment.MiddleCenter);
-        item.OnAir.RectTransform.Place(new Vector2(0, 1), new Vector2(90, 22), new Vector2(52, -130));
+        item.OnAir.RectTransform.Place(new Vector2(0, 1), new Vector2(90, 22), new Vector2(52, -122));
         item.OnAir.FontStyle = FontStyle.Bold;
         var action = item.ActionButton = UIFactory.Button(live, "Action", "", primary: true);
-        action.RectTransform.Place(new Vector2(1, 0), new Vector2(130, 32), new Vector2(-8, 8));
+        action.RectTransform.Place(new Vector2(1, 0), new Vector2(130, 30), new Vector2(-8, 6));
         item.ButtonText = Caption(action, IdolVAppItem.FastKey);
         item.ButtonTR = action.Transform;
 

@@ -16,6 +16,7 @@ public class AwardLookupTests
     {
         data.Awards.AwardsAsset.Data.AddRange([Award("goldendisc", "1231"), Award("musical", "0615")]);
         data.Awards.InvitationAsset.Data.AddRange([Invitation("3", "0501"), Invitation("9", "0720"), Invitation("1", "0501")]);
+        data.Awards.RaceAsset.Data.AddRange([Invitation("6", "0501"), Invitation("9", "0501")]);
         data.Awards.GoldendiscAsset.Data.AddRange([new awardsvalueData { index = 1, score = 900 }, new awardsvalueData { index = 2, score = 500 }]);
         data.Awards.PresentationAsset.Data.AddRange(
         [
@@ -64,8 +65,11 @@ public class AwardLookupTests
         Assert.Equal("0720", data.GetInvitationData("9")!.dart_occurrence);
         Assert.Null(data.GetInvitationData("4"));
 
+        // A race is found by its number among the races, never among the invitations, and never by its day.
+        Assert.Same(data.Awards.RaceAsset.Data[1], data.GetRaceData("9"));
+        Assert.Equal("6", data.GetRaceData("6")!.index);
+        Assert.Null(data.GetRaceData("3"));
         Assert.Null(data.GetRaceData(new ymd(2030, 5, 1)));
-        Assert.Null(data.GetRaceData("9"));
     }
 
     [Theory]

@@ -10,6 +10,7 @@ using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Music;
@@ -72,6 +73,25 @@ public sealed class VAppScreenTests : IDisposable
         rig.Await(() => rig.Net.BuildingInfoState == NetState.LoadOk);
         Assert.Equal(stored, rig.Net.VAppList.Select(v => (v.ConceptIndex, v.IdolIndex, v.Title, v.DayCount, v.Like, v.TotalView, v.Score)));
         Assert.Equal([0, 0, 25, 0], rig.Net.VAppConceptPelaty[1]);
+    }
+
+    [Fact]
+    public void A_slot_on_air_shows_its_days_left_and_every_line_clear_of_the_finish_button_and_inside_the_slot()
+    {
+        Started();
+        var slot = ui.ItemList[0];
+        var button = (RectTransform)slot.ActionButton!.Transform;
+        button.Canvas!.EnsureLayout();
+        var frame = ((RectTransform)slot.Transform).WorldRect;
+        Assert.True(slot.Day!.SceneObject.ActiveSelf);
+        foreach (var line in new[] { slot.Title!, slot.View!, slot.Like!, slot.Day!, slot.OnAir! })
+        {
+            var words = ScreenInk.Words(line);
+            Assert.True(words.Width > 0, $"{line.Name} shows no words");
+            Assert.False(ScreenInk.Overlap(words, button.WorldRect), $"the finish button at {button.WorldRect} covers {line.Name} at {words}");
+            Assert.True(ScreenInk.Inside(words, frame), $"{line.Name} at {words} runs out of its slot at {frame}");
+        }
+        Assert.False(ScreenInk.Overlap(ScreenInk.Words(slot.OnAir!), ((RectTransform)slot.ConceptIcon!.Transform).WorldRect), "the concept's icon covers the on-air mark");
     }
 
     [Fact]

@@ -95,10 +95,11 @@ public partial class IdolDataManager
 
     public invitationData? GetInvitationData(string name) => InvitationList.Values.SelectMany(list => list).FirstOrDefault(r => r.index == name);
 
-    // Races are never offered through the award shows' invitations.
+    // Races are never offered by the calendar: an invited race comes from the clan map or a developer start.
     public invitationData? GetRaceData(ymd day) => null;
 
-    public invitationData? GetRaceData(string name) => null;
+    /// <summary>The race row whose number is the name, for the invitation card's picture and prize.</summary>
+    public invitationData? GetRaceData(string name) => Awards.RaceAsset.Data.FirstOrDefault(r => r.index == name);
 
     public string[] GetAwardsIdolSpeech(string award, int position) => Lines(AwardsIdolSpeechList[award][position]);
 
