@@ -58,9 +58,9 @@ public class IdolStartUpBootTests
         rig.AssertGaugeOrder();
         Assert.Equal([1, 3, 27], registry.IdolObjDatas.Keys);
         Assert.False(rig.Manager.IsFirstLoad);
-        // The spawn from 34 on takes a frame per idol and pauses no longer.
+        // The spawn from 34 on takes a frame per idol and then half a second.
         Assert.InRange(framesAt[35].Frame - framesAt[34].Frame, 3, long.MaxValue);
-        Assert.InRange(framesAt[35].Time - framesAt[34].Time, 0, 0.25);
+        Assert.True(framesAt[35].Time - framesAt[34].Time >= 0.5);
         // The panel is built in the second phase, over the whole registry.
         Assert.Equal(0, rowsAt[45]);
         Assert.Equal(3, rowsAt[47]);

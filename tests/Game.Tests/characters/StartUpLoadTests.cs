@@ -83,7 +83,7 @@ public class StartUpLoadTests
     }
 
     [Fact]
-    public void A_player_with_idols_keeps_its_first_load_flag_and_the_loaded_idols_take_a_frame_each_and_no_pause()
+    public void A_player_with_idols_keeps_its_first_load_flag_and_the_loaded_idols_take_a_frame_each_and_half_a_second()
     {
         using var rig = new GameRig();
         Start(rig);
@@ -108,8 +108,7 @@ public class StartUpLoadTests
 
         Assert.False(rig.Game.IsFirstLoad);
         Assert.InRange(frames, 3, int.MaxValue);
-        // The player waits under the loading screen: the frames the idols take and no pause after them.
-        Assert.InRange(rig.Host.Runtime.Time.RealtimeSinceStartup - start, 0, 0.5);
+        Assert.True(rig.Host.Runtime.Time.RealtimeSinceStartup - start >= 0.5, "the spawn did not wait its half second");
         Assert.Equal([1, 3, 27], again.IdolObjDatas.Keys);
     }
 

@@ -108,9 +108,8 @@ public partial class IdolCharacterManager
     }
 
     /// <summary>
-    /// Spawns every loaded idol, one per frame so a large roster does not stall a frame; it ends once every record has
-    /// its idol, a frame after the last, so they have all started. No pause beyond that: the player waits for it under
-    /// the loading screen.
+    /// Spawns every loaded idol, one per frame so a large roster does not stall a frame; it ends no sooner than half a
+    /// second after the last, once every record has its idol.
     /// </summary>
     public IEnumerator SpawnLoadedIdols()
     {
@@ -121,6 +120,7 @@ public partial class IdolCharacterManager
             if (IdolObjDatas.ContainsKey(number) || CreateIdol(number, null, null).Idol != null) sucesscount++;
             yield return null;
         }
+        yield return Wait.RealSeconds(0.5);
         while (IdolDatas.Count != sucesscount) yield return null;
     }
 
