@@ -16,6 +16,8 @@ public sealed partial class RunnerManager
     /// <summary>How long the result list stays unless the player taps on.</summary>
     public const float ResultSeconds = 6;
     const float ReplaySeconds = 1;
+    /// <summary>After the countdown: the last image's fade begins, then the banner of no place.</summary>
+    const float RetireOffSeconds = 1, RetireBannerSeconds = 0.666f;
     /// <summary>The hand-over: the next runner goes when the one before is this close; they meet 20 to 30 m on.</summary>
     const float HandOverReach = 10, MeetFrom = 20, MeetTo = 30;
     const float HandOverStopRate = 0.5f;
@@ -176,18 +178,24 @@ public sealed partial class RunnerManager
         }
     }
 
-    /// <summary>The rival's win: the countdown, then the race is lost.</summary>
+    /// <summary>
+    /// The rival's win: a countdown of <see cref="RetireCount"/> seconds whose image k shows once less than k seconds
+    /// remain, at most one change a frame, image 0 as the time runs out; the race is lost 1.666 s later.
+    /// </summary>
     IEnumerator Retire()
     {
-        for (int left = RetireCount; left > 0; left--)
+        int next = RetireNum.Count - 1;
+        float left = RetireCount;
+        while (left > 0)
         {
-            ShowRetireDigit(left);
-            yield return Wait.Seconds(1);
+            yield return null;
+            left -= Runtime.Time.DeltaTime;
+            if (left > 0 && left < next && next > 0) ShowRetireDigit(next--);
         }
         ShowRetireDigit(0);
         retirestatus = RetireSystus.Retired;
-        yield return Wait.Seconds(1);
-        yield return Wait.Seconds(0.666f);
+        yield return Wait.Seconds(RetireOffSeconds);
+        yield return Wait.Seconds(RetireBannerSeconds);
         RetireImageOff();
         SetAfter(9999, AfterWait);
         if (Selection is { IsInvite: true } selection && IdolGameManager.i != null) Lose(selection);
