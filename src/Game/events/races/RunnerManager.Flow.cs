@@ -27,8 +27,8 @@ public sealed partial class RunnerManager
     /// <summary>The race's round and kind from its game type: 1 to 4 the sprint's rounds, 5 to 8 the relay's.</summary>
     public static (TitleType Round, LineType Kind) RoundOf(OlympicGameType type)
     {
-        int n = Math.Clamp((int)type, 1, 8) - 1;
-        return ((TitleType)(n % 4), n >= 4 ? LineType.Relay : LineType.Single);
+        var (round, relay) = RaceTables.TypeOf((int)type);
+        return ((TitleType)round, relay ? LineType.Relay : LineType.Single);
     }
 
     /// <summary>Fills the race from the selection (or the scene's own values without a game): round, rivals, level, titles, taps.</summary>

@@ -89,7 +89,7 @@ public sealed partial class RunnerManager
             }
             game.UI.Awards?.SaveTrophyData();
         }
-        int row = RewardRow(titleType, place);
+        int row = RaceTables.RewardRow((int)titleType, place);
         if (row < RaceReward.Count)
         {
             var reward = new OlympicRewardData();
@@ -106,9 +106,6 @@ public sealed partial class RunnerManager
         OlympicCompetition.World => OlympicCompetition.World,
         _ => level + 1,
     };
-
-    /// <summary>The reward row of a success: the round's, and in a final the place's (first place the last row).</summary>
-    public static int RewardRow(TitleType round, int place) => round == TitleType.Final ? 6 - place : (int)round;
 
     /// <summary>Leaves the race: back to the clan map after a clan contest, else to the rooms.</summary>
     public void AllFinish()
