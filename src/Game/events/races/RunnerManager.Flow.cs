@@ -75,6 +75,7 @@ public sealed partial class RunnerManager
     {
         Status = GameStatus.OpeningShow;
         SetUp();
+        EnterAtServer();
         CreateAllRunner();
         RecordInit();
         if (target.FirstOrDefault() is { } first) RC?.ChangeRunner(first, false);
