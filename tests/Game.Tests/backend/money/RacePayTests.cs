@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Backend.Client;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Tests.Backend;
 
@@ -140,5 +142,26 @@ public sealed class RacePayTests : IDisposable
         Assert.False(Pay(entry, 1, CurrencyType.DL, Rows[0].individual_money));
         Assert.True(Pay(later, 1, CurrencyType.DL, Rows[0].individual_money));
         Assert.Equal(dollars + Rows[0].individual_money, money.Money);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_games_claims_pay_once_when_a_reply_is_lost_after_the_server_paid(int lost)
+    {
+        new ShowEntryClient(rig.Net).EnterRace(8, [Idol(1), Idol(2)]);
+        rig.Await(() => ShowEntries.Current.Name(GrantReason.Race).Length > 0);
+        var row = Rows[5];
+        int dollars = money.Money, stars = rig.ServerBalance(CurrencyType.ST), fame = money.Fame;
+        // The first replies are lost after the service ran the call; the game asks again under the same request id.
+        if (lost > 0) rig.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), lost);
+        int done = 0;
+        rig.Net.RacePay(1, row.relay_fame, row.relay_money, row.relay_starcoin, () => done++);
+        rig.Await(() => done > 0);
+
+        Assert.Equal(1, done);
+        Assert.Equal((dollars + row.relay_money, stars + row.relay_starcoin, fame + row.relay_fame), (money.Money, rig.ServerBalance(CurrencyType.ST), money.Fame));
+        Assert.Equal((money.Money, rig.ServerBalance(CurrencyType.ST), money.Fame), (rig.Game.Dollar, rig.Game.Star, rig.Game.Fame));
     }
 }
