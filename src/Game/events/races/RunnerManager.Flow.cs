@@ -138,11 +138,12 @@ public sealed partial class RunnerManager
     IEnumerator MarchRunner(float seconds, Runner runner)
     {
         float from = runner.startSpeed, t = 0;
+        // Counted from the frame after the release: the frame time known at the release is of a frame already run.
         while (t < seconds)
         {
-            t += Runtime.Time.DeltaTime;
-            runner.startSpeed = MathUtil.Lerp(from, runner.getRealSpeed, t / seconds);
             yield return null;
+            t += Runtime.Time.DeltaTime;
+            runner.startSpeed = MathUtil.Lerp(from, runner.getRealSpeed, Math.Min(1, t / seconds));
         }
         runner.startSpeedMode = false;
     }
