@@ -81,9 +81,10 @@ public sealed partial class RunnerManager
         if (target.FirstOrDefault() is { } first) RC?.ChangeRunner(first, false);
         Status = GameStatus.PlayerShow;
         SetMainTitle();
-        MainTitle?.SetActive(true);
         SoundPlay(SoundType.Ceremony);
         RunnerCrossFadePlay("Idle01", 0.2f, -1, -1);
+        StartRoutine(FadeInOut(FadeStatus.Out, null));
+        ShowClear(MainTitle);
         yield return Wait.Seconds(TitleSeconds);
         MainTitle?.SetActive(false);
         SetPlayerInfo(true);
