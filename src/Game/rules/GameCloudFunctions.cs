@@ -56,6 +56,7 @@ public static class GameCloudFunctions
         ConcertEntries.Register(service);
         WorldTourCharges.Register(service);
         ShowEntryRule.Register(service);
+        RaceRule.Register(service);
         MixGroupRule.Register(service);
         BoardRecord.Register(service);
         PlayerNameRule.Register(service);
@@ -90,7 +91,8 @@ public static class GameCloudFunctions
         // A casting or an interview may pay fame and no money; any other grant of nothing is a mistake and pays no fame.
         Refuse(amount == 0 && reason is not (GrantReason.Casting or GrantReason.Interview), "The amount must be positive.");
         var claim = AlbumRecords.WeekClaim(ctx, arg, reason, code, amount) ?? ConcertEntries.Claim(ctx, arg, reason, code, amount)
-            ?? EventPayRule.InvitationClaim(ctx, arg, reason, code, amount) ?? RewardRecord.Claim(ctx, arg, reason, code, amount);
+            ?? EventPayRule.InvitationClaim(ctx, arg, reason, code, amount) ?? RewardRecord.Claim(ctx, arg, reason, code, amount)
+            ?? RaceRule.Claim(ctx, arg, reason, code, amount);
         var board = BoardRecord.Claim(ctx, arg, reason);
 
         JsonObject Grant()

@@ -1,7 +1,7 @@
 namespace IdolAgency.Game.State;
 
 /// <summary>
-/// The show of each kind the server last entered for this player (a music show, a fashion show, a fan meeting): the
+/// The show of each kind the server last entered for this player (a music show, a fashion show, a fan meeting, a race): the
 /// entry's name it answered, which the show's claims pay under. A show's claim asked for before its entry has come
 /// waits for it, and is dropped if the entry was refused.
 /// </summary>

@@ -6,8 +6,9 @@ using IdolAgency.Game.State;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// Enters a music show, a fashion show or a fan meeting at the server as it begins (<c>ShowEntryRule</c>) and
-/// keeps the entry's name the server answers in <see cref="ShowEntries"/>, where the show's claims take it from.
+/// Enters a music show, a fashion show or a fan meeting (<c>ShowEntryRule</c>), or an invited race (<c>RaceRule</c>),
+/// at the server as it begins and keeps the entry's name the server answers in <see cref="ShowEntries"/>, where the
+/// claims take it from.
 /// </summary>
 public sealed class ShowEntryClient(NetManagerUser net)
 {
@@ -24,30 +25,41 @@ public sealed class ShowEntryClient(NetManagerUser net)
     /// <summary>Enters the music show of the album the server wrote, with the chart rank that won it a place.</summary>
     public void EnterMusicShow(int group, int album, int rank) => Send(GrantReason.MusicShow, group, [], (album, rank));
 
+    /// <summary>Enters an invited race of a game type (1 to 8) with its idols' characters, leg order.</summary>
+    public void EnterRace(int type, IEnumerable<string> idols) =>
+        Send(GrantReason.Race, RaceWire.EnterRace, new JsonObject { [RaceWire.Type] = type, [RaceWire.Idols] = IdolList(idols) });
+
+    static JsonArray IdolList(IEnumerable<string> idols) => new(idols.Select(i => (JsonNode?)JsonValue.Create(i)).ToArray());
+
     void Send(string kind, int group, IEnumerable<string> idols, (int Album, int Rank)? show)
     {
-        var entries = ShowEntries.Current;
-        entries.Asked(kind);
-        if (!net.CanSend(ShowEntryWire.EnterShow))
-        {
-            entries.Answered(kind, "");
-            return;
-        }
-        var client = net.Client!;
         var argument = new JsonObject
         {
             [ShowEntryWire.Kind] = kind,
             [ShowEntryWire.Group] = group,
-            [ShowEntryWire.Idols] = new JsonArray(idols.Select(i => (JsonNode?)JsonValue.Create(i)).ToArray()),
-            [CloudNames.PlayFabId] = NetManagerBase.PlayFabId,
+            [ShowEntryWire.Idols] = IdolList(idols),
         };
         if (show is { } music)
         {
             argument[ShowEntryWire.Album] = music.Album;
             argument[ShowEntryWire.Rank] = music.Rank;
         }
-        net.RepeatableRequest<ExecuteCloudFunctionResult>(ShowEntryWire.EnterShow + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
-            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(ShowEntryWire.EnterShow, argument, RequestId: id), ok, err), result =>
+        Send(kind, ShowEntryWire.EnterShow, argument);
+    }
+
+    void Send(string kind, string function, JsonObject argument)
+    {
+        var entries = ShowEntries.Current;
+        entries.Asked(kind);
+        if (!net.CanSend(function))
+        {
+            entries.Answered(kind, "");
+            return;
+        }
+        var client = net.Client!;
+        argument[CloudNames.PlayFabId] = NetManagerBase.PlayFabId;
+        net.RepeatableRequest<ExecuteCloudFunctionResult>(function + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, argument, RequestId: id), ok, err), result =>
             {
                 if (result.Error != null) net.Runtime.Log.Error(NetManagerBase.LogTag, $"The {kind} was not entered: {result.Error.Message}");
                 entries.Answered(kind, result.FunctionResult?[ShowEntryWire.Entry]?.GetValue<string>() ?? "");

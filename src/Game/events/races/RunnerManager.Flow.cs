@@ -16,6 +16,8 @@ public sealed partial class RunnerManager
     /// <summary>How long the result list stays unless the player taps on.</summary>
     public const float ResultSeconds = 6;
     const float ReplaySeconds = 1;
+    /// <summary>After the countdown: the last image's fade begins, then the banner of no place.</summary>
+    const float RetireOffSeconds = 1, RetireBannerSeconds = 0.666f;
     /// <summary>The hand-over: the next runner goes when the one before is this close; they meet 20 to 30 m on.</summary>
     const float HandOverReach = 10, MeetFrom = 20, MeetTo = 30;
     const float HandOverStopRate = 0.5f;
@@ -25,8 +27,8 @@ public sealed partial class RunnerManager
     /// <summary>The race's round and kind from its game type: 1 to 4 the sprint's rounds, 5 to 8 the relay's.</summary>
     public static (TitleType Round, LineType Kind) RoundOf(OlympicGameType type)
     {
-        int n = Math.Clamp((int)type, 1, 8) - 1;
-        return ((TitleType)(n % 4), n >= 4 ? LineType.Relay : LineType.Single);
+        var (round, relay) = RaceTables.TypeOf((int)type);
+        return ((TitleType)round, relay ? LineType.Relay : LineType.Single);
     }
 
     /// <summary>Fills the race from the selection (or the scene's own values without a game): round, rivals, level, titles, taps.</summary>
@@ -73,14 +75,16 @@ public sealed partial class RunnerManager
     {
         Status = GameStatus.OpeningShow;
         SetUp();
+        EnterAtServer();
         CreateAllRunner();
         RecordInit();
         if (target.FirstOrDefault() is { } first) RC?.ChangeRunner(first, false);
         Status = GameStatus.PlayerShow;
         SetMainTitle();
-        MainTitle?.SetActive(true);
         SoundPlay(SoundType.Ceremony);
         RunnerCrossFadePlay("Idle01", 0.2f, -1, -1);
+        StartRoutine(FadeInOut(FadeStatus.Out, null));
+        ShowClear(MainTitle);
         yield return Wait.Seconds(TitleSeconds);
         MainTitle?.SetActive(false);
         SetPlayerInfo(true);
@@ -135,11 +139,12 @@ public sealed partial class RunnerManager
     IEnumerator MarchRunner(float seconds, Runner runner)
     {
         float from = runner.startSpeed, t = 0;
+        // Counted from the frame after the release: the frame time known at the release is of a frame already run.
         while (t < seconds)
         {
-            t += Runtime.Time.DeltaTime;
-            runner.startSpeed = MathUtil.Lerp(from, runner.getRealSpeed, t / seconds);
             yield return null;
+            t += Runtime.Time.DeltaTime;
+            runner.startSpeed = MathUtil.Lerp(from, runner.getRealSpeed, Math.Min(1, t / seconds));
         }
         runner.startSpeedMode = false;
     }
@@ -176,18 +181,24 @@ public sealed partial class RunnerManager
         }
     }
 
-    /// <summary>The rival's win: the countdown, then the race is lost.</summary>
+    /// <summary>
+    /// The rival's win: a countdown of <see cref="RetireCount"/> seconds whose image k shows once less than k seconds
+    /// remain, at most one change a frame, image 0 as the time runs out; the race is lost 1.666 s later.
+    /// </summary>
     IEnumerator Retire()
     {
-        for (int left = RetireCount; left > 0; left--)
+        int next = RetireNum.Count - 1;
+        float left = RetireCount;
+        while (left > 0)
         {
-            ShowRetireDigit(left);
-            yield return Wait.Seconds(1);
+            yield return null;
+            left -= Runtime.Time.DeltaTime;
+            if (left > 0 && left < next && next > 0) ShowRetireDigit(next--);
         }
         ShowRetireDigit(0);
         retirestatus = RetireSystus.Retired;
-        yield return Wait.Seconds(1);
-        yield return Wait.Seconds(0.666f);
+        yield return Wait.Seconds(RetireOffSeconds);
+        yield return Wait.Seconds(RetireBannerSeconds);
         RetireImageOff();
         SetAfter(9999, AfterWait);
         if (Selection is { IsInvite: true } selection && IdolGameManager.i != null) Lose(selection);

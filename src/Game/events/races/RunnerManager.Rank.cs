@@ -17,6 +17,20 @@ public sealed partial class RunnerManager
 
     static OlympicTotalData? Selection => IdolGameManager.i?.UD.selectolympicdata;
 
+    /// <summary>The reward of the player's success in an invited race, shown after the next scene has loaded.</summary>
+    public RacePayout? Payout { get; private set; }
+
+    /// <summary>
+    /// An invited race is entered at the server as it starts, which is what its success is paid under; a free race or a
+    /// clan contest earns nothing and enters none.
+    /// </summary>
+    public void EnterAtServer()
+    {
+        if (Selection is not { IsInvite: true } selection || isInClanBattle || NetManager.i is not { } net) return;
+        var idols = IsRelay ? RelayTeam(selection).Distinct() : [selection.olympicIdol];
+        new ShowEntryClient(net).EnterRace((int)_olympicGameType, ShowEntryClient.Characters(idols));
+    }
+
     /// <summary>A runner crossed the line (a sprinter, or a relay's last leg).</summary>
     public void AddRank(Runner runner)
     {
@@ -89,12 +103,14 @@ public sealed partial class RunnerManager
             }
             game.UI.Awards?.SaveTrophyData();
         }
-        int row = RewardRow(titleType, place);
+        int row = RaceTables.RewardRow((int)titleType, place);
         if (row < RaceReward.Count)
         {
-            var reward = new OlympicRewardData();
+            var reward = new OlympicRewardData { Place = place };
             reward.Insert(row, RaceReward[row], IsRelay);
             game.UD.olympicRewardData = reward;
+            Payout = new RacePayout(reward, IsRelay ? [.. RelayTeam(selection).Distinct()] : [selection.olympicIdol]);
+            game.SceneLoadEnd += Payout.Show;
         }
         NetManager.i?.SetUserData(null);
     }
@@ -106,9 +122,6 @@ public sealed partial class RunnerManager
         OlympicCompetition.World => OlympicCompetition.World,
         _ => level + 1,
     };
-
-    /// <summary>The reward row of a success: the round's, and in a final the place's (first place the last row).</summary>
-    public static int RewardRow(TitleType round, int place) => round == TitleType.Final ? 6 - place : (int)round;
 
     /// <summary>Leaves the race: back to the clan map after a clan contest, else to the rooms.</summary>
     public void AllFinish()

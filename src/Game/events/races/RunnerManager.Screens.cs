@@ -14,6 +14,10 @@ public sealed partial class RunnerManager
     const string NoTime = "-";
 
     public SceneObject? MainTitle, PlayerInfo, Pre, GameView, After;
+    /// <summary>The full-screen cover the race fades out of.</summary>
+    public CanvasGroup? Fade;
+    /// <summary>How fast the cover's alpha moves, a second's worth.</summary>
+    public const float FadeSpeed = 2;
     public readonly List<SceneObject> Ranks = [], RetireNum = [];
     public Label? s10, s1, ms10, ms1, PlayerName;
     public Slider? slider;
@@ -80,7 +84,7 @@ public sealed partial class RunnerManager
             for (int m = 1; m <= 3; m++) Show(row, "Right/Type2/Medals/" + m, medal && m == n);
             Show(row, "Right/Type2/Medals/None", !medal);
         }
-        PlayerInfo?.SetActive(true);
+        ShowClear(PlayerInfo);
     }
 
     public void SetRank(int place)
@@ -125,6 +129,35 @@ public sealed partial class RunnerManager
     }
 
     public void EndGame(float wait) => StartRoutine(nameof(Finish), Finish(wait));
+
+    /// <summary>
+    /// Fades the cover in (from clear to full) or out (from full to clear, then hidden) at <see cref="FadeSpeed"/>, then
+    /// runs <paramref name="callback"/>.
+    /// </summary>
+    public System.Collections.IEnumerator FadeInOut(FadeStatus fs, Action? callback)
+    {
+        if (Fade is { } cover)
+        {
+            bool fadeIn = fs == FadeStatus.In;
+            cover.Alpha = fadeIn ? 0 : 1;
+            cover.SceneObject.SetActive(true);
+            while (fadeIn ? cover.Alpha < 1 : cover.Alpha > 0)
+            {
+                yield return null;
+                cover.Alpha += (fadeIn ? 1 : -1) * FadeSpeed * Runtime.Time.DeltaTime;
+            }
+            if (!fadeIn) cover.SceneObject.SetActive(false);
+        }
+        callback?.Invoke();
+    }
+
+    /// <summary>Shows a panel at alpha 0: its own fade brings it in.</summary>
+    static void ShowClear(SceneObject? panel)
+    {
+        if (panel == null) return;
+        if (panel.GetComponent<CanvasGroup>() is { } group) group.Alpha = 0;
+        panel.SetActive(true);
+    }
 
     public void RetireImageOff()
     {

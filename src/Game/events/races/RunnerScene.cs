@@ -11,9 +11,9 @@ namespace IdolAgency.Game.Events;
 /// </summary>
 public static class RunnerScene
 {
-    public const float LaneWidth = 1.22f, Straight = 84.39f, InnerRadius = 36.5f;
-    /// <summary>A runner runs this far inside the lane's outer line.</summary>
+    /// <summary>A runner runs this far outside the lane's inner line: on lane 0, the lane shape's own bend radius.</summary>
     const float RunningLine = 0.3f;
+    public const float LaneWidth = 1.22f, Straight = 84.39f, InnerRadius = 37.26f - RunningLine;
     const int Lanes = 6, ArcSamples = 24, StraightSamples = 2;
     /// <summary>The sprint's start line, this far along its straight lanes.</summary>
     public const float SprintStart = 12;
@@ -35,7 +35,7 @@ public static class RunnerScene
         lanes.ShotStartPosition = SprintStart;
         for (int k = 0; k < Lanes; k++)
         {
-            lanes.LongLineList.Add(Oval(InnerRadius + k * LaneWidth + RunningLine));
+            lanes.LongLineList.Add(Lane(k));
             float x = OuterX(k) - LaneWidth / 2;
             lanes.ShotLineList.Add(new Spline(false, [SplinePoint.Corner(new Vector3(x, 0, -Straight / 2 - SprintStart)), SplinePoint.Corner(new Vector3(x, 0, -Straight / 2 - SprintStart + 140))]));
         }
@@ -60,22 +60,22 @@ public static class RunnerScene
     static float OuterX(int k) => InnerRadius + (k + 1) * LaneWidth;
 
     /// <summary>
-    /// A lane of the oval, run anticlockwise from the finish at the end of the home straight, round the far bend, down
-    /// the back straight and round the near bend home again; closed, so a distance past its length comes round.
+    /// A relay lane, run anticlockwise from the finish at the end of the home straight, round the far bend, down the
+    /// back straight and round the near bend home again; closed, so a distance past its length comes round.
     /// </summary>
-    public static Spline Oval(float r)
+    static Spline Lane(int index)
     {
-        const float k = 0.5522847f;
-        float h = Straight / 2, kr = k * r;
-        return new Spline(true,
-        [
-            SplinePoint.Smooth(new Vector3(r, 0, h), new Vector3(0, 0, kr)),
-            SplinePoint.Smooth(new Vector3(0, 0, h + r), new Vector3(-kr, 0, 0)),
-            SplinePoint.Smooth(new Vector3(-r, 0, h), new Vector3(0, 0, -kr)),
-            SplinePoint.Smooth(new Vector3(-r, 0, -h), new Vector3(0, 0, -kr)),
-            SplinePoint.Smooth(new Vector3(0, 0, -h - r), new Vector3(kr, 0, 0)),
-            SplinePoint.Smooth(new Vector3(r, 0, -h), new Vector3(0, 0, kr)),
-        ]);
+        var shape = new BGCurveRunnerScaler { Index = index, ScaleSize = LaneWidth, BaseSize = new Vector3(InnerRadius + RunningLine, 0, Straight / 2) };
+        shape.Setting();
+        return shape.Curve;
+    }
+
+    /// <summary>The same oval at any radius: the track's edges and lines.</summary>
+    static Spline Oval(float r)
+    {
+        var shape = new BGCurveRunnerScaler { BaseSize = new Vector3(r, 0, Straight / 2) };
+        shape.Setting();
+        return shape.Curve;
     }
 
     static void Ground(SceneObject stadium)

@@ -25,6 +25,22 @@ public static class RunnerScreensTemplate
         manager.GameView = RaceView(root, manager);
         manager.After = Results(root);
         manager.RetireNum.AddRange(Countdown(root));
+        foreach (var panel in new[] { manager.MainTitle, manager.PlayerInfo })
+        {
+            panel.AddComponent<CanvasGroup>();
+            panel.AddComponent<PanelFadeIn>();
+        }
+        manager.Fade = Cover(root);
+    }
+
+    /// <summary>The full-screen cover the race fades out of at its start, over everything else.</summary>
+    static CanvasGroup Cover(RectTransform root)
+    {
+        var cover = RectTransform.Create("Fade", root).Stretch();
+        cover.SceneObject.AddComponent<Image>().Color = UIStyle.BackgroundTop;
+        var group = cover.SceneObject.AddComponent<CanvasGroup>();
+        cover.SceneObject.SetActive(false);
+        return group;
     }
 
     static Label Text(RectTransform parent, string name, float size, Vector2 anchor, Vector2 box, Vector2 offset, Alignment align = Alignment.MiddleCenter, Color? colour = null)

@@ -75,9 +75,10 @@ public static class FameRecord
             StoryRewardWire.Prefix => StoryRewardRule.FameClaim(ctx, arg),
             FameWire.Mission => MissionFameRule.FameClaim(ctx, arg),
             CompanyBattleWire.Reason => CompanyBattleRule.FameClaim(ctx, arg),
+            GrantReason.Race => RaceRule.FameClaim(ctx, arg),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
         };
-        // The award shows' fame is bounded per server day as well; a building's, a live's, a story entry's, a mission's and a battle's by their own
+        // The award shows' fame is bounded per server day as well; a building's, a live's, a story entry's, a mission's, a battle's and a race's by their own
         // levels, offers and rows.
         return WithFame(ctx, PaidClaims.Once(ctx, FameWire.Key + "_" + thing, () => new JsonObject
         {

@@ -129,4 +129,33 @@ public sealed class RunnerMotionTests : IDisposable
         Assert.Equal(posed, rival.isfinish);
         Assert.Equal(Runner.RunnerStatus.Running, rival.Status);
     }
+
+    /// <summary>The game time from now until the condition holds, frame by frame at the time scale.</summary>
+    double GameSecondsUntil(Func<bool> done)
+    {
+        double from = host.Runtime.Time.Time;
+        host.StepUntil(done, 2000);
+        return host.Runtime.Time.Time - from;
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void The_start_dash_and_a_stop_last_the_same_game_time_at_any_time_scale(float scale)
+    {
+        host.Runtime.Time.TimeScale = scale;
+        race.RM = new SceneObject("Lanes").AddComponent<RunnerLineManager>();
+        race.RM.ShotLineList.Add(straight);
+        var sprinter = Rival(36, 36, 36, 36);
+        race.ShotRunners.Add(sprinter);
+        race.RunStartSingle(1, 1);
+        Assert.True(sprinter.startSpeedMode);
+        // Within one scaled frame of the time asked.
+        double frame = scale / 60.0 + 1e-4;
+        Assert.InRange(GameSecondsUntil(() => !sprinter.startSpeedMode), RunnerManager.MarchSeconds - 1e-4, RunnerManager.MarchSeconds + frame);
+
+        sprinter.ForceStop(Runner.FinishStopRate);
+        Assert.InRange(GameSecondsUntil(() => sprinter.globalSpeed == 0), 1 / Runner.FinishStopRate - frame, 1 / Runner.FinishStopRate + frame);
+    }
 }

@@ -2,6 +2,8 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Characters;
 using static IdolAgency.Game.Core.IdolGameManager.UserData;
 
 namespace IdolAgency.Game.Tests.Events.Races;
@@ -126,11 +128,15 @@ public sealed class RunnerRankTests : IDisposable
         selection.RankCallback += (_, _) => calls++;
         rig.Game.UD.olympicRewardData = null;
         var race = Race(OlympicGameType.Relay_Final);
+        race.EnterAtServer();
         int had = rig.Game.UI.Awards!.GetAllTrophyData().Count;
         race.AddRank(Anchor(race, 3));
         race.AddRank(Anchor(race, 1));
         Assert.Equal(1, calls);
         Assert.Null(rig.Game.UD.olympicRewardData);
+        Assert.Null(race.Payout);
+        rig.Host.StepFrames(10);
+        Assert.Equal("", ShowEntries.Current.Name(GrantReason.Race));
         Assert.Equal(OlympicStatus.Lose, selection.olympicStatus);
         Assert.Equal(had, rig.Game.UI.Awards!.GetAllTrophyData().Count);
     }
@@ -151,5 +157,48 @@ public sealed class RunnerRankTests : IDisposable
         late.AddRank(Anchor(late, 3));
         Assert.Single(late.Rank);
         Assert.Equal(-1, Anchor(late, 3).LastTime);
+    }
+
+    int Server(CurrencyType code) => rig.Boot.Backend.Service.RunServer(s => s.Currencies.Balance(rig.Boot.Backend.Login.PlayerId, code.ToString()));
+
+    /// <summary>A race type and the lanes in finishing order up to the player's (lane 3).</summary>
+    public static TheoryData<OlympicGameType, int[]> Paid => new()
+    {
+        { OlympicGameType.Single_Qualifying, [3] },
+        { OlympicGameType.Relay_Final, [1, 3] },
+        { OlympicGameType.Single_Final, [1, 2, 3] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paid))]
+    public void An_invited_success_is_paid_once_by_the_server_from_its_row_after_the_return(OlympicGameType type, int[] order)
+    {
+        var selection = rig.Select(type, invited: true);
+        var race = Race(type);
+        race.EnterAtServer();
+        // The claims wait for the entry's answer.
+        foreach (int lane in order) race.AddRank(Anchor(race, lane));
+        var reward = rig.Game.UD.olympicRewardData!;
+        var payout = race.Payout!;
+        Assert.NotNull(rig.Game.SceneLoadEnd);
+
+        var amounts = new (string Key, int Amount)[] { ("Fame", reward.Fame), ("Fan", reward.Fan), ("GameMoney", reward.GameMoney), ("StarCoin", reward.StarCoin) };
+        Assert.Equal(amounts.Where(a => a.Amount > 0).Select(a => a.Key), payout.Dialog().SubData.Select(l => l.IconKey));
+
+        var idol = IdolCharacterManager.i!.GetIdol(selection.olympicIdol)!.Data!.IdolInfo;
+        long fans = idol.fans;
+        int dollars = Server(CurrencyType.DL), stars = Server(CurrencyType.ST), fame = rig.Game.Fame;
+        int answers = 0;
+        payout.Pay(() => answers++);
+        payout.Pay(() => answers++);
+        rig.Host.StepUntil(() => answers > 0, 400);
+        rig.Host.StepFrames(20);
+
+        Assert.Equal(1, answers);
+        Assert.True(idol.fans > fans);
+        Assert.Equal(dollars + reward.GameMoney, Server(CurrencyType.DL));
+        Assert.Equal(stars + reward.StarCoin, Server(CurrencyType.ST));
+        Assert.Equal((Server(CurrencyType.DL), Server(CurrencyType.ST)), (rig.Game.Dollar, rig.Game.Star));
+        Assert.Equal(fame + reward.Fame, rig.Game.Fame);
     }
 }

@@ -126,7 +126,7 @@ public partial class IdolGameManager
         /// <summary>A race's reward: one row of the race rewards, in its single or relay columns.</summary>
         public sealed class OlympicRewardData
         {
-            public int Row, Fame, Fan, GameMoney, StarCoin;
+            public int Row, Place, Fame, Fan, GameMoney, StarCoin;
             public bool Relay;
             public string ResultText = "";
 

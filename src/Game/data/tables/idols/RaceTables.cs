@@ -35,6 +35,21 @@ public static class RaceTables
 
     public static relayraceClass Relay(string language, int round) => Rivals<relayraceClass>(language, round, true);
 
+    /// <summary>The round of a game type, 0 to 3 (the last the final), and whether it is a relay.</summary>
+    public static (int Round, bool Relay) TypeOf(int gameType)
+    {
+        int n = Math.Clamp(gameType, 1, 8) - 1;
+        return (n % 4, n >= 4);
+    }
+
+    public const int FinalRound = 3;
+
+    /// <summary>Whether a place succeeds: first, or in a final second or third too.</summary>
+    public static bool Succeeds(int round, int place) => place == 1 || (round == FinalRound && place is 2 or 3);
+
+    /// <summary>The reward row of a success: the round's, and in a final the place's (first place the last row).</summary>
+    public static int RewardRow(int round, int place) => round == FinalRound ? 6 - place : round;
+
     public static List<racerewardData> Rewards(string language) =>
         TableFolder.LoadSeparate<racerewardClass>(Path.Combine(ContentPaths.Tables, language), language, "racereward").Data;
 

@@ -26,6 +26,8 @@ public static class GrantReason
     public const string FashionShow = "FashionShow";
     /// <summary>The costume items fans give idols at a fan meeting; its day cap counts the gifts.</summary>
     public const string Fanmeeting = "Fanmeeting";
+    /// <summary>The game money and star coins of an invited race's success place; its fame comes through "GrantFame".</summary>
+    public const string Race = "Race";
     /// <summary>A rewarded ad's slot of the day.</summary>
     public const string ADReward = "ADReward";
 }

@@ -1,0 +1,37 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Backend;
+
+public abstract partial class NetManagerItem
+{
+    /// <summary>
+    /// Pays an invited race's success under the entry the server made as it started (<see cref="ShowEntries"/>): the
+    /// fame, then the game money, then the star coins, each priced by the server from the race's reward row and paid
+    /// once; an amount of 0 is not asked for. <paramref name="done"/> runs once the last answer or refusal has come,
+    /// and at once when the race was never entered.
+    /// </summary>
+    public void RacePay(int place, int fame, int money, int stars, Action done) =>
+        ShowEntries.Current.WhenEntered(GrantReason.Race, entry =>
+        {
+            JsonObject Claim() => new() { [OfferPayWire.Offer] = entry, [RaceWire.Place] = place, [CloudNames.Reason] = GrantReason.Race };
+            void Grant(string code, int amount, Action next)
+            {
+                if (amount <= 0)
+                {
+                    next();
+                    return;
+                }
+                var argument = Claim();
+                argument[CloudNames.Amount] = amount;
+                argument[CloudNames.VirtualCurrency] = code;
+                argument[CloudNames.PlayFabId] = PlayFabId;
+                CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + GrantReason.Race + code, argument, _ => next(), next);
+            }
+            void Stars() => Grant(nameof(CurrencyType.ST), stars, done);
+            void Money() => Grant(nameof(CurrencyType.DL), money, Stars);
+            if (fame > 0) GrantFame(Claim(), Money, Money);
+            else Money();
+        }, done);
+}
