@@ -78,7 +78,8 @@ public static class CastingBoardTemplate
         };
     }
 
-    static void TopPanel(RectTransform board, TopPanelItems top)
+    /// <summary>The agency's five counters along the top of a board named "Board", found again by <see cref="FindTopPanel"/>.</summary>
+    public static void TopPanel(RectTransform board, TopPanelItems top)
     {
         var labels = new TMPExtention[counters.Length];
         var targets = new RectTransform[counters.Length];

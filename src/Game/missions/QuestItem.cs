@@ -1,0 +1,46 @@
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Missions;
+
+/// <summary>One recycled row of the quest board: what the row is, for whom, and its days.</summary>
+public class QuestItem : Component, ILoopScrollCell
+{
+    public const string DayText = " Day";
+
+    public int Index = -1;
+    public QuestData? Data;
+    public Label? Title, Sub, Days;
+    public CanvasGroup? Group;
+
+    public void SetAlpha(float alpha)
+    {
+        if (Group != null) Group.Alpha = alpha;
+    }
+
+    public void ScrollCellIndex(int index)
+    {
+        Index = index;
+        Data = IdolGameManager.i?.UI.QuestUI?.GetData(index);
+        SetAlpha(1);
+        if (Data == null) return;
+        (string title, string sub) = Data.Type switch
+        {
+            QuestUI.SlotType.Interview => (Data.Interview?.Media ?? "", Data.Interview?.Summary ?? ""),
+            QuestUI.SlotType.Concert => (Data.AlbumCasting?.CastingData?.name ?? "", ""),
+            QuestUI.SlotType.Casting => (Data.Casting?.castingdata?.name ?? "", IdolName(Data.Casting?.iod)),
+            _ => (Data.Mission?.md?.title ?? "", IdolName(Data.Mission?.iod) + "  " + (Data.Mission?.md?.description ?? "")),
+        };
+        Set(Title, title);
+        Set(Sub, sub);
+        Set(Days, Data.Day + DayText);
+    }
+
+    static string IdolName(IdolObjData? idol) => idol?.Data is { } data ? RichText.Escape(data.IdolInfo.idolname) : "";
+
+    static void Set(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+}
