@@ -87,6 +87,7 @@ public partial class QuestUI : IdolBase
         CastingNew?.SetActive(lobby?.IsNew[0] == true);
         QuestNew?.SetActive(lobby?.IsNew[1] == true);
         BG?.SetActive(true);
+        for (int k = 0; k < Toggles.Length; k++) Toggles[k].SetIsOnWithoutNotify(k == (int)NowTap);
         if (IdolGameManager.i is { } manager)
         {
             IsNowPause = manager.Pause;
