@@ -66,6 +66,8 @@ public static class QuestBoardTemplate
         coverFace.Color = UIStyle.ModalDim;
         var lockButton = cover.SceneObject.AddComponent<Button>();
         lockButton.TargetGraphic = coverFace;
+        ui.AllAcceptLockButton = lockButton;
+        ui.OrderButton = order;
         ui.AllAcceptButton = all.SceneObject;
         ui.AllAcceptButton_Lock = cover.SceneObject;
 
@@ -80,8 +82,6 @@ public static class QuestBoardTemplate
         dim.SceneObject.AddComponent<Image>().Color = Color.Clear;
         ui.Dim = dim.SceneObject;
         root.AddComponent(ui);
-        lockButton.OnClick.AddListener(ui.AllAccept_Lock);
-        order.OnClick.AddListener(ui.ChangeOrder);
         root.SetActive(false);
     }
 

@@ -37,6 +37,7 @@ public partial class QuestUI : IdolBase
     public SceneObject? Dim, CastingNew, QuestNew, AllAcceptButton, AllAcceptButton_Lock, BG;
     public TMPExtention? OrderText;
     public Toggle[] Toggles = [];
+    public Button? OrderButton, AllAcceptLockButton;
     public TopPanelItems TPI = new();
 
     readonly BackKeyEntry backKey = new();
@@ -59,12 +60,17 @@ public partial class QuestUI : IdolBase
             });
         }
         if (Scroll != null) Scroll.CellBuilder = QuestBoardTemplate.Cell;
-        if (BtExit != null)
-        {
-            BtExit.OnClick.RemoveAllListeners();
-            BtExit.OnClick.AddListener(Close);
-        }
+        Bind(BtExit, Close);
+        Bind(OrderButton, ChangeOrder);
+        Bind(AllAcceptLockButton, AllAccept_Lock);
         SetOrder(NowOrder);
+    }
+
+    static void Bind(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
     }
 
     /// <summary>Shows the page over the other screens.</summary>

@@ -58,13 +58,13 @@ public sealed class QuestBoardTests : IDisposable
         rig.Board.SetOrder(Order.Day_Descending);
         rig.Open();
 
-        rig.Board.ChangeOrder();
+        rig.Board.OrderButton!.OnClick.Invoke();
 
         Assert.Equal(Order.Type, rig.Board.NowOrder);
         Assert.Equal(QuestUI.OrderTypeKey, rig.Board.OrderText!.Key);
         Assert.Equal([SlotType.Interview, SlotType.Concert, SlotType.Casting, SlotType.Casting], rig.Rows.Select(r => r.Type));
         Assert.Equal(["Morning news", rig.Casting.Data.AlbumCastingData[0].name, "Drama job", "Variety job"], rig.Board.Cells.Select(c => c.Title!.Text));
-        rig.Board.ChangeOrder();
+        rig.Board.OrderButton.OnClick.Invoke();
         Assert.Equal((Order.Day, QuestUI.OrderDayKey), (rig.Board.NowOrder, rig.Board.OrderText.Key));
     }
 
