@@ -81,8 +81,33 @@ public static class QuestBoardTemplate
         var dim = RectTransform.Create("Dim", b).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = Color.Clear;
         ui.Dim = dim.SceneObject;
+        ui.MissionPopup = Popup(b);
         root.AddComponent(ui);
         root.SetActive(false);
+    }
+
+    /// <summary>The description of a running quest, over the dim.</summary>
+    static MissionPopup Popup(RectTransform board)
+    {
+        var panel = UIFactory.Panel(board, "MissionPopup");
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(640, 360));
+        var p = panel.RectTransform;
+        var popup = new MissionPopup
+        {
+            Title = Text(p, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(32, -24), new Vector2(440, 44)),
+            Days = Text(p, "Days", UIStyle.SmallSize, UIStyle.Warning, new Vector2(480, -30), new Vector2(128, 32), Alignment.MiddleRight),
+            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -80), new Vector2(576, 32)),
+            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -124), new Vector2(576, 140)),
+        };
+        popup.Description.Wrap = true;
+        popup.Description.Alignment = Alignment.UpperLeft;
+        var close = UIFactory.Button(p, "Close", "", primary: true);
+        close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 28));
+        Keyed(close.SceneObject.GetComponentInChildren<Label>(includeInactive: true), PlaceholderScreen.CloseKey);
+        popup.CloseButton = close;
+        panel.SceneObject.AddComponent(popup);
+        panel.SceneObject.SetActive(false);
+        return popup;
     }
 
     static Toggle Tab(RectTransform tabs, ToggleGroup group, QuestUI.QuestTapType tab)
@@ -132,6 +157,7 @@ public static class QuestBoardTemplate
         var item = new QuestItem
         {
             Group = group,
+            Bt = cell.SceneObject.AddComponent<Button>(),
             Title = Text(cell, "Title", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(20, -12), new Vector2(900, 32)),
             Sub = Text(cell, "Sub", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(20, -50), new Vector2(900, 30)),
             Days = Text(cell, "Days", UIStyle.SmallSize, UIStyle.Warning, new Vector2(960, -12), new Vector2(160, 30), Alignment.MiddleRight),

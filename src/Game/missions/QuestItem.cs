@@ -13,6 +13,14 @@ public class QuestItem : Component, ILoopScrollCell
     public QuestData? Data;
     public Label? Title, Sub, Days;
     public CanvasGroup? Group;
+    public Button? Bt;
+
+    protected override void Awake()
+    {
+        if (Bt == null) return;
+        Bt.OnClick.RemoveAllListeners();
+        Bt.OnClick.AddListener(() => IdolGameManager.i?.UI.QuestUI?.OnClick(Data));
+    }
 
     public void SetAlpha(float alpha)
     {

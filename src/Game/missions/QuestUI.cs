@@ -115,6 +115,7 @@ public partial class QuestUI : IdolBase
         StopRoutine("FirstShow");
         IsRevealing = false;
         backKey.Drop();
+        PopupClose_Mission();
         if (heard is { } manager)
         {
             manager.ReleasePause(this);
