@@ -19,10 +19,10 @@ public class MissionPopup : Component
     public void Set(QuestData row)
     {
         var quest = row.Mission;
-        Fill(Title, quest?.md?.title ?? "");
+        Fill(Title, quest?.Title ?? "");
         Fill(IdolName, quest?.iod?.Data is { } idol ? RichText.Escape(idol.IdolInfo.idolname) : "");
-        Fill(Description, quest?.md is { } md ? md.misstionscript.Length > 0 ? md.misstionscript : md.description : "");
-        Fill(Days, row.Day + QuestItem.DayText);
+        Fill(Description, quest?.Script ?? "");
+        Fill(Days, (quest?.DaysLeft ?? row.Day) + QuestItem.DayText);
         SceneObject.SetActive(true);
     }
 

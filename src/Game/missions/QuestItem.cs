@@ -38,11 +38,11 @@ public class QuestItem : Component, ILoopScrollCell
             QuestUI.SlotType.Interview => (Data.Interview?.Media ?? "", Data.Interview?.Summary ?? ""),
             QuestUI.SlotType.Concert => (Data.AlbumCasting?.CastingData?.name ?? "", ""),
             QuestUI.SlotType.Casting => (Data.Casting?.castingdata?.name ?? "", IdolName(Data.Casting?.iod)),
-            _ => (Data.Mission?.md?.title ?? "", IdolName(Data.Mission?.iod) + "  " + (Data.Mission?.md?.description ?? "")),
+            _ => (Data.Mission?.Title ?? "", IdolName(Data.Mission?.iod) + "  " + (Data.Mission?.Description ?? "")),
         };
         Set(Title, title);
         Set(Sub, sub);
-        Set(Days, Data.Day + DayText);
+        Set(Days, (Data.Mission?.DaysLeft ?? Data.Day) + DayText);
     }
 
     static string IdolName(IdolObjData? idol) => idol?.Data is { } data ? RichText.Escape(data.IdolInfo.idolname) : "";

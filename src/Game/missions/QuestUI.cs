@@ -29,8 +29,6 @@ public partial class QuestUI : IdolBase
     public Order NowOrder;
     public bool IsNowPause;
     public float gap = 0.05f;
-    /// <summary>Raised with the casting type's name of every casting accepted on the board.</summary>
-    public Action<string>? CastingTypeEvent;
 
     public LoopScrollList? Scroll;
     public RectTransform? View, ScrollBg, OrderArrow;

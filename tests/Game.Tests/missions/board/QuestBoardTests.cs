@@ -88,6 +88,35 @@ public sealed class QuestBoardTests : IDisposable
         Assert.False(rig.Board.AllAcceptButton!.ActiveSelf);
     }
 
+    public static TheoryData<int, int, int, int> Days() => new()
+    {
+        // status, days since its start, days since its end, the days its row shows (limit 20)
+        { IdolMissionData.InProgress, 2, 0, 18 },
+        { IdolMissionData.Succeeded, 9, 1, IdolBrainManager.MissionActiveLimit - 1 },
+        { IdolMissionData.Failed, 30, 3, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void A_running_quest_shows_the_days_to_its_target_and_a_finished_one_the_days_left_to_claim_it(int status, int started, int ended, int shown)
+    {
+        var idol = rig.Casting.Idol(1);
+        var row = new misstionData { index = 901, limit = 20, title = "Reach @ fans", description = "Win @ fans by the end." };
+        rig.Casting.Data.Missions[IdolDataManager.MissionTier(idol.Data!.IdolInfo)][row.index] = row;
+        rig.Record(idol, new IdolMissionData
+        {
+            argument = 1, categorytype = MissionDatalocal.Time, index = row.index, limit = row.limit, status = status, activetarget = 2.5f,
+            start = new ymd(rig.Today.AddDays(-started)), ok = new ymd(rig.Today.AddDays(-ended)), failure = new ymd(rig.Today.AddDays(-ended)),
+        });
+
+        rig.Open();
+
+        var cell = rig.Board.Cells.Single();
+        Assert.Equal(shown + QuestItem.DayText, cell.Days!.Text);
+        Assert.Equal("Reach 2.5 fans", cell.Title!.Text);
+        Assert.EndsWith("Win 2.5 fans by the end.", cell.Sub!.Text);
+    }
+
     [Fact]
     public void Turning_a_tab_on_rebuilds_the_board_on_that_tab()
     {
