@@ -15,7 +15,7 @@ namespace IdolAgency.Game.Missions;
 public static class QuestBoardTemplate
 {
     public const string Path = IdolPath.UI + "QuestUI";
-    public const string TitleKey = "Lobby_Quest", TabKeyPrefix = "UI_Mission_Tab", AllAcceptKey = "UI_Mission_AllAccept";
+    public const string TitleKey = "Lobby_Quest", TabKeyPrefix = "UI_Mission_Tab", AllAcceptKey = "UI_Mission_AllAccept", MoveScheduleKey = "UI_Mission_MoveSchedule";
     public static readonly Vector2 BoardSize = new(1232, 672), CellSize = new(1140, 96);
     const float ListTop = 136;
 
@@ -162,6 +162,11 @@ public static class QuestBoardTemplate
             Sub = Text(cell, "Sub", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(20, -50), new Vector2(900, 30)),
             Days = Text(cell, "Days", UIStyle.SmallSize, UIStyle.Warning, new Vector2(960, -12), new Vector2(160, 30), Alignment.MiddleRight),
         };
+        var move = UIFactory.Button(cell, "Button_MoveSchedule", "", primary: true);
+        move.RectTransform.Place(new Vector2(1, 0), new Vector2(160, 40), new Vector2(-20, 12));
+        Keyed(move.SceneObject.GetComponentInChildren<Label>(includeInactive: true), MoveScheduleKey);
+        move.SceneObject.SetActive(false);
+        item.MoveSchedule = move;
         cell.SceneObject.AddComponent(item);
         return cell;
     }

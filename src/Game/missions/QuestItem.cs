@@ -13,13 +13,19 @@ public class QuestItem : Component, ILoopScrollCell
     public QuestData? Data;
     public Label? Title, Sub, Days;
     public CanvasGroup? Group;
-    public Button? Bt;
+    public Button? Bt, MoveSchedule;
 
     protected override void Awake()
     {
-        if (Bt == null) return;
-        Bt.OnClick.RemoveAllListeners();
-        Bt.OnClick.AddListener(() => IdolGameManager.i?.UI.QuestUI?.OnClick(Data));
+        Bind(Bt, () => IdolGameManager.i?.UI.QuestUI?.OnClick(Data));
+        Bind(MoveSchedule, () => IdolGameManager.i?.UI.QuestUI?.MoveSchedule(Data));
+    }
+
+    static void Bind(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
     }
 
     public void SetAlpha(float alpha)
@@ -32,6 +38,7 @@ public class QuestItem : Component, ILoopScrollCell
         Index = index;
         Data = IdolGameManager.i?.UI.QuestUI?.GetData(index);
         SetAlpha(1);
+        MoveSchedule?.SceneObject.SetActive(Data is { Type: QuestUI.SlotType.Quest_Idol, Mission.imd.status: IdolMissionData.InProgress });
         if (Data == null) return;
         (string title, string sub) = Data.Type switch
         {

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Missions;
@@ -30,6 +31,19 @@ public partial class QuestUI
                 Popup_Mission(row);
                 break;
         }
+    }
+
+    /// <summary>The quest types an audition meets.</summary>
+    public static bool IsAudition(int misstiontype) => misstiontype is >= 18 and <= 23;
+
+    /// <summary>Takes the player from a running idol quest to where it is worked on: her audition palette, or the dormitory.</summary>
+    public void MoveSchedule(QuestData? row)
+    {
+        if (row?.Mission is not { iod: { } idol, md: { } quest } || IdolGameManager.i is not { } manager) return;
+        Close();
+        manager.SelectIdol = idol;
+        if (IsAudition(quest.misstiontype)) manager.UI.IFU?.InitS(ActionButtonType.Audition, idol);
+        else LobbyManager.i?.Dormitory();
     }
 
     void BackToBoard()

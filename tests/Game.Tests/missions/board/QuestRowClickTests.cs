@@ -41,6 +41,31 @@ public sealed class QuestRowClickTests : IDisposable
     }
 
     [Theory]
+    [InlineData(15, false)]
+    [InlineData(17, false)]
+    [InlineData(18, true)]
+    [InlineData(23, true)]
+    [InlineData(24, false)]
+    public void Only_quest_types_eighteen_to_twenty_three_are_auditions(int type, bool audition) =>
+        Assert.Equal(audition, QuestUI.IsAudition(type));
+
+    [Fact]
+    public void The_schedule_shortcut_of_a_running_quest_closes_the_board_for_its_idol()
+    {
+        var idol = rig.Casting.Idol(1);
+        rig.Quest(idol, row: 0, IdolMissionData.InProgress, startedDaysAgo: 2);
+        rig.Quest(rig.Casting.Idol(2), row: 0, IdolMissionData.Succeeded, startedDaysAgo: 5, endedDaysAgo: 1);
+        rig.Open();
+        var cells = rig.Board.Cells.ToList();
+        Assert.Equal([true, false], cells.Select(c => c.MoveSchedule!.SceneObject.ActiveSelf));
+
+        cells[0].MoveSchedule!.OnClick.Invoke();
+
+        Assert.False(rig.Board.SceneObject.ActiveSelf);
+        Assert.Same(idol, rig.Game.SelectIdol);
+    }
+
+    [Theory]
     [InlineData(IdolMissionData.Succeeded)]
     [InlineData(IdolMissionData.Failed)]
     public void A_finished_quest_opens_no_description(int status)
