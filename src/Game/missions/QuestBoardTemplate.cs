@@ -110,28 +110,8 @@ public static class QuestBoardTemplate
         return popup;
     }
 
-    static Toggle Tab(RectTransform tabs, ToggleGroup group, QuestUI.QuestTapType tab)
-    {
-        int k = (int)tab;
-        var rt = RectTransform.Create(tab.ToString(), tabs).Place(new Vector2(0, 1), new Vector2(208, 48), new Vector2(k * 218, 0));
-        var face = rt.SceneObject.AddComponent<Image>();
-        face.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);
-        face.Color = UIStyle.BackgroundTop;
-        var on = RectTransform.Create("On", rt).Stretch().SceneObject.AddComponent<Image>();
-        on.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);
-        on.Color = UIStyle.Primary;
-        on.RaycastTarget = false;
-        var caption = UIFactory.Label(rt, "Label", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        caption.RectTransform.Stretch();
-        caption.RaycastTarget = false;
-        Keyed(caption, TabKeyPrefix + (k + 1));
-        var toggle = rt.SceneObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = face;
-        toggle.Checkmark = on;
-        toggle.SetIsOnWithoutNotify(k == 0);
-        toggle.Group = group;
-        return toggle;
-    }
+    static Toggle Tab(RectTransform tabs, ToggleGroup group, QuestUI.QuestTapType tab) =>
+        CastingBoardTemplate.Tab(tabs, group, (int)tab, tab.ToString(), TabKeyPrefix + ((int)tab + 1));
 
     /// <summary>The small dot on a tab that says it holds something new.</summary>
     static SceneObject Mark(Toggle tab, string name)
