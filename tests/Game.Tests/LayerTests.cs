@@ -44,7 +44,7 @@ public class LayerTests
         { typeof(Planted.KeepsRooms), "state", "building" },
         { typeof(Planted.OpensAPopup), "backend", "shell" },
         { typeof(Planted.StartsAFeature), "core", "characters" },
-        { typeof(Planted.StartsAFeature), "missions", "characters" },
+        { typeof(Planted.KeepsRooms), "story", "building" },
         { typeof(Planted.PlaysMusic), "clan", null },
         { typeof(Planted.StartsAFeature), "developer", null },
         { typeof(Planted.ReadsTheGameManager), "shell", null },

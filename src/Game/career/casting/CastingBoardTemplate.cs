@@ -37,7 +37,7 @@ public static class CastingBoardTemplate
 
         var tabs = RectTransform.Create("Tabs", b).Place(new Vector2(0, 1), new Vector2(880, 52), new Vector2(24, -72));
         var group = tabs.SceneObject.AddComponent<ToggleGroup>();
-        var toggles = Enumerable.Range(0, 4).Select(k => Tab(tabs, group, k)).ToArray();
+        var toggles = Enumerable.Range(0, 4).Select(k => Tab(tabs, group, k, ((IdolCastingUI.CastingType)k).ToString(), TabKeyPrefix + (k + 1))).ToArray();
         (ui.BroadcastToggle, ui.LiveToggle, ui.InvitaionToggle, ui.InterviewToggle) = (toggles[0], toggles[1], toggles[2], toggles[3]);
 
         var normal = Side(b, "LeftPopup_Normal");
@@ -78,7 +78,8 @@ public static class CastingBoardTemplate
         };
     }
 
-    static void TopPanel(RectTransform board, TopPanelItems top)
+    /// <summary>The agency's five counters along the top of a board named "Board", found again by <see cref="FindTopPanel"/>.</summary>
+    public static void TopPanel(RectTransform board, TopPanelItems top)
     {
         var labels = new TMPExtention[counters.Length];
         var targets = new RectTransform[counters.Length];
@@ -102,9 +103,10 @@ public static class CastingBoardTemplate
         (top.Fame, top.Support, top.Fan, top.GameMoney, top.StarCoin) = (targets[0], targets[1], targets[2], targets[3], targets[4]);
     }
 
-    static Toggle Tab(RectTransform tabs, ToggleGroup group, int k)
+    /// <summary>The <paramref name="k"/>th tab of a row of board tabs, the first turned on.</summary>
+    public static Toggle Tab(RectTransform tabs, ToggleGroup group, int k, string name, string key)
     {
-        var rt = RectTransform.Create(((IdolCastingUI.CastingType)k).ToString(), tabs).Place(new Vector2(0, 1), new Vector2(208, 48), new Vector2(k * 218, 0));
+        var rt = RectTransform.Create(name, tabs).Place(new Vector2(0, 1), new Vector2(208, 48), new Vector2(k * 218, 0));
         var face = rt.SceneObject.AddComponent<Image>();
         face.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);
         face.Color = UIStyle.BackgroundTop;
@@ -115,7 +117,7 @@ public static class CastingBoardTemplate
         var caption = UIFactory.Label(rt, "Label", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         caption.RectTransform.Stretch();
         caption.RaycastTarget = false;
-        Keyed(caption, TabKeyPrefix + (k + 1));
+        Keyed(caption, key);
         var toggle = rt.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = face;
         toggle.Checkmark = on;

@@ -10,21 +10,23 @@ public partial class IdolInterviewUI
 {
     /// <summary>
     /// Opens the request's interview; once the player has read the result the chapter goals hear of the answer and the
-    /// casting board is refilled. Closing the
-    /// interview without an answer keeps the request and uncovers the board.
+    /// board it was opened from hears it was answered (the casting board, unless another board says otherwise). Closing
+    /// the interview without an answer keeps the request and tells that board it was left.
     /// </summary>
-    public void ItemClick(InterviewInfo info)
+    public void ItemClick(InterviewInfo info, Action? answered = null, Action? left = null)
     {
+        answered ??= () => CastingItem.ICU?.InterviewEnd();
+        left ??= () => CastingItem.ICU?.InterviewEnd();
         if (PopupManager.Current is not { } popups)
         {
-            CastingItem.ICU?.InterviewEnd();
+            left();
             return;
         }
         popups.InterviewPopup(info, () =>
         {
             IdolGameManager.i?.MainStoryUI?.CheckMission(1, GoalTypes.InterviewAnswer, -1);
-            CastingItem.ICU?.InterviewEnd();
-        }, () => CastingItem.ICU?.InterviewEnd());
+            answered();
+        }, left);
     }
 
     /// <summary>

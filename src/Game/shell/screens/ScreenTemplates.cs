@@ -59,7 +59,7 @@ public static class ScreenTemplates
         IdolRankingTemplate.Register();
         ChartTemplate.Register();
         InvitationScreenTemplate.Register();
-        Screen<QuestUI>("QuestUI", "Lobby_Quest");
+        QuestBoardTemplate.Register();
         NominateScreenTemplate.Register();
         PhotoFrameTemplates.Register();
         AwardsPictureTemplate.Register();

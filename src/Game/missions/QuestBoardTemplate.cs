@@ -1,0 +1,163 @@
+using System.Numerics;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Missions;
+
+/// <summary>
+/// The quest board's object tree: the counters along the top, the two tabs with their "New" marks, the order button,
+/// the list background with its recycling list, the accept-all button under its cover, and the dim that holds input
+/// while the rows are revealed. <see cref="Cell"/> builds one row.
+/// </summary>
+public static class QuestBoardTemplate
+{
+    public const string Path = IdolPath.UI + "QuestUI";
+    public const string TitleKey = "Lobby_Quest", TabKeyPrefix = "UI_Mission_Tab", AllAcceptKey = "UI_Mission_AllAccept", MoveScheduleKey = "UI_Mission_MoveSchedule";
+    public static readonly Vector2 BoardSize = new(1232, 672), CellSize = new(1140, 96);
+    const float ListTop = 136;
+
+    public static void Register() => AssetBundleManager.RegisterTemplate(Path, AssetBundleType.ResourcesLoad, Build);
+
+    /// <summary>The counters of a copy of the board.</summary>
+    public static TopPanelItems FindTopPanel(SceneObject root) => CastingBoardTemplate.FindTopPanel(root);
+
+    static void Build(SceneObject root)
+    {
+        var rect = ((RectTransform)root.Transform).Stretch();
+        var bg = RectTransform.Create("BG", rect).Stretch().SceneObject;
+        bg.AddComponent<Image>().Color = UIStyle.ModalDim;
+        var board = UIFactory.Panel(rect, "Board");
+        board.RectTransform.Place(new Vector2(0.5f, 0.5f), BoardSize);
+        var b = board.RectTransform;
+        Keyed(Text(b, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(24, -12), new Vector2(240, 48)), TitleKey);
+        var ui = new QuestUI { BG = bg };
+        CastingBoardTemplate.TopPanel(b, ui.TPI);
+        var close = UIFactory.Button(b, "Close", "", primary: false);
+        close.RectTransform.Place(new Vector2(1, 1), new Vector2(120, 44), new Vector2(-24, -14));
+        Keyed(close.SceneObject.GetComponentInChildren<Label>(includeInactive: true), PlaceholderScreen.CloseKey);
+        ui.BtExit = close;
+
+        var tabs = RectTransform.Create("Toggles", b).Place(new Vector2(0, 1), new Vector2(460, 52), new Vector2(24, -72));
+        var group = tabs.SceneObject.AddComponent<ToggleGroup>();
+        ui.Toggles = [Tab(tabs, group, QuestUI.QuestTapType.Quest), Tab(tabs, group, QuestUI.QuestTapType.Casting)];
+        ui.QuestNew = Mark(ui.Toggles[0], "QuestNew");
+        ui.CastingNew = Mark(ui.Toggles[1], "CastingNew");
+
+        var order = UIFactory.Button(b, "Order", "", primary: false);
+        order.RectTransform.Place(new Vector2(1, 1), new Vector2(200, 44), new Vector2(-24, -76));
+        var orderLabel = order.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
+        ui.OrderText = orderLabel.SceneObject.AddComponent<TMPExtention>();
+        var arrow = RectTransform.Create("OrderArrow", order.RectTransform).Place(new Vector2(0, 0.5f), new Vector2(18, 18), new Vector2(14, 0));
+        var arrowFace = arrow.SceneObject.AddComponent<Image>();
+        arrowFace.Sprite = Sprite.Circle();
+        arrowFace.Color = UIStyle.Primary;
+        arrowFace.RaycastTarget = false;
+        ui.OrderArrow = arrow;
+
+        var all = UIFactory.Button(b, "AllAcceptButton", "", primary: true);
+        all.RectTransform.Place(new Vector2(1, 1), new Vector2(200, 44), new Vector2(-236, -76));
+        Keyed(all.SceneObject.GetComponentInChildren<Label>(includeInactive: true), AllAcceptKey);
+        var cover = RectTransform.Create("AllAcceptButton_Lock", all.RectTransform).Stretch();
+        var coverFace = cover.SceneObject.AddComponent<Image>();
+        coverFace.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);
+        coverFace.Color = UIStyle.ModalDim;
+        var lockButton = cover.SceneObject.AddComponent<Button>();
+        lockButton.TargetGraphic = coverFace;
+        ui.AllAcceptLockButton = lockButton;
+        ui.OrderButton = order;
+        ui.AllAcceptButton = all.SceneObject;
+        ui.AllAcceptButton_Lock = cover.SceneObject;
+
+        var scrollBg = RectTransform.Create("ScrollBg", b).Place(new Vector2(0.5f, 1), new Vector2(CellSize.X + 40, BoardSize.Y - ListTop - 16), new Vector2(0, -ListTop));
+        scrollBg.SceneObject.AddComponent<Image>().Color = UIStyle.BackgroundTop.WithAlpha(0.5f);
+        ui.ScrollBg = scrollBg;
+        var scroll = RectTransform.Create("Scroll", scrollBg).Stretch();
+        ui.Scroll = UIFactory.RecycledList(scroll, new LoopScrollList { CellSize = CellSize, Spacing = 8, Padding = new Padding(10, 10, 10, 10) });
+        ui.View = scroll.SceneObject.GetComponent<ScrollRect>()!.Content;
+
+        var dim = RectTransform.Create("Dim", b).Stretch();
+        dim.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        ui.Dim = dim.SceneObject;
+        ui.MissionPopup = Popup(b);
+        root.AddComponent(ui);
+        root.SetActive(false);
+    }
+
+    /// <summary>The description of a running quest, over the dim.</summary>
+    static MissionPopup Popup(RectTransform board)
+    {
+        var panel = UIFactory.Panel(board, "MissionPopup");
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(640, 360));
+        var p = panel.RectTransform;
+        var popup = new MissionPopup
+        {
+            Title = Text(p, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(32, -24), new Vector2(440, 44)),
+            Days = Text(p, "Days", UIStyle.SmallSize, UIStyle.Warning, new Vector2(480, -30), new Vector2(128, 32), Alignment.MiddleRight),
+            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -80), new Vector2(576, 32)),
+            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -124), new Vector2(576, 140)),
+        };
+        popup.Description.Wrap = true;
+        popup.Description.Alignment = Alignment.UpperLeft;
+        var close = UIFactory.Button(p, "Close", "", primary: true);
+        close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 28));
+        Keyed(close.SceneObject.GetComponentInChildren<Label>(includeInactive: true), PlaceholderScreen.CloseKey);
+        popup.CloseButton = close;
+        panel.SceneObject.AddComponent(popup);
+        panel.SceneObject.SetActive(false);
+        return popup;
+    }
+
+    static Toggle Tab(RectTransform tabs, ToggleGroup group, QuestUI.QuestTapType tab) =>
+        CastingBoardTemplate.Tab(tabs, group, (int)tab, tab.ToString(), TabKeyPrefix + ((int)tab + 1));
+
+    /// <summary>The small dot on a tab that says it holds something new.</summary>
+    static SceneObject Mark(Toggle tab, string name)
+    {
+        var dot = RectTransform.Create(name, (RectTransform)tab.SceneObject.Transform).Place(new Vector2(1, 1), new Vector2(16, 16), new Vector2(-6, -6));
+        var face = dot.SceneObject.AddComponent<Image>();
+        face.Sprite = Sprite.Circle();
+        face.Color = UIStyle.Warning;
+        face.RaycastTarget = false;
+        dot.SceneObject.SetActive(false);
+        return dot.SceneObject;
+    }
+
+    /// <summary>One row: its title, who or what it is for, and its days.</summary>
+    public static RectTransform Cell(RectTransform content)
+    {
+        var cell = RectTransform.Create("QuestItem", content).Place(new Vector2(0, 1), CellSize);
+        var group = cell.SceneObject.AddComponent<CanvasGroup>();
+        var face = cell.SceneObject.AddComponent<Image>();
+        face.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
+        face.Color = UIStyle.PanelDark.WithAlpha(1);
+        face.LightTopEdge = true;
+        var item = new QuestItem
+        {
+            Group = group,
+            Bt = cell.SceneObject.AddComponent<Button>(),
+            Title = Text(cell, "Title", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(20, -12), new Vector2(900, 32)),
+            Sub = Text(cell, "Sub", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(20, -50), new Vector2(900, 30)),
+            Days = Text(cell, "Days", UIStyle.SmallSize, UIStyle.Warning, new Vector2(960, -12), new Vector2(160, 30), Alignment.MiddleRight),
+        };
+        var move = UIFactory.Button(cell, "Button_MoveSchedule", "", primary: true);
+        move.RectTransform.Place(new Vector2(1, 0), new Vector2(160, 40), new Vector2(-20, 12));
+        Keyed(move.SceneObject.GetComponentInChildren<Label>(includeInactive: true), MoveScheduleKey);
+        move.SceneObject.SetActive(false);
+        item.MoveSchedule = move;
+        cell.SceneObject.AddComponent(item);
+        return cell;
+    }
+
+    static Label Text(RectTransform parent, string name, float size, Color colour, Vector2 at, Vector2 box, Alignment alignment = Alignment.MiddleLeft)
+    {
+        var label = UIFactory.Label(parent, name, "", size, colour, alignment);
+        label.RectTransform.Place(new Vector2(0, 1), box, at);
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    static void Keyed(Label? label, string key) => label?.SceneObject.AddComponent(new TMPExtention { Key = key });
+}
