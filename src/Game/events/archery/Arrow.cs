@@ -55,9 +55,9 @@ public sealed class Arrow : Component, ITriggerHandler
     protected override void FixedUpdate()
     {
         if (body is not { IsKinematic: false } || body.Velocity.LengthSquared() < 1e-6f) return;
-        // Point along the flight and keep the arrow's own roll.
+        // Point along the flight (the model lies along -z) and keep the arrow's own roll.
         float roll = Transform.EulerAngles.Z;
-        var look = MathUtil.LookRotation(Vector3.Normalize(body.Velocity), Vector3.UnitY);
+        var look = MathUtil.LookRotation(-Vector3.Normalize(body.Velocity), Vector3.UnitY);
         var euler = MathUtil.ToEuler(look);
         Transform.Rotation = MathUtil.FromEuler(new Vector3(euler.X, euler.Y, roll));
     }
@@ -87,7 +87,19 @@ public sealed class Arrow : Component, ITriggerHandler
             Stick();
             SetFailed();
         }
-        if (body != null) body.IsKinematic = true;
+        if (tag == GroundTag) Settle();
+        else if (body != null) body.IsKinematic = true;
+    }
+
+    /// <summary>
+    /// On the ground the arrow stops where it lands but stays a body, so the physics puts it to sleep and it fails
+    /// then; a frozen (kinematic) body never sleeps and would wait for ever.
+    /// </summary>
+    void Settle()
+    {
+        if (body == null) return;
+        body.Velocity = body.AngularVelocity = Vector3.Zero;
+        body.UseGravity = false;
     }
 
     /// <summary>Stops and rides with the target as it moves.</summary>

@@ -285,8 +285,9 @@ public sealed class Shooter : Component
         if (body != null)
         {
             body.IsKinematic = true;
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
+            body.UseGravity = true;
+            body.Velocity = body.AngularVelocity = Vector3.Zero;
+            body.WakeUp();
         }
         var behaviour = arrow.GetComponent<Arrow>();
         if (behaviour != null)
