@@ -248,12 +248,16 @@ public sealed class ClanMapHubTests : IDisposable
         OpenBoard("Asia");
 
         hand!.Press(ClanMapPlayerListPopup.EntryButton);
-        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == EventStandInScene.ArcheryScene, 400);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == ArcheryScene.Name, 400);
         Assert.Equal((extraAfter, dailyAfter + "," + day), (Server("ClanExComptCount") ?? "0", Server("ClanComptDaily")));
         Assert.Equal(extra + daily - 1, ClanContestCounts.Current.Total);
 
         Rig.Host.StepFrames(10);
-        hand.Press(EventStandInScene.ReturnButton);
+        foreach (var button in new[] { "Start", "Pause", "Leave" })
+        {
+            hand.Press(button);
+            Rig.Host.StepFrames(2);
+        }
         Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == ClanMapControler.Scene && ClanMapControler.i != null, 400);
         Assert.True(Rig.Manager.Pause);
     }
