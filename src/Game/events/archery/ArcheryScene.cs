@@ -16,16 +16,18 @@ public static class ArcheryScene
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, _ => Build());
 
-    public static ControllerDistance Build()
+    /// <summary>The scene with <paramref name="arrows"/> arrows an idol, a cell and a heart for each.</summary>
+    public static ControllerDistance Build(int arrows = 3)
     {
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
         var world = new SceneObject("Range");
         var range = ArcheryRange.Build(world);
-        var parts = Frame(range);
+        var parts = Frame(range, arrows);
         var owner = parts.Game.SceneObject;
         owner.SetActive(false);
         var mode = owner.AddComponent(new ControllerDistance
         {
+            startLifesCount = arrows,
             shooter = range.Shooter, target = range.Target, targetMover = range.Mover, PanelStart = parts.Help,
             distanceTxt = parts.Distance, bestDistanceTxt = parts.BestDistance, pop_t_targetScore = parts.ScorePopup,
             Hearts = parts.Hearts, subScreen = parts.SubScreen, replayCamera = parts.ReplayCamera,
@@ -45,7 +47,7 @@ public static class ArcheryScene
         Label BestDistance, Label ScorePopup, List<SceneObject> Hearts, SceneObject SubScreen, SceneObject ReplayCamera);
 
     /// <summary>Camera, light, replay, controller, sounds and the HUD: what every archery mode's scene shares.</summary>
-    public static FrameParts Frame(ArcheryRange.Parts range)
+    public static FrameParts Frame(ArcheryRange.Parts range, int arrows)
     {
         var eye = SceneStage.MainCamera("ArcheryCamera", new Vector3(14, 8, -30), new Vector3(14, 8, 0), 60);
         var camera = eye.SceneObject.GetComponent<Camera>()!;
@@ -66,11 +68,12 @@ public static class ArcheryScene
         var root = canvas.RectTransform;
         var game = owner.AddComponent(new GameController { shooter = range.Shooter, fpvMode = true, mainCamera = camera, canvasRect = root });
         ArcherySounds.Add(owner);
-        var hud = Hud(root, out var distance, out var best, out var hearts, out var subScreen);
+        var hud = Hud(root, arrows, out var distance, out var best, out var hearts, out var subScreen);
         game.GameUI = hud;
         var popup = UIFactory.Label(root, "pop_t_targetScore", "", UIStyle.TitleSize, Color.White, Alignment.MiddleCenter);
         popup.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 60));
         popup.RichText = true;
+        popup.RaycastTarget = false;
         game.PanelPause = PausePanel(root, game);
         game.PanelComplete = ResultPanel(root, game);
         var (help, start, noShow) = HelpPanel(root);
@@ -78,33 +81,36 @@ public static class ArcheryScene
         return new FrameParts(game, help, start, noShow, distance, best, popup, hearts, subScreen, replayEye);
     }
 
-    static SceneObject Hud(RectTransform root, out Label distance, out Label best, out List<SceneObject> hearts, out SceneObject subScreen)
+    static SceneObject Hud(RectTransform root, int arrows, out Label distance, out Label best, out List<SceneObject> hearts, out SceneObject subScreen)
     {
         var hud = RectTransform.Create("GameUI", root).Stretch();
         var leftUp = RectTransform.Create("LeftUp", hud).Place(new Vector2(0, 1), new Vector2(420, 200), new Vector2(UIStyle.SafeMargin, -UIStyle.SafeMargin));
-        var score = UIFactory.Panel(leftUp, "ScoreUI").RectTransform.Place(new Vector2(0, 1), new Vector2(420, 120));
+        const float Cell = 72, Gap = 8;
+        float width = MathF.Max(420, 40 + arrows * (Cell + Gap));
+        var score = UIFactory.Panel(leftUp, "ScoreUI").RectTransform.Place(new Vector2(0, 1), new Vector2(width, 120));
         var name = UIFactory.Label(score, "IdolName", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         name.RichText = true;
         name.RectTransform.Place(new Vector2(0, 1), new Vector2(380, 44), new Vector2(20, -8));
-        for (int n = 1; n <= 3; n++)
+        for (int n = 1; n <= arrows; n++)
         {
-            UIFactory.Panel(score, "Cell" + n, light: true).RectTransform.Place(new Vector2(0, 0), new Vector2(100, 52), new Vector2(20 + (n - 1) * 120, 12));
-            var text = UIFactory.Label(score, "Score" + n, "", UIStyle.HeadingSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
-            text.RectTransform.Place(new Vector2(0, 0), new Vector2(100, 52), new Vector2(20 + (n - 1) * 120, 12));
+            var at = new Vector2(20 + (n - 1) * (Cell + Gap), 12);
+            UIFactory.Panel(score, "Cell" + n, light: true).RectTransform.Place(Vector2.Zero, new Vector2(Cell, 52), at);
+            UIFactory.Label(score, "Score" + n, "", UIStyle.HeadingSize, UIStyle.TextOnLight, Alignment.MiddleCenter)
+                .RectTransform.Place(Vector2.Zero, new Vector2(Cell, 52), at);
         }
         hearts = [];
-        for (int n = 0; n < 3; n++)
+        for (int n = 0; n < arrows; n++)
         {
-            var heart = RectTransform.Create("Heart" + (n + 1), leftUp).Place(new Vector2(0, 1), new Vector2(32, 32), new Vector2(20 + n * 40, -132));
+            var heart = RectTransform.Create("Heart" + (n + 1), leftUp).Place(new Vector2(0, 1), new Vector2(24, 24), new Vector2(20 + n * 28, -132));
             var image = heart.SceneObject.AddComponent<Image>();
             image.Sprite = Sprite.Circle();
             image.Color = Heart;
             hearts.Add(heart.SceneObject);
         }
         distance = UIFactory.Label(leftUp, "Distance", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
-        distance.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 32), new Vector2(160, -132));
+        distance.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 32), new Vector2(40 + arrows * 28, -128));
         best = UIFactory.Label(leftUp, "BestDistance", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
-        best.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 28), new Vector2(160, -166));
+        best.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 28), new Vector2(40 + arrows * 28, -162));
 
         var rightUp = RectTransform.Create("RightUp", hud).Place(new Vector2(1, 1), new Vector2(420, 200), new Vector2(-UIStyle.SafeMargin, -UIStyle.SafeMargin));
         Totals(rightUp, light: false, anchor: new Vector2(1, 1));
