@@ -34,19 +34,7 @@ public sealed class ArcheryContestTests : IDisposable
     int HeartsShown => mode.Hearts.Count(h => h.Transform.LocalScale.X > 0);
     double Clock => host.Runtime.Time.Time;
 
-    /// <summary>Waits for a loaded arrow, draws and looses it, and gives it the ring's score (null: a miss).</summary>
-    void Shoot(int? ring)
-    {
-        host.StepUntil(() => Game.isPlaying && !Bow.isArrowShooted && Bow.currentArrow is { ActiveSelf: true } && ReplaySystem.i is { isPlay: false }, 2000);
-        host.Runtime.InputState.PointerDown(new System.Numerics.Vector2(900, 450));
-        host.Step();
-        host.Runtime.InputState.PointerUp(new System.Numerics.Vector2(900, 450));
-        host.Step();
-        Assert.True(Bow.isArrowShooted);
-        var arrow = Bow.currentArrow!.GetComponent<Arrow>()!;
-        if (ring is { } score) arrow.SetHited(score);
-        else arrow.SetFailed();
-    }
+    void Shoot(int? ring) => ArcheryHand.Shoot(host, Bow, ring);
 
     [Fact]
     public void A_perfect_game_fills_each_idols_cells_as_her_hearts_go_and_shows_120_on_the_result_panel()
