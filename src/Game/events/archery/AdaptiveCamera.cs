@@ -29,6 +29,9 @@ public sealed class AdaptiveCamera : Component
     {
         slot.Set(this);
         thisCamera = GetComponent<Camera>();
+        // The scene's own pose is the side view's until first person saves another.
+        lastPos = Transform.Position;
+        lastRot = Transform.Rotation;
     }
 
     protected override void OnDestroy() => slot.Clear(this);

@@ -18,17 +18,22 @@ public static class ArcheryRange
     static readonly Color[] RingColours =
         [Color.FromHex("#F4F5FA"), Color.FromHex("#2A2D3A"), Color.FromHex("#5B8CFF"), Color.FromHex("#E8505B"), Color.FromHex("#FFD447")];
 
-    public sealed record Parts(Shooter Shooter, SceneObject Target, Target Mover, SceneObject Ground, SceneObject DeadZone);
+    /// <param name="Pivot">The point the side view keeps at its left edge: a little behind the target.</param>
+    public sealed record Parts(Shooter Shooter, SceneObject Target, Target Mover, SceneObject Ground, SceneObject DeadZone, Transform Pivot);
 
     public static Parts Build(SceneObject parent)
     {
-        var ground = Volume(parent, "Ground", Arrow.GroundTag, new Vector3(20, -0.5f, 0), new Vector3(200, 1, 12));
-        MeshRenderer.Part(ground, "Grass", PrimitiveType.Cube, Grass, Vector3.Zero, Vector3.One);
+        var groundSize = new Vector3(200, 1, 12);
+        var ground = Volume(parent, "Ground", Arrow.GroundTag, new Vector3(20, -0.5f, 0), groundSize);
+        MeshRenderer.Part(ground, "Grass", PrimitiveType.Cube, Grass, Vector3.Zero, groundSize);
         var deadZone = Volume(parent, "DeadZone", Arrow.DeadZoneTag, new Vector3(-20, 0, 0), new Vector3(10, 80, 40));
 
         var (targetHolder, mover) = TargetOnPole(parent);
         var shooter = Bow(parent);
-        return new Parts(shooter, targetHolder.FindChild(Arrow.TargetName)!, mover, ground, deadZone);
+        var pivot = new SceneObject("Pivot");
+        pivot.SetParent(parent, false);
+        pivot.Transform.LocalPosition = new Vector3(-5, 0, 0);
+        return new Parts(shooter, targetHolder.FindChild(Arrow.TargetName)!, mover, ground, deadZone, pivot.Transform);
     }
 
     static SceneObject Volume(SceneObject parent, string name, string tag, Vector3 at, Vector3 size)
@@ -47,8 +52,9 @@ public static class ArcheryRange
     {
         var stand = new SceneObject("TargetStand");
         stand.SetParent(parent, false);
-        var pole = Volume(stand, "Pole", Arrow.PoleTag, new Vector3(0, TargetHeight / 2 - TargetRadius / 2, 0), new Vector3(0.3f, TargetHeight - TargetRadius, 0.3f));
-        MeshRenderer.Part(pole, "PoleWood", PrimitiveType.Cube, Wood, Vector3.Zero, Vector3.One);
+        var poleSize = new Vector3(0.3f, TargetHeight - TargetRadius, 0.3f);
+        var pole = Volume(stand, "Pole", Arrow.PoleTag, new Vector3(0, poleSize.Y / 2, 0), poleSize);
+        MeshRenderer.Part(pole, "PoleWood", PrimitiveType.Cube, Wood, Vector3.Zero, poleSize);
         var holder = new SceneObject("TargetHolder");
         holder.SetParent(stand, false);
         holder.Transform.LocalPosition = new Vector3(0, TargetHeight, 0);
@@ -59,9 +65,10 @@ public static class ArcheryRange
         {
             float outer = TargetRadius * (11 - score) / 10, inner = TargetRadius * (10 - score) / 10;
             var colour = RingColours[(score - 1) / 2];
-            // The face turned to the bow: a disc per ring, each a little in front of the one outside it.
-            MeshRenderer.Part(target, "Face" + score, PrimitiveType.Cylinder, colour, new Vector3(score * 0.01f, 0, 0), new Vector3(outer * 2, 0.02f, outer * 2))
-                .Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+            // The face is drawn turned to the side view, a disc per ring, each a little in front of the one outside it;
+            // the rings that score stand across the arrow's flight.
+            MeshRenderer.Part(target, "Face" + score, PrimitiveType.Cylinder, colour, new Vector3(0, 0, -score * 0.01f), new Vector3(outer * 2, 0.02f, outer * 2))
+                .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
             foreach (int side in score == 10 ? [0] : new[] { 1, -1 })
             {
                 float height = score == 10 ? outer * 2 : outer - inner;

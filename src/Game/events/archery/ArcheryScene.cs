@@ -54,7 +54,7 @@ public static class ArcheryScene
         camera.Orthographic = true;
         camera.OrthographicSize = 12;
         camera.BackgroundColor = Sky;
-        eye.SceneObject.AddComponent(new AdaptiveCamera { shooter = range.Shooter, pivot = range.Target.Transform });
+        eye.SceneObject.AddComponent(new AdaptiveCamera { shooter = range.Shooter, pivot = range.Pivot });
         SceneStage.Sun("ArcheryLight", new Vector3(50, -35, 0), 1f, SceneStage.WarmLight);
         new SceneObject("Replay").AddComponent<ReplaySystem>();
         var replayEye = SceneStage.MainCamera("ReplayCamera", new Vector3(6, 7, -12), new Vector3(0, 6, 0), 40).SceneObject;
@@ -186,7 +186,12 @@ public static class ArcheryScene
         text.SceneObject.AddComponent(new TMPExtention { Key = "Archery_Help" });
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 120), new Vector2(0, 20));
         var noShow = UIFactory.Toggle(panel, "NoShowAgain", "");
-        noShow.SceneObject.Find("Label")?.AddComponent(new TMPExtention { Key = "Archery_NoShowAgain" });
+        if (noShow.SceneObject.Find("Label")?.GetComponent<Label>() is { } caption)
+        {
+            caption.Color = UIStyle.TextOnLight;
+            caption.SceneObject.AddComponent(new TMPExtention { Key = "Archery_NoShowAgain" });
+        }
+        if (noShow.SceneObject.Find("Box")?.GetComponent<Image>() is { } box) box.Color = UIStyle.FieldOnLight;
         ((RectTransform)noShow.Transform).Place(new Vector2(0, 0), new Vector2(280, 40), new Vector2(24, 28));
         var start = UIFactory.Button(panel, "Start", "");
         start.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = "Archery_Start" });

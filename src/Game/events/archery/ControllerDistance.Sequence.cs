@@ -19,12 +19,15 @@ public sealed partial class ControllerDistance
     {
         activeIdol = new SceneObject(ShooterIdol);
         activeIdol.Transform.Position = new Vector3(shooter?.Bow?.Transform.Position.X ?? distance * unitsPerMeter, 0, 0);
+        activeIdol.Transform.EulerAngles = new Vector3(0, -90, 0); // facing the target
         var deckIdol = Phase < Deck.Count ? Deck[Phase] : null;
         var body = new SceneObject("idol");
         body.SetParent(activeIdol, keepWorldPosition: false);
         body.Transform.LocalPosition = new Vector3(1, 1, 0);
         body.Transform.LocalEulerAngles = Vector3.Zero;
         if (deckIdol?.Data is { } idol) IdolFigure.Build(body, idol.IdolInfo, idol.IdolAthleticsCloth);
+        // A figure is drawn in metres; the range counts its own units to the metre.
+        body.Transform.LocalScale *= unitsPerMeter;
         archarAni = body.AddComponent<Animator>();
         archarAni.Controller = GameAnimators.Get(ArcherAnimator);
         body.AddComponent(new IdolArrowIKControler { animator = archarAni, leftHandObj = leftHandTrans });
