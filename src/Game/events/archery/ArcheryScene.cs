@@ -14,7 +14,9 @@ public static class ArcheryScene
     public const string Name = "Archer";
     static readonly Color Sky = Color.FromHex("#8FB8E8"), Heart = Color.FromHex("#FF5C8A"), Ghost = Color.FromHex("#A0693A");
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, _ => Build());
+    /// <summary>The contest shoots with the deck <paramref name="deck"/> gives when the scene opens.</summary>
+    public static void Register(SceneManager scenes, Func<IReadOnlyList<IdolObjData>> deck) =>
+        scenes.Register(Name, _ => Build().Deck = deck());
 
     /// <summary>The scene with <paramref name="arrows"/> arrows an idol, a cell and a heart for each.</summary>
     public static ControllerDistance Build(int arrows = 3)

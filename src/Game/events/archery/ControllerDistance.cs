@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
@@ -20,7 +19,8 @@ public sealed partial class ControllerDistance : Component
     public const string ScoreKey = ScoreStatistic + "UpdatePlayerStatistics";
     public const int Idols = 4;
     const float HitWait = 2, MissWait = 0.5f, ReplayShown = 1.8f, RecordTail = 1.5f, ArrowLife = 1, BowHeight = 6, GameOverWait = 2;
-    const string Outline = ClanMapTexts.Outline;
+    /// <summary>The HUD's outlined lettering.</summary>
+    const string Outline = "<material=W_B_OL>";
 
     public int startLifesCount = 3, unitsPerMeter = 3, startDistance = 10;
     public Shooter? shooter;
@@ -36,8 +36,8 @@ public sealed partial class ControllerDistance : Component
     public float distance, lastRecord;
     public SceneObject? activeIdol;
 
-    /// <summary>The deck the contest shoots with; the clan map's own unless the scene is handed another.</summary>
-    public IReadOnlyList<IdolObjData> Deck { get; set; } = ClanMapControler._listSelectedIdol;
+    /// <summary>The deck the contest shoots with, handed over by whoever opens the scene (the clan map's).</summary>
+    public IReadOnlyList<IdolObjData> Deck { get; set; } = [];
 
     GameController? Game => GameController.data;
     Vector3 BowPoint => new(distance * unitsPerMeter, BowHeight, 0);

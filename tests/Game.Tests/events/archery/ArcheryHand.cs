@@ -11,7 +11,7 @@ public static class ArcheryHand
     public static void Shoot(HeadlessHost host, Shooter bow, int? ring)
     {
         host.StepUntil(() => GameController.data is { isPlaying: true } && !bow.isArrowShooted && bow.currentArrow is { ActiveSelf: true }
-            && ReplaySystem.i is { isPlay: false }, 2000);
+            && ReplaySystem.i is null or { isPlay: false }, 2000);
         var at = new Vector2(900, 450);
         host.Runtime.InputState.PointerDown(at);
         host.Step();
