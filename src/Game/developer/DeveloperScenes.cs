@@ -1,4 +1,5 @@
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Events;
 
 namespace IdolAgency.Game.Developer;
 
@@ -45,6 +46,8 @@ public static class DeveloperScenes
         new(WorldTourPreviewScene.Name, "World tour", WorldTourPreviewScene.Build),
         new(CompanyBattlePreviewScene.Name, "Company battle", CompanyBattlePreviewScene.Build),
         new(ArcheryPreviewScene.Name, "Archery", ArcheryPreviewScene.Build),
+        new(ArcheryModeScene.ArcadeName, "Archery arcade", ArcheryModeScene.BuildArcade),
+        new(ArcheryModeScene.TimeAttackName, "Archery time attack", ArcheryModeScene.BuildTimeAttack),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

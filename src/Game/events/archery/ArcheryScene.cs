@@ -48,8 +48,8 @@ public static class ArcheryScene
     public sealed record FrameParts(GameController Game, SceneObject Help, Button StartButton, Toggle NoShowAgain, Label Distance,
         Label BestDistance, Label ScorePopup, List<SceneObject> Hearts, SceneObject SubScreen, SceneObject ReplayCamera);
 
-    /// <summary>Camera, light, replay, controller, sounds and the HUD: what every archery mode's scene shares.</summary>
-    public static FrameParts Frame(ArcheryRange.Parts range, int arrows)
+    /// <summary>Camera, light, replay, controller with its save holder and sounds, and the HUD canvas (inactive owner).</summary>
+    public static (GameController Game, RectTransform Root, SceneObject ReplayCamera) Stage(ArcheryRange.Parts range)
     {
         var eye = SceneStage.MainCamera("ArcheryCamera", new Vector3(14, 8, -30), new Vector3(14, 8, 0), 60);
         var camera = eye.SceneObject.GetComponent<Camera>()!;
@@ -66,20 +66,32 @@ public static class ArcheryScene
         var owner = new SceneObject("GameController");
         owner.SetActive(false);
         owner.AddComponent<IO>();
-        var canvas = UIFactory.Canvas("ArcheryHud", 10);
-        var root = canvas.RectTransform;
+        var root = UIFactory.Canvas("ArcheryHud", 10).RectTransform;
         var game = owner.AddComponent(new GameController { shooter = range.Shooter, fpvMode = true, mainCamera = camera, canvasRect = root });
         ArcherySounds.Add(owner);
-        var hud = Hud(root, arrows, out var distance, out var best, out var hearts, out var subScreen);
-        game.GameUI = hud;
+        return (game, root, replayEye);
+    }
+
+    /// <summary>The score popup over the arrow's point; it lets presses through to the bow.</summary>
+    public static Label ScorePopup(RectTransform root)
+    {
         var popup = UIFactory.Label(root, "pop_t_targetScore", "", UIStyle.TitleSize, Color.White, Alignment.MiddleCenter);
         popup.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 60));
         popup.RichText = true;
         popup.RaycastTarget = false;
+        return popup;
+    }
+
+    /// <summary>The contest's stage with its HUD and panels.</summary>
+    public static FrameParts Frame(ArcheryRange.Parts range, int arrows)
+    {
+        var (game, root, replayEye) = Stage(range);
+        game.GameUI = Hud(root, arrows, out var distance, out var best, out var hearts, out var subScreen);
+        var popup = ScorePopup(root);
         game.PanelPause = PausePanel(root, game);
         game.PanelComplete = ResultPanel(root, game);
-        var (help, start, noShow) = HelpPanel(root);
-        owner.SetActive(true);
+        var (help, start, noShow) = HelpPanel(root, "Archery_Help");
+        game.SceneObject.SetActive(true);
         return new FrameParts(game, help, start, noShow, distance, best, popup, hearts, subScreen, replayEye);
     }
 
@@ -143,7 +155,7 @@ public static class ArcheryScene
         caption.RectTransform.Place(new Vector2(0, 0), new Vector2(160, 40), new Vector2(16, 6));
     }
 
-    static SceneObject PausePanel(RectTransform root, GameController game)
+    public static SceneObject PausePanel(RectTransform root, GameController game)
     {
         var dim = RectTransform.Create("PanelPause", root).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
@@ -175,7 +187,7 @@ public static class ArcheryScene
         return dim.SceneObject;
     }
 
-    static (SceneObject Help, Button Start, Toggle NoShow) HelpPanel(RectTransform root)
+    public static (SceneObject Help, Button Start, Toggle NoShow) HelpPanel(RectTransform root, string textKey)
     {
         var dim = RectTransform.Create("PanelStart", root).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
@@ -185,7 +197,7 @@ public static class ArcheryScene
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(560, 50), new Vector2(0, -16));
         var text = UIFactory.Label(panel, "Text", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         text.Wrap = true;
-        text.SceneObject.AddComponent(new TMPExtention { Key = "Archery_Help" });
+        text.SceneObject.AddComponent(new TMPExtention { Key = textKey });
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 120), new Vector2(0, 20));
         var noShow = UIFactory.Toggle(panel, "NoShowAgain", "");
         if (noShow.SceneObject.Find("Label")?.GetComponent<Label>() is { } caption)

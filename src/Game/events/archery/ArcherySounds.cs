@@ -25,6 +25,15 @@ public static class ArcherySounds
         return sounds;
     }
 
+    /// <summary>The time attack's ticking clock, a loop its mode speeds up as the bar empties.</summary>
+    public static AudioSource Clock(SceneObject owner)
+    {
+        var clock = Source(owner, "Clock");
+        clock.Clip = new ClipSynth().Tone(0, 0.03f, 2000, Waveform.Square, 0.08f).Tone(0.5f, 0.03f, 1600, Waveform.Square, 0.08f).Stream("archery_clock", 1);
+        clock.Loop = true;
+        return clock;
+    }
+
     static AudioSource Source(SceneObject owner, string name)
     {
         var holder = new SceneObject(name);

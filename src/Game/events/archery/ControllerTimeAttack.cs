@@ -44,7 +44,8 @@ public sealed class ControllerTimeAttack : ArcheryComboMode
 
     protected override void Update()
     {
-        if (Game is not { isPlaying: true })
+        // The game is in play from its first frame, but the clock waits for the help panel to be read.
+        if (Game is not { isPlaying: true } || PanelStart is { ActiveSelf: true })
         {
             if (ClockSound is { IsPlaying: true }) ClockSound.Pause();
             return;

@@ -13,9 +13,9 @@ public sealed class ArcheryModeTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    T Open<T>(Action<T>? set = null) where T : ArcheryComboMode, new()
+    T Open<T>(Action<T>? set = null, bool skipHelp = true) where T : ArcheryComboMode, new()
     {
-        foreach (var key in new[] { GameController.ArcadeSkipHelp, GameController.TimeSkipHelp }) host.Runtime.Settings.SetInt(key, 1);
+        foreach (var key in new[] { GameController.ArcadeSkipHelp, GameController.TimeSkipHelp }) host.Runtime.Settings.SetInt(key, skipHelp ? 1 : 0);
         var owner = new SceneObject("GameController");
         owner.SetActive(false);
         io = owner.AddComponent<IO>();
@@ -102,6 +102,20 @@ public sealed class ArcheryModeTests : IDisposable
         host.StepUntil(() => clock.lastArrow, 2000);
         Assert.Equal(0, clock.Fill);
         Assert.InRange(host.Runtime.Time.Time - start, 20.5, 21.5); // the bar's 20 s and the second bought
+    }
+
+    [Fact]
+    public void The_time_bar_waits_while_the_help_panel_is_read()
+    {
+        var help = new SceneObject("PanelStart");
+        help.SetActive(false);
+        var clock = Open<ControllerTimeAttack>(t => t.PanelStart = help, skipHelp: false);
+        Assert.True(help.ActiveSelf);
+        host.StepSeconds(5);
+        Assert.Equal(1, clock.Fill);
+        clock.StartPlay();
+        host.StepSeconds(2);
+        Assert.InRange(clock.Fill, 0.8f, 0.9f); // 3 s of game time at the side view's pace
     }
 
     [Fact]
