@@ -76,9 +76,10 @@ public sealed class AdaptiveCamera : Component
         ResizeCamera(thisCamera.WorldToViewportPoint(point).X * 1.15f * thisCamera.OrthographicSize, 1);
     }
 
+    /// <summary>Frames the loaded arrow; one back in the pool (hidden, its flags cleared) is not framed.</summary>
     public void CamFocusArrow()
     {
-        if (shooter?.currentArrow is { } arrow && arrow.GetComponent<Arrow>() is { thrown: false, hitted: false })
+        if (shooter?.currentArrow is { ActiveSelf: true } arrow && arrow.GetComponent<Arrow>() is { thrown: false, hitted: false })
             ChangeCameraPosition(arrow.Transform.Position);
     }
 

@@ -57,6 +57,21 @@ public sealed class AdaptiveCameraTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_loaded_arrow_is_framed()
+    {
+        var arrow = new SceneObject("arrow");
+        arrow.AddComponent<Arrow>();
+        arrow.Transform.Position = new Vector3(20, 0, 0);
+        rig.shooter!.currentArrow = arrow;
+        arrow.SetActive(false); // back in the pool, flags cleared
+        rig.CamFocusArrow();
+        Assert.False(rig.needResize);
+        arrow.SetActive(true);
+        rig.CamFocusArrow();
+        Assert.True(rig.needResize);
+    }
+
+    [Fact]
     public void The_pivot_is_driven_toward_the_left_edge_of_the_side_view()
     {
         camera.Transform.Position = new Vector3(0, 0, -10);
