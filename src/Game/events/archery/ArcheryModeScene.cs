@@ -15,7 +15,7 @@ public static class ArcheryModeScene
 
     public static void BuildArcade(Scene scene) => Build<ControllerArcade>("Archery_ArcadeHelp", (mode, root) =>
     {
-        mode.arrowsCountTxt = Value(root, "ArrowsCount", "", new Vector2(0, -132));
+        mode.arrowsCountTxt = Value(root, "ArrowsCount", "Archery_Arrows", new Vector2(0, -132));
     });
 
     public static void BuildTimeAttack(Scene scene) => Build<ControllerTimeAttack>("Archery_TimeHelp", (mode, root) =>
@@ -72,12 +72,9 @@ public static class ArcheryModeScene
     {
         var panel = UIFactory.Panel(hud, name + "Panel").RectTransform.Place(new Vector2(0, 1), new Vector2(240, 58),
             new Vector2(UIStyle.SafeMargin, -UIStyle.SafeMargin) + offset);
-        if (captionKey != "")
-        {
-            var caption = UIFactory.Label(panel, "Caption", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
-            caption.SceneObject.AddComponent(new TMPExtention { Key = captionKey });
-            caption.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(110, 40), new Vector2(16, 0));
-        }
+        var caption = UIFactory.Label(panel, "Caption", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        caption.SceneObject.AddComponent(new TMPExtention { Key = captionKey });
+        caption.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(110, 40), new Vector2(16, 0));
         var value = UIFactory.Label(panel, name, "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleRight);
         value.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(110, 40), new Vector2(-16, 0));
         return value;
