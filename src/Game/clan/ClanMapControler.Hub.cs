@@ -299,7 +299,7 @@ public partial class ClanMapControler
         Enter(IdolAwardsUI.SwimmingScene);
     }
 
-    public void GoArcheryScene() => StartRoutine(NextFrame(() => Enter(EventStandInScene.ArcheryScene)));
+    public void GoArcheryScene() => StartRoutine(NextFrame(() => Enter(ArcheryScene.Name)));
 
     public void GoBowlingScene() => StartRoutine(NextFrame(() =>
     {

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Events;
 
 namespace IdolAgency.Game.Developer;
 
@@ -44,6 +45,9 @@ public static class DeveloperScenes
         new(ContestsEngineScene.Name, "Contests engine", ContestsEngineScene.Build),
         new(WorldTourPreviewScene.Name, "World tour", WorldTourPreviewScene.Build),
         new(CompanyBattlePreviewScene.Name, "Company battle", CompanyBattlePreviewScene.Build),
+        new(ArcheryPreviewScene.Name, "Archery", ArcheryPreviewScene.Build),
+        new(ArcheryModeScene.ArcadeName, "Archery arcade", ArcheryModeScene.BuildArcade),
+        new(ArcheryModeScene.TimeAttackName, "Archery time attack", ArcheryModeScene.BuildTimeAttack),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

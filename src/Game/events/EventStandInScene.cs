@@ -15,11 +15,11 @@ public sealed class EventStandInScene : Component
     public const string ReturnButton = "Return";
     /// <summary>The way back says where it leads: the clan map, when that is where the event was entered.</summary>
     const string ClanMapKey = "Lobby_Battle_";
-    public const string ArcheryScene = "Archer", BowlingScene = "Bowling", ClanMapScene = "ClanMap";
+    public const string BowlingScene = "Bowling", ClanMapScene = "ClanMap";
     public static readonly (string Scene, string TitleKey)[] Scenes =
     [
         (IdolAwardsUI.SwimmingScene, "Event_Swimming"),
-        (ArcheryScene, "Event_Archery"), (BowlingScene, "Event_Bowling"),
+        (BowlingScene, "Event_Bowling"),
     ];
 
     readonly BackKeyEntry backKey = new();
@@ -53,10 +53,10 @@ public sealed class EventStandInScene : Component
 
     protected override void OnDisable() => backKey.Drop();
 
-    /// <summary>Only the clan map enters archery and bowling; the swimming race says whether it entered it.</summary>
+    /// <summary>Only the clan map enters bowling; the swimming race says whether it entered it.</summary>
     static bool EnteredFromClanMap(string scene) => scene switch
     {
-        ArcheryScene or BowlingScene => true,
+        BowlingScene => true,
         _ when scene == IdolAwardsUI.SwimmingScene => SwimmerManager.isInClanBattle,
         _ => false,
     };

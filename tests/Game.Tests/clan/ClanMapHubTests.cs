@@ -257,15 +257,40 @@ public sealed class ClanMapHubTests : IDisposable
         OpenBoard("Asia");
 
         hand!.Press(ClanMapPlayerListPopup.EntryButton);
-        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == EventStandInScene.ArcheryScene, 400);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == ArcheryScene.Name, 400);
         Assert.Equal((extraAfter, dailyAfter + "," + day), (Server("ClanExComptCount") ?? "0", Server("ClanComptDaily")));
         Assert.Equal(extra + daily - 1, ClanContestCounts.Current.Total);
 
         Rig.Host.StepFrames(10);
-        hand.Press(EventStandInScene.ReturnButton);
+        foreach (var button in new[] { "Start", "Pause", "Leave" })
+        {
+            hand.Press(button);
+            Rig.Host.StepFrames(2);
+        }
         Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == ClanMapControler.Scene && ClanMapControler.i != null, 400);
         Assert.True(Rig.Manager.Pause);
     }
+
+    [Fact]
+    public void The_asia_contest_played_through_posts_the_result_panels_total_for_the_player()
+    {
+        Enter(Wednesday);
+        Rig.Host.Runtime.Settings.SetInt(GameController.DistanceSkipHelp, 1);
+        OpenBoard("Asia");
+        hand!.Press(ClanMapPlayerListPopup.EntryButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == ArcheryScene.Name && GameController.data != null, 400);
+        var bow = GameController.data!.shooter!;
+        foreach (int ring in Enumerable.Range(0, 4).SelectMany(_ => new[] { 10, 9, 8 }))
+            IdolAgency.Game.Tests.Events.Archery.ArcheryHand.Shoot(Rig.Host, bow, ring);
+        Rig.Host.StepUntil(() => GameController.data!.gameState == GameController.State.Complete, 2000);
+        var total = GameController.data!.PanelComplete!.Find("Panel/Content/TotalScoreUI/ScoreTotal")!.GetComponent<Label>()!.Text;
+        Assert.Equal(ClanMapTexts.Outline + "108", total);
+        Rig.Host.StepUntil(() => StoredScore(AsiaScore) != null, 400);
+        Assert.Equal(108, StoredScore(AsiaScore));
+    }
+
+    int? StoredScore(string statistic) =>
+        service!.RunServer(s => s.Statistics.Get(Player, [statistic])).Select(v => (int?)v.Value).FirstOrDefault();
 
     bool HudShown => Rig.Manager.UICanvas!.Find("Status")!.GetComponent<CanvasGroup>()!.Alpha > 0
         || Rig.Manager.UICanvas.Find("Manus")!.GetComponent<CanvasGroup>()!.Alpha > 0 && Rig.Manager.UICanvas.Find("Manus")!.ActiveSelf;

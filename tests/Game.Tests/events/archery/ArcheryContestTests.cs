@@ -1,0 +1,124 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+
+namespace IdolAgency.Game.Tests.Events.Archery;
+
+/// <summary>
+/// The archery scene on its own (no game running) with a deck of four, the help panel skipped. Each shot is a real
+/// press and release on the bow; the ring it scores is then told to its arrow, as the rings' triggers would.
+/// </summary>
+public sealed class ArcheryContestTests : IDisposable
+{
+    readonly HeadlessHost host = new(1f / 30);
+    ControllerDistance mode = null!;
+
+    public void Dispose() => host.Dispose();
+
+    ControllerDistance Open(int arrows = 3, bool skipHelp = true)
+    {
+        Language.NowLanguage = SystemLanguage.English;
+        if (skipHelp) host.Runtime.Settings.SetInt(GameController.DistanceSkipHelp, 1);
+        host.Runtime.Scenes.Register(ArcheryScene.Name, _ => ArcheryScene.Build(arrows));
+        host.Runtime.Scenes.Load(ArcheryScene.Name);
+        mode = host.Runtime.FindFirst<ControllerDistance>(includeInactive: true)!;
+        mode.Deck = [.. Enumerable.Range(1, 4).Select(n => new IdolObjData(n))];
+        host.Step();
+        return mode;
+    }
+
+    Shooter Bow => mode.shooter!;
+    GameController Game => GameController.data!;
+    string Hud(string path) => Game.GameUI!.Find(path)!.GetComponent<Label>()!.Text;
+    string Result(string path) => Game.PanelComplete!.Find(path)!.GetComponent<Label>()!.Text;
+    int HeartsShown => mode.Hearts.Count(h => h.Transform.LocalScale.X > 0);
+    double Clock => host.Runtime.Time.Time;
+
+    void Shoot(int? ring) => ArcheryHand.Shoot(host, Bow, ring);
+
+    [Fact]
+    public void A_perfect_game_fills_each_idols_cells_as_her_hearts_go_and_shows_120_on_the_result_panel()
+    {
+        Open();
+        var modes = new List<string?>();
+        for (int idol = 0; idol < 4; idol++)
+        {
+            for (int arrow = 1; arrow <= 3; arrow++)
+            {
+                Shoot(10);
+                Assert.Equal("10", Hud("LeftUp/ScoreUI/Score" + arrow));
+                if (arrow < 3)
+                {
+                    host.StepUntil(() => HeartsShown == 3 - arrow, 200);
+                    Assert.Equal("", Hud("LeftUp/ScoreUI/Score" + (arrow + 1)));
+                }
+            }
+            modes.Add(mode.targetMover!.Clip);
+            Assert.Equal("30", Hud($"RightUp/TotalScoreUI/Score{idol + 1}"));
+            Assert.Equal("30", Result($"Panel/Content/TotalScoreUI/Score{idol + 1}"));
+        }
+        Assert.Equal(["target_1", "target_2", "target_3", "target_4"], modes);
+        host.StepUntil(() => Game.gameState == GameController.State.Complete, 2000);
+        Assert.True(Game.PanelComplete!.ActiveSelf);
+        Assert.Equal("<material=W_B_OL>120", Result("Panel/Content/TotalScoreUI/ScoreTotal"));
+        Assert.Equal("<material=W_B_OL>120", Hud("RightUp/TotalScoreUI/ScoreTotal"));
+        Assert.Equal(120, mode.totalAllIdolScore);
+    }
+
+    [Fact]
+    public void Three_misses_show_nought_thrice_and_the_next_idol_follows_half_a_second_after_her_last_arrows_replay()
+    {
+        Open();
+        Shoot(null);
+        Shoot(null);
+        Assert.Equal(["0", "0", ""], Enumerable.Range(1, 3).Select(n => Hud("LeftUp/ScoreUI/Score" + n)));
+        var first = mode.activeIdol;
+        Shoot(null);
+        double missed = Clock;
+        Assert.Equal("0", Hud("LeftUp/ScoreUI/Score3"));
+        Assert.True(ReplaySystem.i!.Objs.ContainsKey(ControllerDistance.ShooterIdol)); // her last arrow is recorded
+
+        host.StepUntil(() => mode.replayCamera!.ActiveSelf, 400);
+        // 0.5 s at least, and the recording's own end: it runs on 1.5 s of real time past the shot.
+        Assert.InRange(Clock - missed, 0.5, 3);
+        Assert.NotEqual(ReplaySystem.Status.Recording, ReplaySystem.i.status);
+        Assert.False(Game.mainCamera!.SceneObject.ActiveSelf);
+        double replayed = Clock;
+        host.StepUntil(() => mode.activeIdol != first, 400);
+        Assert.InRange(Clock - replayed, 1.8, 2.6);
+        Assert.True(Game.mainCamera.SceneObject.ActiveSelf);
+        Assert.Equal((1, "0", ""), (mode.Phase, Hud("RightUp/TotalScoreUI/Score1"), Hud("LeftUp/ScoreUI/Score1")));
+        Assert.True(first!.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void With_another_number_of_arrows_the_cells_follow_the_arrows_used(int arrows)
+    {
+        Open(arrows);
+        Assert.Equal(arrows, HeartsShown);
+        for (int k = 1; k <= arrows; k++)
+        {
+            Shoot(k);
+            Assert.Equal(k.ToString(), Hud("LeftUp/ScoreUI/Score" + k));
+        }
+        host.StepUntil(() => mode.Phase == 1 && !Bow.isArrowShooted, 2000);
+        Assert.Equal((arrows * (arrows + 1) / 2).ToString(), Hud("RightUp/TotalScoreUI/Score1"));
+        Assert.Equal(arrows, HeartsShown);
+    }
+
+    [Fact]
+    public void The_help_panel_shows_until_its_no_show_again_is_set_and_the_setting_flips_on_each_press()
+    {
+        Open(skipHelp: false);
+        Assert.True(mode.PanelStart!.ActiveSelf);
+        mode.ToggleNoShowAgain();
+        Assert.Equal(1, host.Runtime.Settings.GetInt(GameController.DistanceSkipHelp));
+        mode.ToggleNoShowAgain();
+        Assert.Equal(0, host.Runtime.Settings.GetInt(GameController.DistanceSkipHelp));
+        mode.StartPlay();
+        Assert.False(mode.PanelStart.ActiveSelf);
+        Assert.Equal("target_1", mode.targetMover!.Clip);
+    }
+}
