@@ -35,6 +35,7 @@ public sealed class GameComposition : IGameComposition
         startup.Scenes(AwardsCeremonyScene.Register);
         startup.Scenes(EventStandInScene.Register);
         startup.Scenes(RunnerScene.Register);
+        startup.Scenes(BowlingScene.Register);
         startup.Scenes(FashionShowRunway.Register);
         startup.Scenes(FanmeetingScene.Register);
         startup.Scenes(ClanMapScene.Register);

@@ -19,7 +19,7 @@ public sealed class EventStandInScene : Component
     public static readonly (string Scene, string TitleKey)[] Scenes =
     [
         (IdolAwardsUI.SwimmingScene, "Event_Swimming"),
-        (ArcheryScene, "Event_Archery"), (BowlingScene, "Event_Bowling"),
+        (ArcheryScene, "Event_Archery"),
     ];
 
     readonly BackKeyEntry backKey = new();
@@ -53,10 +53,10 @@ public sealed class EventStandInScene : Component
 
     protected override void OnDisable() => backKey.Drop();
 
-    /// <summary>Only the clan map enters archery and bowling; the swimming race says whether it entered it.</summary>
+    /// <summary>Only the clan map enters archery; the swimming race says whether it entered it.</summary>
     static bool EnteredFromClanMap(string scene) => scene switch
     {
-        ArcheryScene or BowlingScene => true,
+        ArcheryScene => true,
         _ when scene == IdolAwardsUI.SwimmingScene => SwimmerManager.isInClanBattle,
         _ => false,
     };
