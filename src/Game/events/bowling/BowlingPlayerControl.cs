@@ -152,7 +152,8 @@ public sealed partial class BowlingPlayerControl : Component
     {
         var thrown = model();
         thrown.Name = PinSetterControl.BallName;
-        thrown.Transform.Position = bowlStartPoint;
+        // The start point goes with the player's step aside.
+        thrown.Transform.Position = bowlStartPoint + new Vector3(currentPosition.X - startPosition.X, 0, 0);
         if (thrown.GetComponent<Rigidbody>() is { } body)
         {
             body.AddForce(force);

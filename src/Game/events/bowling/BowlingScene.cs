@@ -80,7 +80,7 @@ public static class BowlingScene
             float x = LaneCentre + side * (LaneWidth / 2 + 0.12f);
             var gutter = Block("Gutter", new Vector3(x, -0.12f, mid), new Vector3(0.24f, 0.1f, length), Gutter);
             gutter.AddComponent(new BoxCollider { Material = new PhysicMaterial { Friction = 0.02f } });
-            Block("Wall", new Vector3(LaneCentre + side * (LaneWidth / 2 + 0.5f), 0.3f, mid), new Vector3(0.1f, 0.8f, length), Wall).AddComponent<BoxCollider>();
+            Block("Wall", new Vector3(LaneCentre + side * (LaneWidth / 2 + 0.29f), 0.3f, mid), new Vector3(0.1f, 0.8f, length), Wall).AddComponent<BoxCollider>();
         }
         Block("Pit", new Vector3(LaneCentre, 0.3f, PinDeck - 2.2f), new Vector3(LaneWidth + 1, 0.8f, 0.2f), Wall).AddComponent<BoxCollider>();
     }
@@ -132,8 +132,9 @@ public static class BowlingScene
         var o = new SceneObject("BallModel");
         o.Transform.LocalScale = new Vector3(0.22f);
         o.AddComponent<MeshRenderer>().Set(PrimitiveType.Sphere, colour);
-        o.AddComponent(new SphereCollider { Radius = 0.5f });
-        o.AddComponent(new Rigidbody { Mass = 0.6f, AngularDrag = 0.2f });
+        // The oiled lane gives the spin no grip, so the push's twist does not bend the ball's line.
+        o.AddComponent(new SphereCollider { Radius = 0.5f, Material = new PhysicMaterial { Friction = 0 } });
+        o.AddComponent(new Rigidbody { Mass = 0.6f, AngularDrag = 4 });
         return o;
     }
 
