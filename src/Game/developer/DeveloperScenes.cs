@@ -44,6 +44,7 @@ public static class DeveloperScenes
         new(ContestsEngineScene.Name, "Contests engine", ContestsEngineScene.Build),
         new(WorldTourPreviewScene.Name, "World tour", WorldTourPreviewScene.Build),
         new(CompanyBattlePreviewScene.Name, "Company battle", CompanyBattlePreviewScene.Build),
+        new(BowlingPreviewScene.Name, "Bowling lane", BowlingPreviewScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

@@ -53,7 +53,8 @@ public sealed partial class BowlingPlayerControl
         held.SetParent(hand, keepWorldPosition: false);
         held.Transform.LocalPosition = HandPosition;
         held.Transform.LocalEulerAngles = HandRotation;
-        held.Transform.LocalScale = new Vector3(HandScale);
+        // The hand holds the model a little smaller than it rolls.
+        held.Transform.LocalScale *= HandScale;
     }
 
     void ResetIdolState()

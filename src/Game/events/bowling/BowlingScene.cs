@@ -15,7 +15,7 @@ public static class BowlingScene
 {
     public const string Scene = EventStandInScene.BowlingScene, BowlAnimator = "Animator/Olympic/Bowling/Bowling";
     public const float LaneCentre = 0.775f, LaneWidth = 1.05f, PinDeck = -15.5f, PinSpacing = 0.3048f;
-    public static readonly Vector3 CameraStart = new(LaneCentre, 1.7f, 17.5f), BallStart = new(LaneCentre, 0.11f, 13.6f);
+    public static readonly Vector3 CameraStart = new(LaneCentre, 2.3f, 19f), BallStart = new(LaneCentre, 0.11f, 13.6f);
     static readonly Color Maple = Color.FromHex("#D9B27C"), Gutter = Color.FromHex("#3A3F58"), Wall = Color.FromHex("#2A2F45"),
         PinWhite = Color.FromHex("#F4F1EA"), PinStripe = Color.FromHex("#E0457B"), Machine = Color.FromHex("#5B8CFF");
     static readonly Color[] BallColours = [Color.FromHex("#3D5BD9"), Color.FromHex("#E0457B"), Color.FromHex("#FFB547")];

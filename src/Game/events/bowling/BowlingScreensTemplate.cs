@@ -21,8 +21,9 @@ public static class BowlingScreensTemplate
         var canvas = UIFactory.Canvas(CanvasName, DrawOrder.Scene);
         control.UICanvas = canvas;
         var root = canvas.RectTransform;
-        Card(root, new Vector2(0.5f, 1), new Vector2(0, -12));
-        Keyed(root, "Title", TitleKey, UIStyle.HeadingSize, new Vector2(0, 1), new Vector2(300, 40), new Vector2(20, -150), Alignment.MiddleLeft);
+        // The card sits low, leaving the far end of the lane, where the pins fall, in view.
+        Card(root, new Vector2(0.5f, 0), new Vector2(0, 12));
+        Keyed(root, "Title", TitleKey, UIStyle.HeadingSize, new Vector2(0, 1), new Vector2(300, 40), new Vector2(20, -20), Alignment.MiddleLeft);
         control.subScreen = SubScreen(root, control);
         Controls(root, control);
         control.help = Help(root);
@@ -80,7 +81,7 @@ public static class BowlingScreensTemplate
 
     static SceneObject SubScreen(RectTransform root, BowlingPlayerControl control)
     {
-        var frame = RectTransform.Create(SubScreenName, root).Place(new Vector2(1, 0), new Vector2(320, 240), new Vector2(-20, 100));
+        var frame = RectTransform.Create(SubScreenName, root).Place(new Vector2(1, 0), new Vector2(320, 240), new Vector2(-20, 160));
         var picture = frame.SceneObject.AddComponent<Image>();
         if (control.subCamera1?.TargetTexture is { } texture) picture.Sprite = Sprite.FromTexture(texture, SubScreenName);
         picture.RaycastTarget = false;
@@ -92,8 +93,8 @@ public static class BowlingScreensTemplate
         // The camera looks down the lane towards -z, so a step to the left of the screen is a step to greater x.
         UIFactory.Button(root, LeftButton, "<", primary: false, onClick: control.OnClickLeft).RectTransform.Place(new Vector2(0, 0), new Vector2(90, 90), new Vector2(30, 30));
         UIFactory.Button(root, RightButton, ">", primary: false, onClick: control.OnClickRight).RectTransform.Place(new Vector2(0, 0), new Vector2(90, 90), new Vector2(140, 30));
-        UIFactory.Button(root, HelpButton, "?", primary: false, onClick: control.OnClickHelp).RectTransform.Place(new Vector2(1, 1), new Vector2(64, 64), new Vector2(-100, -150));
-        UIFactory.Button(root, ExitButton, "X", primary: true, onClick: control.OnClickExit).RectTransform.Place(new Vector2(1, 1), new Vector2(64, 64), new Vector2(-20, -150));
+        UIFactory.Button(root, HelpButton, "?", primary: false, onClick: control.OnClickHelp).RectTransform.Place(new Vector2(1, 1), new Vector2(64, 64), new Vector2(-100, -20));
+        UIFactory.Button(root, ExitButton, "X", primary: true, onClick: control.OnClickExit).RectTransform.Place(new Vector2(1, 1), new Vector2(64, 64), new Vector2(-20, -20));
     }
 
     static SceneObject Help(RectTransform root)
