@@ -425,7 +425,7 @@ public sealed class ClanMapHubTests : IDisposable
         Assert.Equal((BowlingScene.Scene, 1), (Rig.Host.Runtime.Scenes.ActiveScene.Name, lane.Bowler.IdolNum));
 
         var input = Rig.Host.Runtime.InputState;
-        input.PointerDown(new System.Numerics.Vector2(640, 600));
+        input.PointerDown(new System.Numerics.Vector2(640, 500));
         Rig.Host.StepSeconds(0.3);
         input.PointerUp(new System.Numerics.Vector2(650, 150));
         Rig.Host.StepUntil(() => lane.card.scoreType.Length == 1, 1000);

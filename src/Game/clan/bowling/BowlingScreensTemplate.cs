@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Clan;
 
 /// <summary>
 /// The lane's screen under the names the player control reaches: the score card of ten slots (the game fills four),

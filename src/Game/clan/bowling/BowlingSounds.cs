@@ -1,5 +1,5 @@
 using IdolAgency.Game.Services;
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Clan;
 
 /// <summary>The lane's sounds, made by the synthesiser: the ball let go, its roll, and the pins' crash by how many stood.</summary>
 public static class BowlingSounds

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Clan;
 
 /// <summary>
 /// A drag over the screen made into the ball's push: it always rolls down the lane (towards -z), sideways as the drag

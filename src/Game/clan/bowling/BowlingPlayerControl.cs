@@ -2,11 +2,11 @@ using IdolAgency.Game.Characters;
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Clan;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Data.ClanContestWire;
 
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Clan;
 
 /// <summary>
 /// The player's side of the lane, on the main camera: the sideways place, the drag that throws, the reports of the pin

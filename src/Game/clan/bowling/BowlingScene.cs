@@ -1,10 +1,10 @@
 using IdolAgency.Game.Shell;
 using System.Numerics;
-using IdolAgency.Game.Clan;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Clan;
 
 /// <summary>
 /// The bowling alley: a maple lane between two gutters, the pin machine with its bar, clips and trigger at the far end,

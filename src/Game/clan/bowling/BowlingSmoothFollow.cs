@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Clan;
 
 /// <summary>
 /// The main camera riding behind the rolling ball, its turn and height eased; once it has come past the pins' line it

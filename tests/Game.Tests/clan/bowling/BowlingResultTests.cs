@@ -3,12 +3,13 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Clan;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 using static IdolAgency.Game.Data.ClanContestWire;
 
-namespace IdolAgency.Game.Tests.Events.Bowling;
+namespace IdolAgency.Game.Tests.Clan.Bowling;
 
 /// <summary>
 /// The game's end: the result card a copy of the game's, the total posted once against the entry the clan map spent

@@ -6,7 +6,7 @@ using IdolAgency.Game.Events;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.Events.Bowling;
+namespace IdolAgency.Game.Tests.Clan.Bowling;
 
 /// <summary>
 /// A returning player with a clan deck of <paramref name="deck"/> idols and <paramref name="entries"/> contest entries

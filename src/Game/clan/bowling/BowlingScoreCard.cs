@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Clan;
 
 /// <summary>
 /// Ten-pin scoring over the contest's four frames, the last a final frame of up to three balls: each ball's value and

@@ -2,7 +2,7 @@ using IdolAgency.Game.Services;
 using System.Collections;
 using System.Numerics;
 
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Clan;
 
 /// <summary>
 /// The pin machine at the end of the lane: it sees a ball end (its trigger, the follow camera passing the pins or the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Clan;
 using IdolAgency.Game.Events;
 
-namespace IdolAgency.Game.Tests.Events.Bowling;
+namespace IdolAgency.Game.Tests.Clan.Bowling;
 
 /// <summary>The player's own throw: a step aside, a drag over the screen, the bowler's swing, the ball down the lane into the pins.</summary>
 public sealed class BowlingRoadTests
@@ -22,7 +23,7 @@ public sealed class BowlingRoadTests
         for (int k = 0; k < 25; k++) control.OnClickLeft();
 
         var input = rig.Host.Runtime.InputState;
-        input.PointerDown(new Vector2(640, 600));
+        input.PointerDown(new Vector2(640, 500));
         rig.Host.Step();
         rig.Host.StepSeconds(0.2);
         input.PointerUp(new Vector2(640, 200));

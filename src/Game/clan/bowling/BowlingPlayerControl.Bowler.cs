@@ -1,9 +1,9 @@
 using IdolAgency.Game.Services;
 using System.Collections;
 using System.Numerics;
-using IdolAgency.Game.Clan;
+using IdolAgency.Game.Events;
 
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Clan;
 
 /// <summary>The bowler: the frame's deck idol in running wear with a ball in her right hand, her throw and her pose.</summary>
 public sealed partial class BowlingPlayerControl

@@ -1,7 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Clan;
 using IdolAgency.Game.Events;
 
-namespace IdolAgency.Game.Tests.Events.Bowling;
+namespace IdolAgency.Game.Tests.Clan.Bowling;
 
 /// <summary>Ten-pin scoring over four frames as the pin setter reports the balls, and the drag made into a throw.</summary>
 public sealed class BowlingScoreCardTests

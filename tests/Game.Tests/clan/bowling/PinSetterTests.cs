@@ -4,7 +4,7 @@ using IdolAgency.Game.Clan;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game.Tests.Events.Bowling;
+namespace IdolAgency.Game.Tests.Clan.Bowling;
 
 /// <summary>
 /// The pin machine on the lane's fixed physics step: which pins are down, the crash it plays, the reports of the frames
