@@ -14,6 +14,10 @@ public sealed class BowlingRoadTests
         using var rig = new BowlingRig("bowling-road");
         rig.Enter();
         var control = rig.Control;
+        // The lane is drawn twice a frame, by the main camera and a close-up, in a software-drawn frame of about 80k.
+        var scene = rig.Host.Runtime.Scenes.ActiveScene;
+        int triangles = scene.AllObjects().Sum(o => (o.GetComponent<MeshRenderer>()?.Mesh?.TriangleCount ?? 0) + (o.GetComponent<SkinnedMesh>()?.Mesh.TriangleCount ?? 0));
+        Assert.InRange(triangles, 1_000, 40_000);
         for (int k = 0; k < 40; k++) control.OnClickLeft();
         Assert.Equal(control.startPosition.X + control.maxMovement, control.Transform.Position.X, 4);
         for (int k = 0; k < 80; k++) control.OnClickRight();
