@@ -3,6 +3,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Rules;
@@ -119,5 +120,8 @@ public sealed class BowlingResultTests
         Assert.Null(BowlingPlayerControl.i);
         Assert.Equal(EventStandInScene.ClanMapScene, rig.Scene);
         Assert.Null(rig.Score());
+        var told = Language.GetString(ClanMapControler.DeckSizeKey).Replace("{0}", "4");
+        Assert.Contains(told, rig.Host.Runtime.Scenes.AllObjects().SelectMany(o => o.GetComponents<Label>())
+            .Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text));
     }
 }
