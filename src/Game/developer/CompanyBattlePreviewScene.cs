@@ -15,24 +15,10 @@ public static class CompanyBattlePreviewScene
 {
     public const string Name = "CompanyBattlePreview";
     const int Stage = 3;
-    static readonly int[] previewIdols = [1, 2, 3, 4];
 
     public static void Build(Scene scene)
     {
-        try { Language.LoadStoredIfNone(); }
-        catch (Exception e) { Runtime.Current.Log.Error("Select", $"The texts could not be loaded: {e.Message}"); }
-        IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
-        var registry = new SceneObject(nameof(IdolCharacterManager)).AddComponent<IdolCharacterManager>();
-        ClanMapControler._listSelectedIdol.Clear();
-        foreach (int number in previewIdols)
-        {
-            if (!IdolDataManager.Required.IdolInfoDatas.TryGetValue(number, out var row)) continue;
-            var profile = row.Copy();
-            profile.Init();
-            var idol = registry.IdolObjDatas[number] = new IdolObjData { Data = new IdolData(profile) };
-            idol.Data!.InitBasicItem();
-            ClanMapControler._listSelectedIdol.Add(idol);
-        }
+        PreviewDeck.Fill();
         CBattleMapControler.InitResponsibles();
         CBattleManager._battleidolinfo = BattleTables.OfLanguage<battleidolinfoClass>(BattleTables.Stages).Data.FirstOrDefault(r => r.index == Stage);
         CBattleBattleScene.Build();

@@ -48,6 +48,7 @@ public static class DeveloperScenes
         new(ArcheryPreviewScene.Name, "Archery", ArcheryPreviewScene.Build),
         new(ArcheryModeScene.ArcadeName, "Archery arcade", ArcheryModeScene.BuildArcade),
         new(ArcheryModeScene.TimeAttackName, "Archery time attack", ArcheryModeScene.BuildTimeAttack),
+        new(BowlingPreviewScene.Name, "Bowling lane", BowlingPreviewScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

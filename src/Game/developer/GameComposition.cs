@@ -36,6 +36,7 @@ public sealed class GameComposition : IGameComposition
         startup.Scenes(EventStandInScene.Register);
         startup.Scenes(RunnerScene.Register);
         startup.Scenes(scenes => ArcheryScene.Register(scenes, () => ClanMapControler._listSelectedIdol));
+        startup.Scenes(BowlingScene.Register);
         startup.Scenes(FashionShowRunway.Register);
         startup.Scenes(FanmeetingScene.Register);
         startup.Scenes(ClanMapScene.Register);

@@ -15,11 +15,10 @@ public sealed class EventStandInScene : Component
     public const string ReturnButton = "Return";
     /// <summary>The way back says where it leads: the clan map, when that is where the event was entered.</summary>
     const string ClanMapKey = "Lobby_Battle_";
-    public const string BowlingScene = "Bowling", ClanMapScene = "ClanMap";
+    public const string ClanMapScene = "ClanMap";
     public static readonly (string Scene, string TitleKey)[] Scenes =
     [
         (IdolAwardsUI.SwimmingScene, "Event_Swimming"),
-        (BowlingScene, "Event_Bowling"),
     ];
 
     readonly BackKeyEntry backKey = new();
@@ -53,10 +52,9 @@ public sealed class EventStandInScene : Component
 
     protected override void OnDisable() => backKey.Drop();
 
-    /// <summary>Only the clan map enters bowling; the swimming race says whether it entered it.</summary>
+    /// <summary>The swimming race says whether the clan map entered it.</summary>
     static bool EnteredFromClanMap(string scene) => scene switch
     {
-        BowlingScene => true,
         _ when scene == IdolAwardsUI.SwimmingScene => SwimmerManager.isInClanBattle,
         _ => false,
     };

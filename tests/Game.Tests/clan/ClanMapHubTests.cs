@@ -458,6 +458,29 @@ public sealed class ClanMapHubTests : IDisposable
     }
 
     [Fact]
+    public void Namericas_entry_opens_the_lane_where_the_deck_bowls_and_its_exit_leads_back_to_the_map()
+    {
+        // 2026-03-12 is a Thursday, Namerica's day in the shipped data.
+        Enter(new DateTime(2026, 3, 12, 12, 0, 0, DateTimeKind.Utc));
+        OpenBoard("Namerica");
+        hand!.Press(ClanMapPlayerListPopup.EntryButton);
+        Rig.Host.StepUntil(() => BowlingPlayerControl.i is { bReadyToBowl: true, activeIdol: not null }, 2000);
+        var lane = BowlingPlayerControl.i!;
+        Assert.Equal((BowlingScene.Scene, 1), (Rig.Host.Runtime.Scenes.ActiveScene.Name, lane.Bowler.IdolNum));
+
+        var input = Rig.Host.Runtime.InputState;
+        input.PointerDown(new System.Numerics.Vector2(640, 500));
+        Rig.Host.StepSeconds(0.3);
+        input.PointerUp(new System.Numerics.Vector2(650, 150));
+        Rig.Host.StepUntil(() => lane.card.scoreType.Length == 1, 1000);
+        Rig.Host.StepUntil(() => lane.bReadyToBowl, 1000);
+
+        hand.Press(BowlingScreensTemplate.ExitButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == ClanMapControler.Scene && ClanMapControler.i != null, 400);
+        Assert.Null(BowlingPlayerControl.i);
+    }
+
+    [Fact]
     public void Europes_entry_spends_one_entry_plays_the_show_on_the_map_posts_its_total_and_hands_the_map_back()
     {
         var friday = new DateTime(2026, 3, 13, 12, 0, 0, DateTimeKind.Utc);
