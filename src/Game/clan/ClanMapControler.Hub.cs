@@ -304,7 +304,7 @@ public partial class ClanMapControler
     public void GoBowlingScene() => StartRoutine(NextFrame(() =>
     {
         LobbyManager.i?.LobbySwitch(false);
-        Enter(EventStandInScene.BowlingScene);
+        Enter(BowlingScene.Scene);
     }));
 
     static IEnumerator NextFrame(Action then)

@@ -13,7 +13,7 @@ namespace IdolAgency.Game.Clan;
 /// </summary>
 public static class BowlingScene
 {
-    public const string Scene = EventStandInScene.BowlingScene, BowlAnimator = "Animator/Olympic/Bowling/Bowling";
+    public const string Scene = "Bowling", BowlAnimator = "Animator/Olympic/Bowling/Bowling";
     public const float LaneCentre = 0.775f, LaneWidth = 1.05f, PinDeck = -15.5f, PinSpacing = 0.3048f;
     public static readonly Vector3 CameraStart = new(LaneCentre, 2.3f, 19f), BallStart = new(LaneCentre, 0.11f, 13.6f);
     static readonly Color Maple = Color.FromHex("#D9B27C"), Gutter = Color.FromHex("#3A3F58"), Wall = Color.FromHex("#2A2F45"),
