@@ -167,4 +167,53 @@ public sealed class StoryRecordTests : IDisposable
         rig.Manager.UD.FirstGroupGender = 2;
         Assert.Equal((false, true), (IdolStoryPlayer.IsScoutTargetIdol(3), IdolStoryPlayer.IsScoutTargetIdol(27)));
     }
+
+    [Theory]
+    [InlineData(StoryType.Story, 0, 5, false, StoryType.Story, 1, 15, 4)]
+    [InlineData(StoryType.Story, 1, -4, false, StoryType.None, 2, 6, 4)]
+    [InlineData(StoryType.Scout, 0, 3, false, StoryType.Scout, 1, 10, 7)]
+    [InlineData(StoryType.Scout, 1, -2, true, StoryType.Story, 0, 10, 2)]
+    public void An_ended_story_moves_the_chain_on_and_the_last_scout_story_asks_for_the_recruitment(
+        StoryType type, int position, int change, bool recruit, StoryType after, int nextPosition, int likeability, int like)
+    {
+        Rows(new occurrenceconditionData(), new occurrenceconditionData());
+        Hire(2, likeability: 10);
+        var record = new StoryData { Storytype = type, Storyindex = position, Status = StoryStatus.Event, like = 4 };
+        rig.Manager.Story.AddStory(2, record);
+
+        Assert.Equal(recruit, map.EndStory(record, change));
+
+        Assert.Equal((after, nextPosition, StoryStatus.Complete), (record.Storytype, record.Storyindex, record.Status));
+        Assert.Equal(likeability, registry.GetIdol(2)!.Data!.IdolInfo.likeability);
+        Assert.Equal(like, record.like);
+    }
+
+    [Fact]
+    public void A_finished_recruitment_has_the_idol_and_every_playable_record_worked_out_anew_and_tells_who_joined()
+    {
+        var day = new ymd(2021, 3, 1);
+        rig.Manager.Story.AddStory(1, new StoryData { Status = StoryStatus.Event, ActiveDay = day });
+        rig.Manager.Story.AddStory(2, new StoryData { Status = StoryStatus.Complete, ActiveDay = day });
+        rig.Manager.Story.AddStory(3, new StoryData { Status = StoryStatus.Empty, ActiveDay = day });
+        var joined = new List<int>();
+        map.IdolScoutEvent += joined.Add;
+
+        map.EndRecruitment(2);
+
+        Assert.Equal([ForceDay, ForceDay, day], rig.Manager.Story.Storys.Values.Select(r => r.ActiveDay));
+        Assert.Equal([2], joined);
+    }
+
+    [Fact]
+    public void An_idle_talk_gives_one_or_two_likeability_and_leaves_nothing_pending()
+    {
+        var gains = Enumerable.Range(0, 200).Select(_ => IdolStoryPlayer.IdleTalkGain()).ToHashSet();
+        Assert.Equal([1, 2], gains.Order());
+
+        Hire(1, likeability: 10);
+        var record = new StoryData { Status = StoryStatus.Empty };
+        rig.Manager.Story.AddStory(1, record);
+        map.EndTalk(record, 2);
+        Assert.Equal((StoryStatus.Complete, 12), (record.Status, registry.GetIdol(1)!.Data!.IdolInfo.likeability));
+    }
 }
