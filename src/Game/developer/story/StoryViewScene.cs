@@ -13,7 +13,8 @@ namespace IdolAgency.Game.Developer;
 public static class StoryViewScene
 {
     public const string Name = "StoryView";
-    const float BarWidth = 1040, BarHeight = 64, Gap = 8;
+    const float BarHeight = 72, Gap = 10, ArrowWidth = 56, LabelWidth = 150, ButtonWidth = 130;
+    const float BarWidth = 4 * ArrowWidth + 2 * LabelWidth + 3 * ButtonWidth + 10 * Gap;
 
     public static void Build(Scene scene)
     {
@@ -27,34 +28,40 @@ public static class StoryViewScene
             IP = SmallPrefabs.Input(popups.RectTransform),
             GenderPopup = GenderSelectPopupPrefab.Build(popups.RectTransform),
         });
-        var bar = UIFactory.Panel(canvas.RectTransform, "Controls");
+        // The viewer's own interface, hidden while a story plays.
+        var viewer = RectTransform.Create("Viewer", canvas.RectTransform).Stretch();
+        var bar = UIFactory.Panel(viewer, "Controls");
         bar.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(BarWidth, BarHeight), new Vector2(0, -UIStyle.SafeMargin));
-        var row = bar.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Padding = Padding.All(Gap);
-        row.Spacing = Gap;
-        row.ControlChildWidth = row.ControlChildHeight = true;
-        row.ForceExpandWidth = true;
-        var log = UIFactory.Label(canvas.RectTransform, "Log", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        var log = UIFactory.Label(viewer, "Log", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         log.RectTransform.Place(new Vector2(0, 0), new Vector2(480, 28), new Vector2(UIStyle.SafeMargin + 8, UIStyle.SafeMargin));
 
         IdolStoryView view = null!;
-        UIFactory.Button(bar.RectTransform, "PreIdol", "<", primary: false, onClick: () => view.PreIdol());
+        float x = Gap;
+        RectTransform Cell(RectTransform rt, float width)
+        {
+            rt.Place(new Vector2(0, 0.5f), new Vector2(width, BarHeight - 2 * Gap), new Vector2(x, 0));
+            x += width + Gap;
+            return rt;
+        }
+        Cell(UIFactory.Button(bar.RectTransform, "PreIdol", "<", primary: false, onClick: () => view.PreIdol()).RectTransform, ArrowWidth);
         var idolLabel = UIFactory.Label(bar.RectTransform, "Idol", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        UIFactory.Button(bar.RectTransform, "NextIdol", ">", primary: false, onClick: () => view.NextIdol());
-        UIFactory.Button(bar.RectTransform, "PreStory", "<", primary: false, onClick: () => view.PreStory());
+        Cell(idolLabel.RectTransform, LabelWidth);
+        Cell(UIFactory.Button(bar.RectTransform, "NextIdol", ">", primary: false, onClick: () => view.NextIdol()).RectTransform, ArrowWidth);
+        Cell(UIFactory.Button(bar.RectTransform, "PreStory", "<", primary: false, onClick: () => view.PreStory()).RectTransform, ArrowWidth);
         var storyLabel = UIFactory.Label(bar.RectTransform, "Story", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        UIFactory.Button(bar.RectTransform, "NextStory", ">", primary: false, onClick: () => view.NextStory());
-        UIFactory.Button(bar.RectTransform, "Show", "Play", onClick: () => view.Show());
-        UIFactory.Button(bar.RectTransform, "Chain", "Chain", primary: false, onClick: () =>
+        Cell(storyLabel.RectTransform, LabelWidth);
+        Cell(UIFactory.Button(bar.RectTransform, "NextStory", ">", primary: false, onClick: () => view.NextStory()).RectTransform, ArrowWidth);
+        Cell(UIFactory.Button(bar.RectTransform, "Show", "Play", onClick: () => view.Show()).RectTransform, ButtonWidth);
+        Cell(UIFactory.Button(bar.RectTransform, "Chain", "Chain", primary: false, onClick: () =>
         {
             view.st = view.st == IdolStoryView.StoryType.Basic ? IdolStoryView.StoryType.Scout : IdolStoryView.StoryType.Basic;
             view.Load();
-        });
-        UIFactory.Button(bar.RectTransform, "Back", "Back", primary: false, onClick: () => Runtime.Current.Scenes.Load(SelectScene.Name));
+        }).RectTransform, ButtonWidth);
+        Cell(UIFactory.Button(bar.RectTransform, "Back", "Back", primary: false, onClick: () => Runtime.Current.Scenes.Load(SelectScene.Name)).RectTransform, ButtonWidth);
 
         view = canvas.SceneObject.AddComponent(new IdolStoryView
         {
-            ISP = stage, Controls = bar.SceneObject, IdolShowText = idolLabel, StoryShowText = storyLabel, Log = log,
+            ISP = stage, Controls = viewer.SceneObject, IdolShowText = idolLabel, StoryShowText = storyLabel, Log = log,
         });
         view.Load();
     }
