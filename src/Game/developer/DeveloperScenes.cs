@@ -57,6 +57,8 @@ public static class DeveloperScenes
     public static void Register(SceneManager scenes)
     {
         foreach (var entry in All) scenes.Register(entry.Name, entry.Build);
+        // The chooser's own button opens the story viewer.
+        scenes.Register(StoryViewScene.Name, StoryViewScene.Build);
         DeveloperTools.TurnOn(scenes);
     }
 

@@ -7,8 +7,8 @@ namespace IdolAgency.Game.Developer;
 
 /// <summary>
 /// The developer chooser drawn over the Select stage: the game's name, a button per first scene, a custom login id,
-/// the tutorial switch and, on the right, the developer scenes registered (see <see cref="DeveloperScenes"/>). "WorldMap_KQ" opens the main scene; the scenes behind the other buttons come later, until
-/// then a choice is logged and answered with "Coming soon".
+/// the tutorial switch and, on the right, the developer scenes registered (see <see cref="DeveloperScenes"/>). "WorldMap_KQ" opens the main scene and
+/// "StoryView" the story viewer; the scene behind the other button comes later, until then its choice is logged and answered with "Coming soon".
 /// </summary>
 public static class SelectChooser
 {
@@ -123,7 +123,7 @@ public static class SelectChooser
     {
         var runtime = Runtime.Current;
         runtime.Log.Info("Select", $"Chose {scene}");
-        if (scene == TitleScene.Name)
+        if (scene == TitleScene.Name || (scene == StoryViewScene.Name && runtime.Scenes.IsRegistered(scene)))
         {
             runtime.Scenes.Load(scene);
             return;

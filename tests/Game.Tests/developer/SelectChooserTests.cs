@@ -35,7 +35,6 @@ public sealed class SelectChooserTests : IDisposable
 
     [Theory]
     [InlineData("Tutorial")]
-    [InlineData("StoryView")]
     public void A_click_on_a_scene_button_logs_the_choice_and_says_coming_soon(string scene)
     {
         var status = canvas.SceneObject.Find("Status")!;
@@ -44,6 +43,16 @@ public sealed class SelectChooserTests : IDisposable
         Assert.Contains(host.Runtime.Log.Entries, e => e.Tag == "Select" && e.Message == $"Chose {scene}");
         Assert.True(status.ActiveSelf);
         Assert.Contains(SelectChooser.ComingSoon, status.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_story_viewer_button_opens_the_viewer_when_the_developer_scenes_are_registered()
+    {
+        DeveloperScenes.Register(host.Runtime.Scenes);
+        Click(CentreOf("Chooser/Scenes/StoryView"));
+        host.Step();
+        Assert.NotNull(host.Runtime.Scenes.GetScene(StoryViewScene.Name));
+        Assert.Single(host.Runtime.FindAll<IdolAgency.Game.Story.IdolStoryView>());
     }
 
     [Fact]

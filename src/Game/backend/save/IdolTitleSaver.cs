@@ -42,6 +42,10 @@ public sealed class IdolTitleSaver : SaveJob
         return objects;
     }
 
-    public override void Start(NetManagerUser net) =>
+    /// <summary>The idols' story records follow every save of the player's objects.</summary>
+    public override void Start(NetManagerUser net)
+    {
+        AddCallbacks(() => net.StoryRecordsClient.SaveRosterStories(), null);
         SendObjectsOrSucceed(net, new EntityKey(id, title), Objects(), id + "SetObjects", [NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild]);
+    }
 }

@@ -58,6 +58,10 @@ public abstract partial class NetManagerUser
 
     public AlbumClient AlbumClient => albumClient ??= new(this);
     public DiaryClient DiaryClient => diaryClient ??= new(this);
+
+    StoryRecordsClient? storyRecordsClient;
+
+    public StoryRecordsClient StoryRecordsClient => storyRecordsClient ??= new(this);
     public LimitsClient LimitsClient => limitsClient ??= new(this);
     public OtherUsersClient OtherUsersClient => otherUsersClient ??= new(this);
     public LeaderboardsClient LeaderboardsClient => leaderboardsClient ??= new(this);

@@ -36,6 +36,10 @@ public partial class IdolCharacterManager : Component
     public IdolGroupData? GetSexGroupData(int indexOrKey) =>
         IdolSexGroupDatas.GetValueOrDefault(indexOrKey is >= 11020706 and <= 11020708 ? indexOrKey - 11020706 : indexOrKey);
 
+    /// <summary>The slot whose story and idle-talk tables an idol uses: 1 to 5 for a profile of sex "1", 6 to 10 otherwise.</summary>
+    public static int GetMissionIndex(idolinfoData profile) =>
+        profile.Basic_Sex == "1" ? (profile.idolnumber - 1) % 5 + 1 : profile.idolnumber % 5 + 6;
+
     /// <summary>The player's idol of a number, or none when the player does not have it.</summary>
     public IdolObjData? GetIdol(int idolNumber) => IdolObjDatas.GetValueOrDefault(idolNumber);
 }

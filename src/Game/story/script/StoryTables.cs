@@ -19,15 +19,23 @@ public static partial class StoryTables
     /// <summary>The story at that asset path, or none when it is not shipped. A broken file throws.</summary>
     public static activestoryClass? Load(string path)
     {
+        if (Find<activestoryClass>(path) is not var (table, shipped)) return null;
+        table.name = shipped[(shipped.LastIndexOf('/') + 1)..];
+        return table;
+    }
+
+    /// <summary>Any other table shipped with the stories (an occurrence-condition table), or none when it is not shipped.</summary>
+    public static T? Load<T>(string path) where T : TableAsset => Find<T>(path)?.table;
+
+    /// <summary>The table and the path it was found at, the player's language first.</summary>
+    static (T table, string path)? Find<T>(string path) where T : TableAsset
+    {
         // Only plain folder and file names: nothing outside the folder is read through a path.
         if (!PlainPath().IsMatch(path) || ContentPaths.Locate(Folder) is not { } folder) return null;
         foreach (var candidate in new[] { path, InFallbackLanguage(path) }.Distinct())
         {
             var file = Path.Combine(folder, candidate + ".json");
-            if (!File.Exists(file)) continue;
-            var table = TableFile.Load<activestoryClass>(file, $"story/{candidate}.json");
-            table.name = candidate[(candidate.LastIndexOf('/') + 1)..];
-            return table;
+            if (File.Exists(file)) return (TableFile.Load<T>(file, $"story/{candidate}.json"), candidate);
         }
         return null;
     }

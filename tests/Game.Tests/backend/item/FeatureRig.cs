@@ -53,7 +53,7 @@ static class FeatureRig
     public static string StoryCharacter(this GameRig rig, int number)
     {
         var id = rig.Character($"Idol_{number}_Story", "Story");
-        rig.Game.Story.Storys[number] = new StoryData { serverId = id };
+        rig.Game.Story.AddStory(number, new StoryData { serverId = id });
         return id;
     }
 

@@ -118,7 +118,7 @@ public abstract partial class NetManagerUser
             {
                 if (result.FunctionResult?[CloudNames.CharacterId] is not JsonValue id || !id.TryGetValue<string>(out var storyId)) return;
                 CharacterNameToID[name] = storyId;
-                NoteStoryCharacter(row.idolnumber, storyId);
+                if (GameRecords.Current?.Stories is { } stories) StoryRecordsClient.ReadStoryCharacter(stories, row.idolnumber, storyId, null);
             }, null);
     }
 

@@ -183,12 +183,13 @@ public abstract partial class NetManagerUser
 
     /// <summary>
     /// Reads the story character: its diary row waits in the diary buffer, its interview snapshot goes to the interviews
-    /// store, and the idol's story entry learns the character's id.
+    /// store, and its story record (or, without one, the character's id) goes to the idol's story entry.
     /// </summary>
     public void GetStoryData(string name, string id) => ReadCharacterObjects(id, id + " GetStoryData", objects =>
     {
         CharacterNameToID[name] = id;
         int number = StoryIdolNumber(name);
+        StoryData.SD? record = null;
         foreach (var (objectName, stored) in objects)
             switch (objectName)
             {
@@ -198,17 +199,12 @@ public abstract partial class NetManagerUser
                 case InterviewCheckObject when number >= 0:
                     ReadRecord(name + "/" + objectName, () => Interviews.Current.SetPreStat(number, NetConverter.IVCD_PreStats_out(Text(stored))));
                     break;
+                case StoryRecordsClient.StoryDataObject:
+                    ReadRecord(name + "/" + objectName, () => record = NetConverter.Parse<StoryData.SD>(Text(stored)));
+                    break;
             }
-        if (number >= 0) NoteStoryCharacter(number, id);
+        if (GameRecords.Current?.Stories is { } stories) StoryRecordsClient.ReadStoryCharacter(stories, number, id, record);
     });
-
-    /// <summary>The idol's story entry, made when missing, learns the id of its story character.</summary>
-    static void NoteStoryCharacter(int idolNumber, string id)
-    {
-        if (GameRecords.Current?.Stories.Storys is not { } stories) return;
-        if (!stories.TryGetValue(idolNumber, out var story)) stories[idolNumber] = story = new StoryData();
-        story.serverId = id;
-    }
 
     /// <summary>The idol number after the first "_" of a story character's name ("Idol_7_Story"), -1 when there is none.</summary>
     static int StoryIdolNumber(string name)
