@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace IdolAgency.Game.Data;
 
 /// <summary>
@@ -16,7 +18,7 @@ public partial class IdolSaveMission
     /// <summary>None until <see cref="Init"/>.</summary>
     public Dictionary<int, IdolMissionData>? Data;
     /// <summary>The idol's save request, run whenever one of its tracked missions ends or asks to be kept.</summary>
-    public Action? DirectSave;
+    [JsonIgnore] public Action? DirectSave;
 
     public void Init(Action? SaveEvent)
     {
