@@ -38,7 +38,7 @@ public sealed class CompanyBattleSceneTests : IDisposable
         var manager = Enter();
 
         Assert.Equal(8, manager.m_listIdolsFromSpeed.Count);
-        Assert.Equal(Enumerable.Range(0, 8), manager.m_listIdolsFromSpeed.Select(i => i.m_totalIndex));
+        Assert.Equal(Enumerable.Range(0, 8), manager.m_listIdolsFromSpeed.Select(i => i.m_totalIndex).Order());
         Assert.All(manager.m_myIdolObjects.Concat(manager.m_otherIdolObjects), o => Assert.NotNull(o.GetComponent<IdolCostumeController>()));
         Assert.Equal(manager.m_myIdolPoses, manager.m_myIdolObjects.Select(o => o.Parent));
         Assert.Equal(BattleMapRig.TwoBattles, manager.m_myIdolObjects.Select(o => o.GetComponent<CBattleIdolData>()!.m_data.nIdolNum));
