@@ -35,7 +35,7 @@ public partial class CBattleManager
     {
         bool reportShowing = (m_WinRecordPopup?.SceneObject.ActiveSelf ?? false) || (m_LoseRecordPopup?.SceneObject.ActiveSelf ?? false);
         if (reportShowing || ResultBannerShowing || m_nGameMode == CBATTLE_GAMEMODE_RESULT) return;
-        float mine = m_listMyIdolHP.Sum(b => b.Value), theirs = m_listOtherIdolHP.Sum(b => b.Value);
+        long mine = MyIdols.Sum(i => (long)i.m_HP), theirs = OtherIdols.Sum(i => (long)i.m_HP);
         if (m_activePopup == null)
         {
             if (mine <= 0) m_activePopup = m_losePopup;
