@@ -22,7 +22,24 @@ sealed class BattleTurnRig : IDisposable
         Manager.m_clanbattleCamera = camera;
         Host.Step();
         Manager.m_idolSkillSheet = new idolskillClass();
+        Manager.m_skillEffects = [.. Enumerable.Range(0, 17).Select(n =>
+        {
+            var effect = new SceneObject("Effect" + n);
+            effect.SetActive(false);
+            return (SceneObject?)effect;
+        })];
+        Manager.m_WinRecordPopup = Report("Win");
+        Manager.m_LoseRecordPopup = Report("Lose");
     }
+
+    static CBattleRecordPopup Report(string name)
+    {
+        var report = new SceneObject(name);
+        report.SetActive(false);
+        return report.AddComponent<CBattleRecordPopup>();
+    }
+
+    public float Contribution(CBattleIdolData idol) => Manager.m_WinRecordPopup!.m_listMyMembers.Single(m => m.m_nIndex == idol.m_data.nIndex).m_fContrib;
 
     public void Dispose() => Host.Dispose();
 
@@ -49,6 +66,9 @@ sealed class BattleTurnRig : IDisposable
             new ClanBattleIdolStruct(place, player ? place + 1 : place + 101, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, speed, hp, attack, skill, 0));
         idol.m_cBattleControler = Manager;
         side.Add(body);
+        if (player)
+            foreach (var popup in new[] { Manager.m_WinRecordPopup!, Manager.m_LoseRecordPopup! })
+                popup.m_listMyMembers.Add(new(place, place + 1, 0, 0, 0));
         Manager.m_listIdolsFromSpeed.Add(idol);
         return idol;
     }
