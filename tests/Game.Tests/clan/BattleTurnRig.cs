@@ -28,6 +28,8 @@ sealed class BattleTurnRig : IDisposable
             effect.SetActive(false);
             return (SceneObject?)effect;
         })];
+        Manager.m_selectMarkerSample = new SceneObject("Marker");
+        Manager.m_selectMarkerSample.SetActive(false);
         Manager.m_WinRecordPopup = Report("Win");
         Manager.m_LoseRecordPopup = Report("Lose");
     }
