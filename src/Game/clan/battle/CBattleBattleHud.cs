@@ -42,8 +42,8 @@ public static class CBattleBattleHud
         prompt.SceneObject.SetActive(false);
         manager.m_textSkillTouch = prompt;
         manager.m_ActiveIdolUI = ActingPanel(ui);
-        manager.m_winPopup = ResultBanner(root, "WinPopup", UIStyle.Success, "WIN");
-        manager.m_losePopup = ResultBanner(root, "LosePopup", UIStyle.Danger, "LOSE");
+        manager.m_winPopup = ResultBanner(root, "WinPopup", UIStyle.Success, "CBattle_Win");
+        manager.m_losePopup = ResultBanner(root, "LosePopup", UIStyle.Danger, "CBattle_Lose");
         manager.m_selectMarkerSample = Marker("SelectMarker", UIStyle.Primary, 0.1f);
         manager.m_activeFocus = Marker("ActiveFocus", Color.FromHex("#F5C842"), 0.02f);
         manager.m_targetFocus = Marker("TargetFocus", UIStyle.Danger, 0.02f);
@@ -80,14 +80,14 @@ public static class CBattleBattleHud
     }
 
     /// <summary>A result banner across the stage: the word, the agency's name and the damage it dealt.</summary>
-    static SceneObject ResultBanner(RectTransform root, string name, Color tint, string word)
+    static SceneObject ResultBanner(RectTransform root, string name, Color tint, string wordKey)
     {
         var popup = RectTransform.Create(name, root).Stretch();
         var bg = UIFactory.Panel(popup, "BG");
         bg.RectTransform.Place(new Vector2(0.5f), new Vector2(820, 200));
         bg.Color = UIStyle.PanelDark.WithAlpha(0.96f);
         var title = Text(bg.RectTransform, "Word", UIStyle.TitleSize);
-        title.Text = word;
+        title.SceneObject.AddComponent(new TMPExtention { Key = wordKey });
         title.Color = tint;
         title.FontStyle = FontStyle.Bold;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(400, 64), new Vector2(0, -12));
