@@ -47,8 +47,8 @@ public partial class CBattleManager
         if (!PlayersTurn) return;
         DownMarkersTouchable(false);
         if (!(m_startPopup?.ActiveSelf ?? false) && !(m_winPopup?.ActiveSelf ?? false)) CountDown();
-        if (Runtime.InputState.PointerReleasedThisFrame && m_fTimeLimit > 0 && Touched() is { } hit
-            && m_listIdolsFromSpeed.FirstOrDefault(i => i.m_strUserId != m_turnTakenUserId && i.SceneObject == hit) is { } target)
+        if (Runtime.InputState.PointerReleasedThisFrame && m_fTimeLimit > 0 && Touched()?.GetComponentInParent<CBattleIdolData>() is { } target
+            && target.m_strUserId != m_turnTakenUserId && m_listIdolsFromSpeed.Contains(target))
             MoveTo(target);
         DownMarkersTouchable(true);
     }
@@ -76,6 +76,7 @@ public partial class CBattleManager
         ClearSelectMakers();
     }
 
+    /// <summary>What the ray through the touch hits first: a part of a figure counts as the figure.</summary>
     SceneObject? Touched() =>
         m_clanbattleCamera != null && Engine.Physics.RaycastFromScreen(m_clanbattleCamera, Runtime.InputState.PointerPosition, out var hit) ? hit.Collider?.SceneObject : null;
 
@@ -136,12 +137,12 @@ public partial class CBattleManager
             var candidates = downToo ? MyIdols.ToList()
                 : m_listIdolsFromSpeed.Where(i => i.m_HP >= 1 && (i.m_strUserId == m_turnTakenUserId) == own).ToList();
             bool used = false;
-            if (candidates.FirstOrDefault(c => c.SceneObject == hit) is { } chosen)
+            if (hit.GetComponentInParent<CBattleIdolData>() is { } chosen && candidates.Contains(chosen))
             {
                 UseSkill(actor, chosen, row);
                 used = true;
             }
-            else if (hit.GetComponent<ClanBattleDeathHeart>() is { } heart)
+            else if (hit.GetComponentInParent<ClanBattleDeathHeart>() is { } heart)
             {
                 used = true;
                 if (heart.m_linkedIdol is CBattleIdolData linked && candidates.Contains(linked)) UseSkill(actor, linked, row);

@@ -207,7 +207,7 @@ public partial class CBattleManager
         other?.SetActive(!IsPlayer(actor));
         var panel = IsPlayer(actor) ? my : other;
         string name = IsPlayer(actor)
-            ? IdolGameManager.i?.ICM?.GetIdol(actor.m_data.nIdolNum)?.Data?.IdolInfo.idolname ?? ""
+            ? actor.m_look?.IdolInfo.idolname ?? IdolGameManager.i?.ICM?.GetIdol(actor.m_data.nIdolNum)?.Data?.IdolInfo.idolname ?? ""
             : _battleidolinfo is { } row && actor.m_data.nIndex is >= 0 and < 4 ? RivalNames(row)[actor.m_data.nIndex] : "";
         SetLabel(panel, "NameFrame/Text", RichText.Escape(name));
         if (IsPlayer(actor) && panel?.Find("FaceFrame/FaceImage")?.GetComponent<Image>() is { } face) face.Sprite = IdolIcons.RequestFace(actor.m_data.nIdolNum);
