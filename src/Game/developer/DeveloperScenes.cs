@@ -44,6 +44,7 @@ public static class DeveloperScenes
         new(ContestsEngineScene.Name, "Contests engine", ContestsEngineScene.Build),
         new(WorldTourPreviewScene.Name, "World tour", WorldTourPreviewScene.Build),
         new(CompanyBattlePreviewScene.Name, "Company battle", CompanyBattlePreviewScene.Build),
+        new(ClanBattleTestScene.Name, "Clan battle components", ClanBattleTestScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

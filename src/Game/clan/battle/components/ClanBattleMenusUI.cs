@@ -1,0 +1,33 @@
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Clan;
+
+/// <summary>A menu bar for the clan battle's screens: its option button clicks, its costume button opens the draw screen.</summary>
+public class ClanBattleMenusUI : IdolUISwitcher
+{
+    public const int ReportEvery = 7;
+    public Button? Build, IdolInfo, Unit, Option, Pen, Consert;
+    public int last, pre;
+    public bool reportcheck = true;
+
+    protected override void Awake() => PathInit();
+
+    protected override void Start() => PathInit();
+
+    protected override void PathData() => Option?.OnClick.AddListener(() => IdolSoundManager.i?.Play("buttonclick"));
+
+    public void CostumeGacha() => IdolGameManager.i?.UI.Gacha?.GachaUI();
+
+    public void DiaryGacha() { }
+
+    /// <summary>Every seventh count from the first asks for the report again.</summary>
+    public void ReportCheck()
+    {
+        last += 1;
+        if (last % ReportEvery == 1) reportcheck = true;
+    }
+}
