@@ -210,7 +210,18 @@ public partial class CBattleManager
             ? actor.m_look?.IdolInfo.idolname ?? IdolGameManager.i?.ICM?.GetIdol(actor.m_data.nIdolNum)?.Data?.IdolInfo.idolname ?? ""
             : _battleidolinfo is { } row && actor.m_data.nIndex is >= 0 and < 4 ? RivalNames(row)[actor.m_data.nIndex] : "";
         SetLabel(panel, "NameFrame/Text", RichText.Escape(name));
-        if (IsPlayer(actor) && panel?.Find("FaceFrame/FaceImage")?.GetComponent<Image>() is { } face) face.Sprite = IdolIcons.RequestFace(actor.m_data.nIdolNum);
+        if (panel?.Find("FaceFrame/FaceImage")?.GetComponent<Image>() is not { } face) return;
+        if (IsPlayer(actor)) face.Sprite = IdolIcons.RequestFace(actor.m_data.nIdolNum);
+        else face.Sprite = RivalFace(actor);
+    }
+
+    /// <summary>A rival's face: her row's picture when there is one, else the head of the look she was drawn in.</summary>
+    Sprite RivalFace(CBattleIdolData rival)
+    {
+        var modelling = _battleidolinfo is { } row && rival.m_data.nIndex is >= 0 and < 4
+            ? new[] { row.first_modelling_name, row.second_modelling_name, row.third_modelling_name, row.fourth_modelling_name }[rival.m_data.nIndex] : "";
+        return (modelling != "" ? IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + "Other_" + modelling, modelling) : null)
+            ?? IdolIcons.Head(rival.m_look?.IdolInfo.idolnumber ?? 0);
     }
 
     /// <summary>The acting idol's skill button lit, the others dimmed.</summary>
