@@ -81,7 +81,7 @@ public static class ClanBattleTestScene
         pages.Colours = PageColours;
         var list = picture.SceneObject.AddComponent<TranslationImageList>();
         for (int n = 1; n <= Pages; n++) list.List[ClanBattleInfoPopup.PicturePrefix + n.ToString(CultureInfo.InvariantCulture)] = "ClanBattleInfo" + n.ToString(CultureInfo.InvariantCulture);
-        var text = UIFactory.Label(background.RectTransform, "PageText", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
+        var text = UIFactory.Label(background.RectTransform, "PageText", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         text.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 40), new Vector2(0, 12));
         var info = popup.SceneObject.AddComponent<ClanBattleInfoPopup>();
         var left = UIFactory.Button(popup, "ButtonLeft", "<", primary: true, onClick: () => info.OnClickLeftOrRight(false));
