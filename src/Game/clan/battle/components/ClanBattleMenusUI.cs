@@ -1,13 +1,14 @@
 using IdolAgency.Game.Shell;
-using IdolAgency.Game.Shop;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Clan;
 
-/// <summary>A menu bar for the clan battle's screens: its option button clicks, its costume button opens the draw screen.</summary>
-public class ClanBattleMenusUI : IdolUISwitcher
+/// <summary>
+/// A menu bar for the clan battle's screens: its option button clicks, its costume button opens the draw screen. It
+/// wires its buttons once like any screen, but hides nothing of the town: the battle has no town behind it.
+/// </summary>
+public class ClanBattleMenusUI : IdolBase
 {
     public const int ReportEvery = 7;
     public Button? Build, IdolInfo, Unit, Option, Pen, Consert;
