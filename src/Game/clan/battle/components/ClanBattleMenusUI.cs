@@ -21,7 +21,7 @@ public class ClanBattleMenusUI : IdolBase
 
     protected override void PathData() => Option?.OnClick.AddListener(() => IdolSoundManager.i?.Play("buttonclick"));
 
-    public void CostumeGacha() => IdolGameManager.i?.UI.Gacha?.GachaUI();
+    public void CostumeGacha() => LobbyManager.i?.Gacha();
 
     public void DiaryGacha() { }
 
