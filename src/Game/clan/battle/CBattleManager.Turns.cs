@@ -28,7 +28,7 @@ public partial class CBattleManager
     public SceneObject? m_clanBattleUI, m_ActiveIdolUI, m_selectMarkerSample;
     public Label? m_textSkillTouch;
     public readonly List<SceneObject> m_listSelectMarker = [];
-    readonly List<(Action Run, int Order)> pending = [];
+    readonly List<Action> pending = [];
     bool flushing;
 
     public static CBattleIdolData Idol(SceneObject character) => character.GetComponent<CBattleIdolData>()!;
@@ -110,7 +110,7 @@ public partial class CBattleManager
     /// <summary>Runs <paramref name="handler"/> at the end of this frame, after the ones raised before it.</summary>
     void Raise(Action handler)
     {
-        pending.Add((handler, pending.Count));
+        pending.Add(handler);
         if (flushing) return;
         flushing = true;
         StartRoutine(nameof(OnEvent), Flush());
@@ -122,7 +122,7 @@ public partial class CBattleManager
         flushing = false;
         var now = pending.ToList();
         pending.Clear();
-        foreach (var (run, _) in now) run();
+        foreach (var run in now) run();
     }
 
     public void RaiseEvent(int code, Dictionary<string, int> content) => Raise(() => OnEvent(code, content));
