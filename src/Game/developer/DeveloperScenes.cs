@@ -49,6 +49,7 @@ public static class DeveloperScenes
         new(ArcheryModeScene.ArcadeName, "Archery arcade", ArcheryModeScene.BuildArcade),
         new(ArcheryModeScene.TimeAttackName, "Archery time attack", ArcheryModeScene.BuildTimeAttack),
         new(BowlingPreviewScene.Name, "Bowling lane", BowlingPreviewScene.Build),
+        new(ClanBattleTestScene.Name, "Clan battle components", ClanBattleTestScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

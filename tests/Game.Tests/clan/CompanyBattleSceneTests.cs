@@ -38,7 +38,7 @@ public sealed class CompanyBattleSceneTests : IDisposable
         var manager = Enter();
 
         Assert.Equal(8, manager.m_listIdolsFromSpeed.Count);
-        Assert.Equal(Enumerable.Range(0, 8), manager.m_listIdolsFromSpeed.Select(i => i.m_totalIndex));
+        Assert.Equal(Enumerable.Range(0, 8), manager.m_listIdolsFromSpeed.Select(i => i.m_totalIndex).Order());
         Assert.All(manager.m_myIdolObjects.Concat(manager.m_otherIdolObjects), o => Assert.NotNull(o.GetComponent<IdolCostumeController>()));
         Assert.Equal(manager.m_myIdolPoses, manager.m_myIdolObjects.Select(o => o.Parent));
         Assert.Equal(BattleMapRig.TwoBattles, manager.m_myIdolObjects.Select(o => o.GetComponent<CBattleIdolData>()!.m_data.nIdolNum));
@@ -82,5 +82,43 @@ public sealed class CompanyBattleSceneTests : IDisposable
         }
 
         Assert.True(looks.Count > 4, $"only {looks.Count} outfits in 24 rivals");
+    }
+
+    [Fact]
+    public void A_battle_from_the_map_is_played_by_touches_to_its_report_and_the_map_applies_it_with_the_fame_the_server_pays()
+    {
+        var manager = Enter();
+        int fame = rig.Game.Game.Fame;
+        int step = rig.Game.Game.UD.CompanyBattleStep;
+        foreach (var rival in manager.m_otherIdolObjects.Select(CBattleManager.Idol)) rival.m_HP = 1;
+        var camera = manager.m_clanbattleCamera!;
+        var input = rig.Host.Runtime.InputState;
+
+        bool over = false;
+        for (int frame = 0; frame < 20_000 && !over; frame++)
+        {
+            bool waiting = manager.m_nGameMode == CBattleManager.CBATTLE_GAMEMODE_STAY && manager.m_turnTakenUserId == CBattleManager.USERID_PLAYER && manager.m_fTimeLimit > 0;
+            if (waiting && manager.m_listIdolsFromSpeed.FirstOrDefault(i => !CBattleManager.IsPlayer(i)) is { } target)
+            {
+                var seen = camera.WorldToScreenPoint(target.Transform.Position + new System.Numerics.Vector3(0, 0.5f, 0));
+                input.PointerDown(new(seen.X, seen.Y));
+                rig.Host.Step();
+                input.PointerUp(new(seen.X, seen.Y));
+            }
+            rig.Host.Step();
+            over = manager.m_WinRecordPopup!.SceneObject.ActiveSelf || manager.m_LoseRecordPopup!.SceneObject.ActiveSelf;
+        }
+
+        Assert.True(manager.m_WinRecordPopup!.SceneObject.ActiveSelf);
+        var row = CBattleManager._battleidolinfo!;
+        Assert.Equal(row.reward_fame, CBattleMapControler.clearReserved!.fFameReward);
+        Assert.All(manager.m_otherIdolObjects.Select(CBattleManager.Idol), r => Assert.Equal(0, r.m_HP));
+        rig.Host.StepSeconds(3);
+        manager.OnClickGoMap();
+        rig.Host.StepUntil(() => CBattleMapControler.i != null && CBattleMapControler.clearReserved == null, 600);
+        rig.Host.StepUntil(() => rig.Game.Game.Fame != fame, 300);
+
+        Assert.Equal(fame + row.reward_fame, rig.Game.Game.Fame);
+        Assert.Equal(Math.Max(step, row.index + 1), rig.Game.Game.UD.CompanyBattleStep);
     }
 }

@@ -56,7 +56,10 @@ public static class CBattleBattleScene
         for (int k = 0; k < ClanMapControler.DeckSize; k++) manager.m_listIdolSkillButtons.Add(SkillButton(root, k));
         manager.IdolTalkObj = Bubble(root);
         manager.m_startPopup = StartBanner(root);
-        manager.m_popups = Reports(root);
+        manager.m_popups = Reports(root, manager);
+        CBattleBattleHud.Build(manager, root);
+        foreach (var button in manager.m_listIdolSkillButtons)
+            if (button.Find("SkillButton") is { } press && press.GetComponent<Button>() is { } click) click.OnClick.AddListener(() => manager.OnClickSkillButton(press.Transform));
         return manager;
     }
 
@@ -240,20 +243,27 @@ public static class CBattleBattleScene
         return popup.SceneObject;
     }
 
-    static SceneObject Reports(RectTransform root)
+    static SceneObject Reports(RectTransform root, CBattleManager manager)
     {
         var popups = RectTransform.Create("Popups", root).Stretch();
-        Report(popups, "WinRecordPopup", UIStyle.Success);
-        Report(popups, "LoseRecordPopup", UIStyle.Danger);
+        Report(popups, "WinRecordPopup", UIStyle.Success, manager);
+        Report(popups, "LoseRecordPopup", UIStyle.Danger, manager);
         return popups.SceneObject;
     }
 
-    /// <summary>A report: four idol banners with the fans won or lost, then OK.</summary>
-    static void Report(RectTransform parent, string name, Color tint)
+    /// <summary>A report: the fame won or lost, four idol banners with their faces and the fans won or lost, then OK to the map.</summary>
+    static void Report(RectTransform parent, string name, Color tint, CBattleManager manager)
     {
         var report = RectTransform.Create(name, parent).Stretch();
         var back = UIFactory.Panel(report, "BackImage");
-        back.RectTransform.Place(new Vector2(0.5f), new Vector2(1000, 460));
+        back.RectTransform.Place(new Vector2(0.5f), new Vector2(1000, 520));
+        var fame = RectTransform.Create("MyGroupName", back.RectTransform).Place(new Vector2(0.5f, 1), new Vector2(360, 48), new Vector2(0, -16));
+        var frameB = RectTransform.Create("NameFrameB", fame).Stretch();
+        var chip = frameB.SceneObject.AddComponent<Image>();
+        chip.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
+        chip.Color = Color.FromHex("#FF8A3D");
+        var frameF = RectTransform.Create("NameFrameF", frameB).Stretch();
+        Text(frameF, "Text", UIStyle.HeadingSize).RectTransform.Stretch();
         var content = RectTransform.Create("Mask", back.RectTransform).Stretch();
         var banners = RectTransform.Create("IdolBanners", content).Stretch();
         var view = RectTransform.Create("Viewport", banners).Stretch();
@@ -263,11 +273,15 @@ public static class CBattleBattleScene
             var banner = UIFactory.Panel(row, "MyBanner" + n.ToString(CultureInfo.InvariantCulture));
             banner.Color = tint.WithAlpha(0.35f);
             banner.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(210, 300), new Vector2(30 + (n - 1) * 240, 0));
-            Text(banner.RectTransform, "ScoreNFans", UIStyle.HeadingSize).RectTransform.Place(new Vector2(0.5f), new Vector2(200, 40), new Vector2(0, 20));
-            Text(banner.RectTransform, "ScoreRFans", UIStyle.BodySize).RectTransform.Place(new Vector2(0.5f), new Vector2(200, 40), new Vector2(0, -30));
+            var mask = RectTransform.Create("Mask", banner.RectTransform).Place(new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(0, -16));
+            RectTransform.Create("Image2", mask).Stretch().SceneObject.AddComponent<Image>().PreserveAspect = true;
+            var plate = RectTransform.Create("Back_Name", banner.RectTransform).Place(new Vector2(0.5f), new Vector2(200, 36), new Vector2(0, -36));
+            Text(plate, "IdolName", UIStyle.BodySize).RectTransform.Stretch();
+            Text(banner.RectTransform, "ScoreNFans", UIStyle.HeadingSize).RectTransform.Place(new Vector2(0.5f), new Vector2(200, 40), new Vector2(0, -76));
+            Text(banner.RectTransform, "ScoreRFans", UIStyle.BodySize).RectTransform.Place(new Vector2(0.5f), new Vector2(200, 40), new Vector2(0, -112));
             banner.SceneObject.SetActive(false);
         }
-        var ok = UIFactory.Button(back.RectTransform, "Ok", "", primary: true);
+        var ok = UIFactory.Button(back.RectTransform, "Ok", "", primary: true, manager.OnClickGoMap);
         ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 20));
         ok.SceneObject.FindChild("Label")!.AddComponent(new TMPExtention { Key = "PopupMessage50" });
         ok.SceneObject.SetActive(false);

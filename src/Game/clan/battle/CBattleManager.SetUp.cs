@@ -67,6 +67,7 @@ public partial class CBattleManager
         if (IdolGameManager.i is { } game) game.Pause = true;
         IdolSoundManager.i?.AllStopBGM();
         m_idolSkillSheet = BattleTables.OfLanguage<idolskillClass>(BattleTables.Skills);
+        m_rewardSheet = BattleTables.OfLanguage<penalty_fanClass>(BattleTables.FanRewards);
         foreach (var button in m_listIdolSkillButtons) button.SetActive(false);
         SetDisableAllSkillButtons();
         foreach (var bar in m_listMyIdolHP.Concat(m_listOtherIdolHP))
@@ -85,6 +86,10 @@ public partial class CBattleManager
             for (int j = 0; j < m_myIdolObjects.Count; j++)
                 popup.m_listMyMembers.Add(new(j, m_myIdolObjects[j].GetComponent<CBattleIdolData>()!.m_data.nIdolNum, 0, 0, 0));
         ments.AddRange([row.battle_start_1, row.battle_start_2, row.battle_start_3]);
+        SortIdolsFromSpeed();
+        m_nNowTurn = 0;
+        NextTurn();
+        CheckWinLose();
         StartRoutine(nameof(Presentation_First), Presentation_First());
     }
 
@@ -286,7 +291,7 @@ public partial class CBattleManager
         StartRoutine(nameof(OnCloseStartPopup), OnCloseStartPopup());
     }
 
-    /// <summary>The start banner with its music, then the battle waits for its first turn.</summary>
+    /// <summary>The start banner with its music, then the first turn is offered.</summary>
     public IEnumerator OnCloseStartPopup()
     {
         yield return Wait.Seconds(StartBannerSeconds);
@@ -294,5 +299,8 @@ public partial class CBattleManager
         yield return Wait.Seconds(StartMusicSeconds);
         m_startPopup?.SetActive(false);
         m_nGameMode = CBATTLE_GAMEMODE_STAY;
+        if (Acting is not { } first) yield break;
+        if (IsPlayer(first)) OfferPlayerTurn();
+        else StartRoutine(nameof(CoEnemyAttack), CoEnemyAttack(first));
     }
 }

@@ -47,7 +47,7 @@ public class CBattleRecordPopup : Component
     }
 
     /// <summary>A fan change as the banner shows it: the whole part, cut toward zero.</summary>
-    public static string Whole(double score) => Math.Truncate(score).ToString("0", CultureInfo.InvariantCulture);
+    public static string Whole(double score) => ((long)Math.Truncate(score)).ToString(CultureInfo.InvariantCulture);
 
     protected override void Update()
     {
