@@ -17,8 +17,10 @@ public sealed class StatisticStore
 
     private const string KeepLast = "value = excluded.value, updated = excluded.updated";
     // The time a best was reached stays with it, so a lower post does not move the player behind an equal score.
-    private const string KeepBest = "value = MAX(value, excluded.value), " +
-        "updated = CASE WHEN excluded.value > value THEN excluded.updated ELSE updated END";
+    // Written so both engines read it: the old row named by its table, a CASE where one engine has no two-value MAX.
+    private const string KeepBest =
+        "value = CASE WHEN excluded.value > statistics.value THEN excluded.value ELSE statistics.value END, " +
+        "updated = CASE WHEN excluded.value > statistics.value THEN excluded.updated ELSE statistics.updated END";
 
     private readonly BackendScope scope;
 
