@@ -73,7 +73,8 @@ public partial class IdolBuildingManager
         var job = new JabData { IJobType = IdolJobType.Schedule, ISType = (IdolScheduleType)IdolData.Defualt };
         if (!isfirst && Runtime.Random.Value <= 0.5) return;
         if (space.GetIdolActivity(number, note.LastIA, IdolSubScheduleType.None, job, controller.IEST, RoomType.Dormitory, true) is not { } activity) return;
-        if (IdolUtil.FindActionPoint(activity) is not { } point) return;
+        // The game's random, so a seeded day of a visit plays the same again.
+        if (IdolUtil.FindActionPoint(activity, Runtime.Random) is not { } point) return;
         activity.IAOInit(number, point);
         if (isfirst && point.StartPoint is { } start)
         {
@@ -81,7 +82,8 @@ public partial class IdolBuildingManager
             controller.NMA?.Warp(start.Position);
             controller.LayerChack(job.ISType);
         }
-        if (note.LastIA is { } last && controller.localstatus == 1) friendunusecallback += () => last.ActivityUnUse(number, false);
+        // Freeing the old piece after seating her on another place of the same piece would take her new place away.
+        if (note.LastIA is { } last && last.IAO != activity.IAO && controller.localstatus == 1) friendunusecallback += () => last.ActivityUnUse(number, false);
         note.IA = activity;
         if (isfirst)
         {

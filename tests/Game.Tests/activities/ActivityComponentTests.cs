@@ -101,7 +101,7 @@ public class ActivityComponentTests : IDisposable
         points.Add(new ActionPointsData());
         points[0].Key = 7;
         points[1].SetUnuse();
-        var random = new Random(5);
+        var random = new Engine.GameRandom(5);
 
         var drawn = Enumerable.Range(0, 200).Select(_ => IdolUtil.FindActionPoint(rig.Activity, random)).ToList();
 
