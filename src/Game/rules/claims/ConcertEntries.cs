@@ -98,7 +98,7 @@ public static class ConcertEntries
         Refuse(most == null, $"There is no world-tour stage {stage} with ticket {ticket} in nation {nation}.");
         var held = ctx.Server.Inventory.List(ctx.PlayerId, null, StoredNames.PlayerItemCatalog).Select(i => i.ItemId).ToHashSet();
         Month(ctx, UnitType.WorldTour, ProductionRows.MonthTours(held));
-        WorldTourCharges.Spend(ctx);
+        WorldTourCharges.Spend(ctx, stage);
         return most!.Value;
     }
 

@@ -16,7 +16,8 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class WorldTourCharges
 {
-    const string ChargePrefix = "WorldTourCharge_", CountKey = "WorldTourCharges", ClaimPrefix = "WorldTourRefund_";
+    const string ChargePrefix = "WorldTourCharge_", StagePrefix = "WorldTourChargeStage_", CountKey = "WorldTourCharges",
+        ClaimPrefix = "WorldTourRefund_";
     const string Money = nameof(CurrencyType.DL);
 
     public static void Register(BackendService service)
@@ -35,14 +36,24 @@ public static class WorldTourCharges
         var paid = ctx.Server.Currencies.Subtract(ctx.PlayerId, Money, price!.Value);
         int charge = Next(ctx, CountKey);
         Set(ctx, ChargePrefix + Id(charge), Id(price.Value));
+        Set(ctx, StagePrefix + Id(charge), Id(stage));
         var answer = GameCloudFunctions.BalanceAnswer(paid);
         answer[Charge] = charge;
         answer[Charged] = price.Value;
         return answer;
     }
 
-    /// <summary>A world-tour stage entered has spent the charges of its plan: none of them can be given back after it.</summary>
-    public static void Spend(CloudContext ctx) => Forget(ctx, Under(ctx, ChargePrefix).Keys.Select(k => ChargePrefix + k));
+    /// <summary>
+    /// A world-tour stage is entered only on a plan the server charged for that stage and did not give back; entering
+    /// spends every charge kept, so none of them can be given back after it.
+    /// </summary>
+    public static void Spend(CloudContext ctx, int stage)
+    {
+        var charges = Under(ctx, ChargePrefix).Keys.ToList();
+        Refuse(!charges.Any(k => Get(ctx, StagePrefix + k) == Id(stage)),
+            $"World-tour stage {stage} is entered only on a plan charged for it.");
+        Forget(ctx, charges.SelectMany(k => new[] { ChargePrefix + k, StagePrefix + k }));
+    }
 
     static JsonNode? GiveBack(CloudContext ctx, JsonNode? arg)
     {
@@ -54,7 +65,7 @@ public static class WorldTourCharges
             Refuse(kept == null, $"There is no world-tour charge {charge} to give back.");
             int price = int.Parse(kept!, NumberStyles.None, CultureInfo.InvariantCulture);
             Refuse(amount != price, $"World-tour charge {charge} took {price}, not {amount}.");
-            Forget(ctx, [ChargePrefix + Id(charge)]);
+            Forget(ctx, [ChargePrefix + Id(charge), StagePrefix + Id(charge)]);
             var answer = GameCloudFunctions.BalanceAnswer(ctx.Server.Currencies.Add(ctx.PlayerId, Money, price));
             answer[Charged] = price;
             return answer;

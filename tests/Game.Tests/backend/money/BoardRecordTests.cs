@@ -74,6 +74,7 @@ public sealed class BoardRecordTests : IDisposable
             default:
                 rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
                 (entry[ConcertWire.Kind], entry[ConcertWire.Ticket], entry[ConcertWire.Nation]) = ((int)UnitType.WorldTour, 0, 1);
+                rig.ChargeWorldTourPlan(entry[ConcertWire.Row]!.GetValue<int>());
                 break;
         }
         var answer = rig.Call(ConcertWire.EnterConcert, entry);

@@ -81,7 +81,13 @@ public sealed class ConcertPayTests : IDisposable
         return entry;
     }
 
-    ExecuteCloudFunctionResult Enter(JsonObject entry) => rig.Call(ConcertWire.EnterConcert, entry);
+    ExecuteCloudFunctionResult Enter(JsonObject entry)
+    {
+        if (entry[ConcertWire.Kind]!.GetValue<int>() == (int)UnitType.WorldTour
+            && entry[ConcertWire.Row]!.GetValue<int>() is var stage && stage < rig.Game.Data.WorldtourStage.Count)
+            rig.ChargeWorldTourPlan(stage);
+        return rig.Call(ConcertWire.EnterConcert, entry);
+    }
 
     int Entered(JsonObject entry)
     {

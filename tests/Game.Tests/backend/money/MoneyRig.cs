@@ -70,6 +70,20 @@ sealed class MoneyRig : IDisposable
 
     public ExecuteCloudFunctionResult Call(string function, JsonObject argument) => CallAtOnce(function, argument, 1)[0];
 
+    /// <summary>
+    /// The plan of a world-tour stage charged as the plan popup charges it (its first production and promotion), with
+    /// the money it takes given first so balances read as before: a stage is entered only on a plan charged for it.
+    /// </summary>
+    public void ChargeWorldTourPlan(int stage)
+    {
+        var data = Game.Data;
+        Game.ServerGrant(CurrencyType.DL, WorldTourPlan.Money(data.WorldtourStage[stage], data.WorldtourProduction[0], data.WorldtourPromote[0]));
+        Assert.Null(Call(WorldTourWire.ChargeWorldTour, new JsonObject
+        {
+            [WorldTourWire.Stage] = stage, [WorldTourWire.Production] = 0, [WorldTourWire.Promote] = 0,
+        }).Error);
+    }
+
     /// <summary>The game day as the server keeps it.</summary>
     public DateTime ServerDay => Service.RunServer(scope => GameClockRule.Today(scope, PlayerId));
 

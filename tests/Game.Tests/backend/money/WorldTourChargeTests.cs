@@ -111,4 +111,28 @@ public sealed class WorldTourChargeTests : IDisposable
         Assert.Equal(paidBack ? Funds : Funds - price, rig.Money);
         Assert.Equal(4, rig.Game.ServerBalance(CurrencyType.ST));
     }
+    ExecuteCloudFunctionResult EnterStage(int stage) => rig.Call(ConcertWire.EnterConcert, new JsonObject
+    {
+        [ConcertWire.Kind] = (int)UnitType.WorldTour, [ConcertWire.Group] = 11020706, [ConcertWire.Row] = stage, [ConcertWire.Ticket] = 0, [ConcertWire.Nation] = 1,
+    });
+
+    /// <summary>A modified client entering a stage it never paid for, or paid for and took the money back.</summary>
+    [Fact]
+    public void A_stage_is_entered_only_on_a_plan_the_server_charged_for_it_and_kept()
+    {
+        rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01", "Airplane02"]));
+        Assert.NotNull(EnterStage(0).Error);
+
+        var refunded = Charge();
+        Assert.Null(rig.Call(WorldTourWire.WorldTourRefund, Refund(Of(refunded, WorldTourWire.Charge), Of(refunded, WorldTourWire.Charged))).Error);
+        Assert.NotNull(EnterStage(0).Error);
+
+        Assert.Null(Charge(stage: 1).Error);
+        Assert.NotNull(EnterStage(0).Error);
+
+        Assert.Null(Charge(stage: 0).Error);
+        Assert.Null(EnterStage(0).Error);
+        // Entering spent every charge kept, the other stage's too.
+        Assert.NotNull(EnterStage(1).Error);
+    }
 }

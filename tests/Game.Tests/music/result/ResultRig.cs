@@ -103,7 +103,11 @@ sealed class ResultRig : IDisposable
             default:
                 game.Backend.Service.RunServer(s => s.Inventory.GrantItems(game.Backend.Login.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
                 var tour = Game.UI.IWT!;
-                net.EnterWorldTour(group, tour.MainPopup.data.subindex[0], tour.MainPopup.data.subindex[1], tour.selectindex, Entered, null);
+                int stage = tour.MainPopup.data.subindex[0];
+                // The stage is entered on its plan, charged first as the plan popup pays it.
+                game.ServerGrant(CurrencyType.DL, WorldTourPlan.Money(game.Data.WorldtourStage[stage], game.Data.WorldtourProduction[0], game.Data.WorldtourPromote[0]));
+                net.ChargeWorldTour(stage, 0, 0, (_, _) =>
+                    net.EnterWorldTour(group, stage, tour.MainPopup.data.subindex[1], tour.selectindex, Entered, null), null);
                 break;
         }
         game.Await(() => entered);
