@@ -39,17 +39,32 @@ sealed class EmbeddedBackend : IDisposable
         var options = serviceOptions ?? new BackendServiceOptions();
         var refused = StartupCheck.Backend(() => BackendService.OpenFile(folder, Path.Combine(content, Folder), options = ServiceKeyFile.Apply(folder, options)),
             dataFolder, texts, out var service);
-        backend = service is null ? null : new EmbeddedBackend(service, options);
+        if (service is null)
+        {
+            backend = null;
+            return refused;
+        }
+        // The rules and the rival agencies need only the service, so they are made here, on the thread that opens it
+        // while the window opens, rather than on the title's first frame.
+        try
+        {
+            GameCloudFunctions.Register(service, AssetPackPublisher.Shipped());
+            ClanRivals.Seed(service);
+        }
+        catch
+        {
+            service.Dispose();
+            throw;
+        }
+        backend = new EmbeddedBackend(service, options);
         return refused;
     }
 
-    /// <summary>Makes it the game's: the rules registered, the log folded after each boot, and the client the game sends through.</summary>
+    /// <summary>Makes it the game's: the log folded after each boot, and the client the game sends through (the rules were registered at its opening).</summary>
     public GameBackend.Offline Join(Runtime runtime)
     {
         if (client != null) throw new InvalidOperationException("The embedded backend has already joined the game.");
         checkpoints = DatabaseCheckpoints.Install(runtime, Service);
-        GameCloudFunctions.Register(Service, AssetPackPublisher.Shipped());
-        ClanRivals.Seed(Service);
         client = BackendClient.Embedded(Service, () => runtime.Time.RealtimeSinceStartup);
         return new GameBackend.Offline(client, Options.GamesServiceKey);
     }
