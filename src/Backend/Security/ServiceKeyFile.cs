@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using IdolAgency.Backend.Storage;
 
 namespace IdolAgency.Backend.Security;
@@ -9,7 +10,7 @@ namespace IdolAgency.Backend.Security;
 /// read again at each start, so a receipt signed before a restart still checks after it. Readable by the owner only
 /// where the system allows it.
 /// </summary>
-public static class ServiceKeyFile
+public static partial class ServiceKeyFile
 {
     public const string FileName = "service-keys.json";
 
@@ -17,6 +18,10 @@ public static class ServiceKeyFile
     private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(10);
 
     private sealed record Keys(string ReceiptSigningKey, string? GamesServiceKey);
+
+    // Generated at build time: the file is read on the start's path, where a reflection-built reader costs far more than the read.
+    [JsonSerializable(typeof(Keys))]
+    private sealed partial class KeysJson : JsonSerializerContext;
 
     public static BackendServiceOptions Apply(string dataFolder, BackendServiceOptions options)
     {
@@ -26,7 +31,7 @@ public static class ServiceKeyFile
             Directory.CreateDirectory(dataFolder);
             using var alone = Alone(path);
             if (!File.Exists(path)) Write(path, new Keys(SecureToken.NewToken(), SecureToken.NewToken()));
-            var keys = JsonSerializer.Deserialize<Keys>(File.ReadAllText(path));
+            var keys = JsonSerializer.Deserialize(File.ReadAllText(path), KeysJson.Default.Keys);
             if (keys is not { ReceiptSigningKey.Length: > 0 })
                 throw new BackendStorageException(BackendStorageProblem.Damaged, path, "no receipt-signing key");
             if (string.IsNullOrEmpty(keys.GamesServiceKey)) Write(path, keys = keys with { GamesServiceKey = SecureToken.NewToken() }, replace: true);
@@ -48,7 +53,7 @@ public static class ServiceKeyFile
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         using (var stream = new FileStream(temporary, options))
-            JsonSerializer.Serialize(stream, keys);
+            JsonSerializer.Serialize(stream, keys, KeysJson.Default.Keys);
         File.Move(temporary, path, overwrite: replace);
     }
 
