@@ -77,6 +77,36 @@ public sealed class LocalStoreReceiptTests
         }
     }
 
+    /// <summary>Key files as earlier starts wrote them: their keys are read as they are, and a missing games key is added beside them.</summary>
+    [Theory]
+    [InlineData("""{"ReceiptSigningKey":"kept-receipt-key","GamesServiceKey":"kept-games-key"}""", "kept-games-key")]
+    [InlineData("""{"ReceiptSigningKey":"kept-receipt-key"}""", null)]
+    [InlineData("""{"ReceiptSigningKey":"kept-receipt-key","GamesServiceKey":null}""", null)]
+    public void A_key_file_written_before_reads_with_its_own_keys(string stored, string? gamesKey)
+    {
+        var folder = Directory.CreateTempSubdirectory("backend-keys-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, ServiceKeyFile.FileName);
+            File.WriteAllText(path, stored);
+
+            var options = ServiceKeyFile.Apply(folder, new BackendServiceOptions());
+
+            Assert.Equal("kept-receipt-key", options.ReceiptSigningKey);
+            if (gamesKey != null) Assert.Equal(gamesKey, options.GamesServiceKey);
+            else Assert.False(string.IsNullOrEmpty(options.GamesServiceKey));
+            // What is read back at the next start is the same pair, under the same names.
+            var rewritten = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+            Assert.Equal("kept-receipt-key", (string?)rewritten["ReceiptSigningKey"]);
+            Assert.Equal(options.GamesServiceKey, (string?)rewritten["GamesServiceKey"]);
+            Assert.Equal(options.GamesServiceKey, ServiceKeyFile.Apply(folder, new BackendServiceOptions()).GamesServiceKey);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Services_starting_at_once_on_one_key_folder_all_take_the_same_keys()
     {
