@@ -37,27 +37,29 @@ sealed class EmbeddedBackend : IDisposable
     {
         var folder = Path.Combine(dataFolder, Folder);
         var options = serviceOptions ?? new BackendServiceOptions();
-        var refused = StartupCheck.Backend(() => BackendService.OpenFile(folder, Path.Combine(content, Folder), options = ServiceKeyFile.Apply(folder, options)),
+        var refused = StartupCheck.Backend(() => Composed(BackendService.OpenFile(folder, Path.Combine(content, Folder), options = ServiceKeyFile.Apply(folder, options))),
             dataFolder, texts, out var service);
-        if (service is null)
-        {
-            backend = null;
-            return refused;
-        }
-        // The rules and the rival agencies need only the service, so they are made here, on the thread that opens it
-        // while the window opens, rather than on the title's first frame.
+        backend = service is null ? null : new EmbeddedBackend(service, options);
+        return refused;
+    }
+
+    /// <summary>
+    /// The service with the game's rules and the rival agencies, made here, on the thread that opens it while the window
+    /// opens, rather than on the title's first frame; a failure closes the database it opened.
+    /// </summary>
+    static BackendService Composed(BackendService service)
+    {
         try
         {
             GameCloudFunctions.Register(service, AssetPackPublisher.Shipped());
             ClanRivals.Seed(service);
+            return service;
         }
         catch
         {
             service.Dispose();
             throw;
         }
-        backend = new EmbeddedBackend(service, options);
-        return refused;
     }
 
     /// <summary>Makes it the game's: the log folded after each boot, and the client the game sends through (the rules were registered at its opening).</summary>
