@@ -51,7 +51,7 @@ public static class RunnerScene
         (manager.R100LubberCone, manager.R400LubberCone) = (r100, r400);
         RunnerScreensTemplate.Build(manager);
         manager.RC.FocusName = manager.PlayerName;
-        RunnerSounds.Add(managerObject, manager);
+        RunnerSounds.Add(managerObject, manager.Sounds);
         managerObject.SetActive(true);
         return manager;
     }
