@@ -24,6 +24,8 @@ public static class RunnerScene
 
     public static RunnerManager Build()
     {
+        // Opened straight away (a developer's start) no texts are loaded yet.
+        Language.LoadStoredIfNone();
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
         var camera = SceneStage.MainCamera("RaceCamera", new Vector3(10, 6, -30), new Vector3(0, 0, 0), 50);
         camera.BackgroundColor = Color.FromHex("#8FB8E8");

@@ -46,4 +46,19 @@ public sealed class RunnerSceneTests
             Assert.Equal(RunnerManager.TimeText(race.Rank[n - 1].LastTime), time);
         }
     }
+
+    [Fact]
+    public void Opened_before_any_texts_are_loaded_the_line_up_reads_in_the_stored_language_not_in_keys()
+    {
+        using var host = new HeadlessHost(1f / 30);
+        host.Runtime.Scenes.Register(IdolAwardsUI.RunningScene, _ => RunnerScene.Build());
+        host.Runtime.Scenes.Load(IdolAwardsUI.RunningScene);
+        host.Step();
+        var race = RunnerManager.i!;
+        host.StepUntil(() => race.PlayerInfo!.ActiveSelf, 60 * 30);
+        var lane = race.PlayerInfo!.Find("Bg/List/1/Left/Type1")!.GetComponent<Label>()!.Text;
+        Assert.Equal(SystemLanguage.English, Language.NowLanguage);
+        Assert.EndsWith(Language.GetString(RunnerManager.LineKey), lane);
+        Assert.DoesNotContain(RunnerManager.LineKey, lane);
+    }
 }
