@@ -83,12 +83,14 @@ public sealed partial class RunnerManager
         SetMainTitle();
         SoundPlay(SoundType.Ceremony);
         RunnerCrossFadePlay("Idle01", 0.2f, -1, -1);
+        PlayCutScene(IsRelay ? RunnerTimeLineManager.TimeLineStatus.R400_Opening : RunnerTimeLineManager.TimeLineStatus.R100_Opening, null, null);
         StartRoutine(FadeInOut(FadeStatus.Out, null));
         ShowClear(MainTitle);
         yield return Wait.Seconds(TitleSeconds);
         MainTitle?.SetActive(false);
         SetPlayerInfo(true);
         yield return Wait.Seconds(LineUpSeconds);
+        yield return Wait.Until(() => timelinecheck);
         PlayerInfo?.SetActive(false);
         Status = GameStatus.GameReady;
         SetGameView();
@@ -238,13 +240,55 @@ public sealed partial class RunnerManager
         SoundPlay(SoundType.Victory);
         Selection?.RaiseRankEnd();
         foreach (var runner in AllRunners) runner.DisposeRunner();
+        var (scene, first, second) = ResultCutScene();
+        PlayCutScene(scene, first, second);
         float shown = 0;
-        while (shown < ResultSeconds && !(shown > 1 && Runtime.InputState.PointerPressedThisFrame))
+        while (!timelinecheck || (shown < ResultSeconds && !(shown > 1 && Runtime.InputState.PointerPressedThisFrame)))
         {
             shown += Runtime.Time.DeltaTime;
             yield return null;
         }
         PlayerInfo?.SetActive(false);
         AllFinish();
+    }
+
+    void PlayCutScene(RunnerTimeLineManager.TimeLineStatus status, List<SceneObject>? first, List<SceneObject>? second)
+    {
+        timelinecheck = false;
+        if (rtlm == null) timelinecheck = true;
+        else rtlm.ShowTimeList(status, first, second, () => timelinecheck = true);
+    }
+
+    /// <summary>
+    /// The result's cut-scene and its actors: the win for a first place, or a medal in a final; else the loss, with
+    /// the winner (a relay: the winning team) beside the player's runner.
+    /// </summary>
+    public (RunnerTimeLineManager.TimeLineStatus Status, List<SceneObject> First, List<SceneObject> Second) ResultCutScene()
+    {
+        int place = Rank.Take(3).ToList().FindIndex(r => r.isPlayer) + 1;
+        bool win = place == 1 || (place is 2 or 3 && IsFinal);
+        List<SceneObject> first = [], second = [];
+        if (IsRelay)
+        {
+            if (win) first.AddRange(LongRunners[userline].Runners.Select(Actor));
+            else
+            {
+                if ((RC?.Forcus ?? target.FirstOrDefault()) is { } followed) first.Add(Actor(followed));
+                string winners = Rank.FirstOrDefault()?.TeamName ?? "";
+                second.AddRange(LongRunners.Where(t => t.TeamName == winners).SelectMany(t => t.Runners).Select(Actor));
+            }
+            return (win ? RunnerTimeLineManager.TimeLineStatus.R400_Win : RunnerTimeLineManager.TimeLineStatus.R400_Lose, first, second);
+        }
+        if (ShotRunners.FirstOrDefault(r => r.isPlayer) is { } own) first.Add(Actor(own));
+        if (!win && Rank.FirstOrDefault() is { } winner) second.Add(Actor(winner));
+        return (win ? RunnerTimeLineManager.TimeLineStatus.R100_Win : RunnerTimeLineManager.TimeLineStatus.R100_Lose, first, second);
+    }
+
+    /// <summary>The runner leaves the race for the cut-scene; its body is the actor.</summary>
+    static SceneObject Actor(Runner runner)
+    {
+        var body = runner.Ani?.SceneObject ?? runner.SceneObject;
+        if (body != runner.SceneObject) runner.SceneObject.SetActive(false);
+        return body;
     }
 }

@@ -54,6 +54,7 @@ public static class RunnerScene
         RunnerScreensTemplate.Build(manager);
         manager.RC.FocusName = manager.PlayerName;
         RunnerSounds.Add(managerObject, manager.Sounds);
+        manager.rtlm = RunnerCutScenes.Build(stadium);
         managerObject.SetActive(true);
         return manager;
     }
