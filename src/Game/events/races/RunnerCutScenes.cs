@@ -26,6 +26,7 @@ public static class RunnerCutScenes
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 45;
         camera.Depth = 5;
+        camera.BackgroundColor = RunnerScene.Sky;
         // Runners still in the race sit on their layer out of this view; the actors come in on theirs.
         camera.CullingMask = LayerMask.Everything & ~(1 << HiddenLayer);
         manager.timelineCamera = eye;
@@ -102,7 +103,7 @@ public static class RunnerCutScenes
             anchor.SetParent(player.SceneObject, false);
             anchor.Transform.Position = Slot(k, places) + new Vector3(0, Height(k), 0);
             // Facing the camera across the infield.
-            anchor.Transform.EulerAngles = new Vector3(0, -90, 0);
+            anchor.Transform.Rotation = MathUtil.LookRotation(-Vector3.UnitX, Vector3.UnitY);
             data.Args.Add(anchor.Transform);
         }
         foreach (var (track, state) in actors)
@@ -117,11 +118,6 @@ public static class RunnerCutScenes
     }
 
     /// <summary>The camera's pose at <paramref name="at"/> looking at <paramref name="aim"/>, as euler degrees.</summary>
-    static (Vector3 Position, Vector3 Euler) Eye(Vector3 at, Vector3 aim)
-    {
-        var d = aim - at;
-        float yaw = MathF.Atan2(d.X, d.Z) * 180 / MathF.PI;
-        float pitch = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180 / MathF.PI;
-        return (at, new Vector3(pitch, yaw, 0));
-    }
+    static (Vector3 Position, Vector3 Euler) Eye(Vector3 at, Vector3 aim) =>
+        (at, MathUtil.ToEuler(MathUtil.LookRotation(Vector3.Normalize(aim - at), Vector3.UnitY)));
 }

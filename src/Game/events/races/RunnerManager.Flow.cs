@@ -240,15 +240,17 @@ public sealed partial class RunnerManager
         SoundPlay(SoundType.Victory);
         Selection?.RaiseRankEnd();
         foreach (var runner in AllRunners) runner.DisposeRunner();
-        var (scene, first, second) = ResultCutScene();
-        PlayCutScene(scene, first, second);
         float shown = 0;
-        while (!timelinecheck || (shown < ResultSeconds && !(shown > 1 && Runtime.InputState.PointerPressedThisFrame)))
+        while (shown < ResultSeconds && !(shown > 1 && Runtime.InputState.PointerPressedThisFrame))
         {
             shown += Runtime.Time.DeltaTime;
             yield return null;
         }
+        // The list would hide the podium: the cut-scene comes after it.
         PlayerInfo?.SetActive(false);
+        var (scene, first, second) = ResultCutScene();
+        PlayCutScene(scene, first, second);
+        yield return Wait.Until(() => timelinecheck);
         AllFinish();
     }
 
