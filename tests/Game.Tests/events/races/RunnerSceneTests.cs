@@ -61,4 +61,22 @@ public sealed class RunnerSceneTests
         Assert.EndsWith(Language.GetString(RunnerManager.LineKey), lane);
         Assert.DoesNotContain(RunnerManager.LineKey, lane);
     }
+
+    [Fact]
+    public void After_the_result_list_the_winner_stands_on_the_podium_until_the_cut_scene_ends()
+    {
+        using var host = new HeadlessHost(1f / 30);
+        var (_, race) = Sprint(host, tapping: true);
+        var player = race.ShotRunners.Single(r => r.isPlayer);
+        var status = race.Rank[0] == player ? RunnerTimeLineManager.TimeLineStatus.R100_Win : RunnerTimeLineManager.TimeLineStatus.R100_Lose;
+        var scene = race.rtlm!.TimeLines[status];
+
+        host.StepUntil(() => !race.PlayerInfo!.ActiveSelf, 60 * 30);
+        host.Step();
+        Assert.True(race.rtlm.timelineCamera!.ActiveSelf);
+        Assert.Same(scene.Args[0].SceneObject, player.Ani!.SceneObject.Parent);
+        host.StepUntil(() => race.timelinecheck, 60 * 30);
+        Assert.False(race.rtlm.timelineCamera.ActiveSelf);
+        Assert.Null(race.rtlm.pd);
+    }
 }
