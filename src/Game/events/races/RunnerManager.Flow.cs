@@ -276,8 +276,8 @@ public sealed partial class RunnerManager
             else
             {
                 if ((RC?.Forcus ?? target.FirstOrDefault()) is { } followed) first.Add(Actor(followed));
-                string winners = Rank.FirstOrDefault()?.TeamName ?? "";
-                second.AddRange(LongRunners.Where(t => t.TeamName == winners).SelectMany(t => t.Runners).Select(Actor));
+                // The winner's own team: two rival teams may share a name.
+                if (LongRunners.FirstOrDefault(t => Rank.Count > 0 && t.Runners.Contains(Rank[0])) is { } winners) second.AddRange(winners.Runners.Select(Actor));
             }
             return (win ? RunnerTimeLineManager.TimeLineStatus.R400_Win : RunnerTimeLineManager.TimeLineStatus.R400_Lose, first, second);
         }
