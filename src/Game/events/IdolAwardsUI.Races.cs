@@ -44,6 +44,7 @@ public partial class IdolAwardsUI
             if (IdolList.Count == 1) setUp.olympicIdol = IdolList[0].IdolNum;
             else setUp.olympicIdols = IdolList.Select(idol => idol.IdolNum).ToList();
             setUp.olympicStatus = OlympicStatus.Lose;
+            setUp.Invitation = entry;
         }
         NetManager.i?.SetUserData(null);
         IsPause = true;

@@ -54,7 +54,7 @@ public abstract partial class NetManagerItem
 
     /// <summary>
     /// Registers an entry of the invitation list as drawn on the day it came, <see cref="IdolAwardsUI.Day"/> days
-    /// before it runs out; races are drawn by no server rule and answer nothing.
+    /// before it runs out.
     /// </summary>
     public void RegisterEntry(InvitationListData entry, Action<string>? recorded = null, Action? failCallback = null)
     {
@@ -62,6 +62,7 @@ public abstract partial class NetManagerItem
         {
             InvitationListData.tempType.Awards => DrawnWire.Awards,
             InvitationListData.tempType.Invitation => DrawnWire.Invitation,
+            InvitationListData.tempType.Race => DrawnWire.Race,
             _ => null,
         };
         if (kind == null) failCallback?.Invoke();

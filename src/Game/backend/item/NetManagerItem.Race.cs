@@ -7,6 +7,18 @@ namespace IdolAgency.Game.Backend;
 public abstract partial class NetManagerItem
 {
     /// <summary>
+    /// Enters an invited race at the server as it starts: its invitation is registered as drawn, and the entry names
+    /// the record answered; a refusal of either leaves the race without an entry, so its claims are not sent.
+    /// </summary>
+    public void EnterRace(InvitationListData invitation, int type, IEnumerable<string> idols)
+    {
+        var entries = ShowEntries.Current;
+        entries.Asked(GrantReason.Race);
+        var characters = idols.ToList();
+        RegisterEntry(invitation, record => new ShowEntryClient(this).EnterRace(record, type, characters), () => entries.Answered(GrantReason.Race, ""));
+    }
+
+    /// <summary>
     /// Pays an invited race's success under the entry the server made as it started (<see cref="ShowEntries"/>): the
     /// fame, then the game money, then the star coins, each priced by the server from the race's reward row and paid
     /// once; an amount of 0 is not asked for. <paramref name="done"/> runs once the last answer or refusal has come,

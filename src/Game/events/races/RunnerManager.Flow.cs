@@ -83,12 +83,14 @@ public sealed partial class RunnerManager
         SetMainTitle();
         SoundPlay(SoundType.Ceremony);
         RunnerCrossFadePlay("Idle01", 0.2f, -1, -1);
+        PlayCutScene(IsRelay ? RunnerTimeLineManager.TimeLineStatus.R400_Opening : RunnerTimeLineManager.TimeLineStatus.R100_Opening, null, null);
         StartRoutine(FadeInOut(FadeStatus.Out, null));
         ShowClear(MainTitle);
         yield return Wait.Seconds(TitleSeconds);
         MainTitle?.SetActive(false);
         SetPlayerInfo(true);
         yield return Wait.Seconds(LineUpSeconds);
+        yield return Wait.Until(() => timelinecheck);
         PlayerInfo?.SetActive(false);
         Status = GameStatus.GameReady;
         SetGameView();
@@ -244,7 +246,51 @@ public sealed partial class RunnerManager
             shown += Runtime.Time.DeltaTime;
             yield return null;
         }
+        // The list would hide the podium: the cut-scene comes after it.
         PlayerInfo?.SetActive(false);
+        var (scene, first, second) = ResultCutScene();
+        PlayCutScene(scene, first, second);
+        yield return Wait.Until(() => timelinecheck);
         AllFinish();
+    }
+
+    void PlayCutScene(RunnerTimeLineManager.TimeLineStatus status, List<SceneObject>? first, List<SceneObject>? second)
+    {
+        timelinecheck = false;
+        if (rtlm == null) timelinecheck = true;
+        else rtlm.ShowTimeList(status, first, second, () => timelinecheck = true);
+    }
+
+    /// <summary>
+    /// The result's cut-scene and its actors: the win for a first place, or a medal in a final; else the loss, with
+    /// the winner (a relay: the winning team) beside the player's runner.
+    /// </summary>
+    public (RunnerTimeLineManager.TimeLineStatus Status, List<SceneObject> First, List<SceneObject> Second) ResultCutScene()
+    {
+        int place = Rank.Take(3).ToList().FindIndex(r => r.isPlayer) + 1;
+        bool win = place == 1 || (place is 2 or 3 && IsFinal);
+        List<SceneObject> first = [], second = [];
+        if (IsRelay)
+        {
+            if (win) first.AddRange(LongRunners[userline].Runners.Select(Actor));
+            else
+            {
+                if ((RC?.Forcus ?? target.FirstOrDefault()) is { } followed) first.Add(Actor(followed));
+                // The winner's own team: two rival teams may share a name.
+                if (LongRunners.FirstOrDefault(t => Rank.Count > 0 && t.Runners.Contains(Rank[0])) is { } winners) second.AddRange(winners.Runners.Select(Actor));
+            }
+            return (win ? RunnerTimeLineManager.TimeLineStatus.R400_Win : RunnerTimeLineManager.TimeLineStatus.R400_Lose, first, second);
+        }
+        if (ShotRunners.FirstOrDefault(r => r.isPlayer) is { } own) first.Add(Actor(own));
+        if (!win && Rank.FirstOrDefault() is { } winner) second.Add(Actor(winner));
+        return (win ? RunnerTimeLineManager.TimeLineStatus.R100_Win : RunnerTimeLineManager.TimeLineStatus.R100_Lose, first, second);
+    }
+
+    /// <summary>The runner leaves the race for the cut-scene; its body is the actor.</summary>
+    static SceneObject Actor(Runner runner)
+    {
+        var body = runner.Ani?.SceneObject ?? runner.SceneObject;
+        if (body != runner.SceneObject) runner.SceneObject.SetActive(false);
+        return body;
     }
 }

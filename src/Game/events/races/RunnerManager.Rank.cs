@@ -26,9 +26,9 @@ public sealed partial class RunnerManager
     /// </summary>
     public void EnterAtServer()
     {
-        if (Selection is not { IsInvite: true } selection || isInClanBattle || NetManager.i is not { } net) return;
+        if (Selection is not { IsInvite: true, Invitation: { } invitation } selection || isInClanBattle || NetManager.i is not { } net) return;
         var idols = IsRelay ? RelayTeam(selection).Distinct() : [selection.olympicIdol];
-        new ShowEntryClient(net).EnterRace((int)_olympicGameType, ShowEntryClient.Characters(idols));
+        net.EnterRace(invitation, (int)_olympicGameType, ShowEntryClient.Characters(idols));
     }
 
     /// <summary>A runner crossed the line (a sprinter, or a relay's last leg).</summary>

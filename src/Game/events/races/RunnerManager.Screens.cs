@@ -21,7 +21,7 @@ public sealed partial class RunnerManager
     public readonly List<SceneObject> Ranks = [], RetireNum = [];
     public Label? s10, s1, ms10, ms1, PlayerName;
     public Slider? slider;
-    public AudioSource? ReadySound, StartSound, GoallineSound, CrowdSound, CeremonySound, VictorySound;
+    public readonly RaceSounds Sounds = new();
 
     /// <summary>The invitation's three title parts ("/" between them); a part the text lacks shows empty.</summary>
     public static string[] TitleParts(string? invitation)
@@ -122,7 +122,7 @@ public sealed partial class RunnerManager
     /// <summary>The result panel of a place (9999 after the countdown ran out), then the finish after the wait.</summary>
     public void SetAfter(int place, float wait)
     {
-        CrowdSound?.Stop();
+        Sounds.CrowdSound?.Stop();
         foreach (var path in AfterPanels(_olympicGameType, place)) After?.Find(path)?.SetActive(true);
         After?.SetActive(true);
         EndGame(wait);
@@ -182,27 +182,7 @@ public sealed partial class RunnerManager
         if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SoundPlay(SoundType type)
-    {
-        if (IdolGameManager.i != null && IdolSoundManager.i is { } sounds && sounds.EfcMute) return;
-        switch (type)
-        {
-            case SoundType.Ready:
-                CeremonySound?.Stop();
-                ReadySound?.Play();
-                break;
-            case SoundType.Start:
-                StartSound?.Play();
-                CrowdSound?.Play();
-                break;
-            case SoundType.Goal:
-                GoallineSound?.Play();
-                CrowdSound?.Stop();
-                break;
-            case SoundType.Ceremony: CeremonySound?.Play(); break;
-            case SoundType.Victory: VictorySound?.Play(); break;
-        }
-    }
+    public void SoundPlay(SoundType type) => Sounds.Play(type);
 
     static void Text(SceneObject? root, string path, string text)
     {

@@ -80,6 +80,10 @@ public sealed partial class RunnerManager : Component
     public readonly List<float> LongStartPos = new(6);
     public readonly List<Runner> Rank = [];
     public RunnerRelayCameraManager? RC;
+    /// <summary>The race's cut-scenes; a race without them goes on as if each had played.</summary>
+    public RunnerTimeLineManager? rtlm;
+    /// <summary>Set when the cut-scene under way has ended.</summary>
+    public bool timelinecheck;
     public RunnerLineManager? RM;
 
     public float baseSpeed = 0.8f, tapspeedsize;

@@ -17,6 +17,7 @@ public static class RunnerScene
     const int Lanes = 6, ArcSamples = 24, StraightSamples = 2;
     /// <summary>The sprint's start line, this far along its straight lanes.</summary>
     public const float SprintStart = 12;
+    public static readonly Color Sky = Color.FromHex("#8FB8E8");
     static readonly Color Infield = Color.FromHex("#3E8E5A"), Track = Color.FromHex("#C8553D"), Lines = Color.FromHex("#F4F5FA"),
         Stand = Color.FromHex("#2F3552"), Seat = Color.FromHex("#5B8CFF"), Cone = Color.FromHex("#FFB547");
 
@@ -24,9 +25,11 @@ public static class RunnerScene
 
     public static RunnerManager Build()
     {
+        // Opened straight away (a developer's start) no texts are loaded yet.
+        Language.LoadStoredIfNone();
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
         var camera = SceneStage.MainCamera("RaceCamera", new Vector3(10, 6, -30), new Vector3(0, 0, 0), 50);
-        camera.BackgroundColor = Color.FromHex("#8FB8E8");
+        camera.BackgroundColor = Sky;
         SceneStage.Sun("RaceLight", new Vector3(50, -35, 0), 1f, SceneStage.WarmLight);
         new SceneObject("Replay").AddComponent<ReplaySystem>();
 
@@ -51,7 +54,8 @@ public static class RunnerScene
         (manager.R100LubberCone, manager.R400LubberCone) = (r100, r400);
         RunnerScreensTemplate.Build(manager);
         manager.RC.FocusName = manager.PlayerName;
-        RunnerSounds.Add(managerObject, manager);
+        RunnerSounds.Add(managerObject, manager.Sounds);
+        manager.rtlm = RunnerCutScenes.Build(stadium);
         managerObject.SetActive(true);
         return manager;
     }

@@ -1,19 +1,19 @@
 namespace IdolAgency.Game.Events;
 
 /// <summary>
-/// The race's six sounds, made by the synthesiser as they are heard: the ready beeps, the gun, the crowd's murmur
+/// A race's six sounds, made by the synthesiser as they are heard: the ready beeps, the gun, the crowd's murmur
 /// (a loop), the finish bell, the ceremony fanfare and the victory jingle.
 /// </summary>
 public static class RunnerSounds
 {
-    public static void Add(SceneObject owner, RunnerManager manager)
+    public static void Add(SceneObject owner, RaceSounds sounds)
     {
-        manager.ReadySound = Source(owner, Ready(), loop: false);
-        manager.StartSound = Source(owner, Gun(), loop: false);
-        manager.CrowdSound = Source(owner, Crowd(), loop: true);
-        manager.GoallineSound = Source(owner, Bell(), loop: false);
-        manager.CeremonySound = Source(owner, Fanfare(), loop: false);
-        manager.VictorySound = Source(owner, Victory(), loop: false);
+        sounds.ReadySound = Source(owner, Ready(), loop: false);
+        sounds.StartSound = Source(owner, Gun(), loop: false);
+        sounds.CrowdSound = Source(owner, Crowd(), loop: true);
+        sounds.GoallineSound = Source(owner, Bell(), loop: false);
+        sounds.CeremonySound = Source(owner, Fanfare(), loop: false);
+        sounds.VictorySound = Source(owner, Victory(), loop: false);
     }
 
     static AudioSource Source(SceneObject owner, AudioClip clip, bool loop)

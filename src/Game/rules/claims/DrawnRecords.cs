@@ -11,14 +11,14 @@ namespace IdolAgency.Game.Rules;
 
 /// <summary>
 /// What the game draws, as the server saw it arrive: a casting offer to an idol, an interview request, an event
-/// invitation, an award show, a live offer to a group (<see cref="LiveOfferRule"/>) and a monologue's loot box (<see cref="StoryBoxRule"/>). The client registers each as it comes; the server keeps a record of it only when its
+/// invitation, a race invitation, an award show, a live offer to a group (<see cref="LiveOfferRule"/>) and a monologue's loot box (<see cref="StoryBoxRule"/>). The client registers each as it comes; the server keeps a record of it only when its
 /// row exists, its day is one the server's game clock has reached and not long passed (<see cref="GameClockRule"/>), and
 /// the draw is one the game can make, and answers the record's id, which its claims name. Registering
 /// an offer, an invitation or a show again answers the same record, so a redraw never makes a second one.
 /// <list type="bullet">
 /// <item>A casting offer is one per idol, row and game month: the game never offers an idol a row again in the month she took it.</item>
 /// <item>No more interview requests in a game day than the scheduler holds open at once; each is a record of its own.</item>
-/// <item>An invitation or an award show only on its row's day of the year, once a year; the tutorial's invitation once, on any day.</item>
+/// <item>An invitation, a race invitation or an award show only on its row's day of the year, once a year; the tutorial's invitation once, on any day.</item>
 /// </list>
 /// </summary>
 public static class DrawnRecords
@@ -55,7 +55,7 @@ public static class DrawnRecords
         {
             Casting => CastingRecord(ctx, arg, row, day),
             Interview => InterviewRecord(ctx, records, row, day),
-            Invitation or Awards => DatedRecord(records, kind, row, day),
+            Invitation or Awards or Race => DatedRecord(records, kind, row, day),
             Live => LiveOfferRule.Record(records, ctx, liveLevels, row, Number(arg, Idol), day),
             StoryBox => StoryBoxRule.Record(row, day),
             Mission => MissionFameRule.Record(ctx, row, Number(arg, Idol), day),
@@ -101,9 +101,9 @@ public static class DrawnRecords
 
     static Drawn DatedRecord(List<Drawn> records, string kind, string row, DateTime day)
     {
-        var dayOfYear = kind == Invitation ? EventPayRule.InvitationDay(row) : EventPayRule.AwardDay(row);
+        var dayOfYear = kind switch { Invitation => EventPayRule.InvitationDay(row), Race => EventPayRule.RaceDay(row), _ => EventPayRule.AwardDay(row) };
         Refuse(dayOfYear == null, $"There is no {kind} \"{row}\".");
-        string prefix = (kind == Invitation ? "V" : "A") + row + "-";
+        string prefix = kind switch { Invitation => "V", Race => "R", _ => "A" } + row + "-";
         if (dayOfYear == day.ToString("MMdd", CultureInfo.InvariantCulture)) return new Drawn($"{prefix}{day:yyyy}", kind, row, 0, day);
         Refuse(kind != Invitation || row != GameFigures.TutorialInvitation, $"The {kind} \"{row}\" does not come on {DayText(day)}.");
         return records.FirstOrDefault(r => r.Id == prefix + TutorialSuffix) ?? new Drawn(prefix + TutorialSuffix, kind, row, 0, day);

@@ -42,6 +42,12 @@ public static class EventPayRule
     /// <summary>The day of the year ("MMdd") an invitation row comes on; none for a row the table does not hold.</summary>
     public static string? InvitationDay(string row) => invitationRows.Value.FirstOrDefault(r => r.index == row)?.dart_occurrence;
 
+    /// <summary>The day of the year ("MMdd") a race invitation row comes on; none for a row the table does not hold.</summary>
+    public static string? RaceDay(string row) => raceRows.Value.FirstOrDefault(r => r.index == row)?.dart_occurrence;
+
+    static readonly Lazy<List<invitationData>> raceRows = new(() =>
+        TableFile.Load<invitationClass>(AwardsTable("RaceAsset"), "Awards/RaceAsset.json").Data);
+
     /// <summary>The day of the year ("MMdd") an award show comes on; none for an award that does not exist.</summary>
     public static string? AwardDay(string award) => awardRows.Value.FirstOrDefault(r => r.awardsindex == award)?.dart_occurrence;
 

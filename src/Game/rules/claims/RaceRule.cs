@@ -12,17 +12,20 @@ using static IdolAgency.Game.Data.RaceWire;
 namespace IdolAgency.Game.Rules;
 
 /// <summary>
-/// An invited race as the server saw it entered: its game type and idols on the server's game day, one race of a type
-/// a day (entering it again answers the same entry). Its success pays under the entry's name, priced by the race
+/// An invited race as the server saw it entered: the race invitation it names, drawn at the server on its row's day
+/// (<see cref="DrawnRecords"/>), of the game type the invitation's row runs, with its idols; one entry an invitation
+/// (entering it again answers the same entry). Its success pays under the entry's name, priced by the race
 /// reward row of its round and the place claimed, a place that succeeds in that round only: the game money and star
-/// coins through "AddCurrency", the fame through "GrantFame", each once. Entries older than <see cref="KeptDays"/>
-/// game days are forgotten with their claims.
+/// coins through "AddCurrency", the fame through "GrantFame", each once. Entries are kept as long as the invitation
+/// could be drawn again, <see cref="KeptDays"/> game days, and then forgotten with their claims.
 /// </summary>
 public static class RaceRule
 {
     const string EntryPrefix = "RaceEntry_";
     const string DayFormat = "yyyyMMdd";
-    public const int KeptDays = 7, RelayLegs = 4;
+    public const int KeptDays = DrawnRecords.KeptDays, RelayLegs = 4;
+    /// <summary>Race rows come in blocks of sixteen, eight running races then eight swimming races, each of the eight game types.</summary>
+    const int RowBlock = 16, TypesPerSport = 8;
     const string Language = "English";
 
     public sealed record Kept(int Type, string Day, string[] Idols);
@@ -36,13 +39,15 @@ public static class RaceRule
         RequireSelf(ctx, arg);
         int type = Number(arg, RaceWire.Type);
         Refuse(type is < 1 or > 8, $"There is no race of type {type}.");
+        var invitation = DrawnRecords.Claimed(ctx, arg, DrawnWire.Race);
+        Refuse(TypeOfRow(invitation.Row) != type, $"Race invitation \"{invitation.Id}\" is not for a race of type {type}.");
         var idols = IdolsOf(ctx, arg);
         bool relay = RaceTables.TypeOf(type).Relay;
         Refuse(idols.Length == 0 || idols.Length > (relay ? RelayLegs : 1), $"A race of type {type} takes {(relay ? "one to four idols" : "one idol")}.");
 
         var today = GameClockRule.Today(ctx);
         string day = today.ToString(DayFormat, CultureInfo.InvariantCulture);
-        string name = day + "-" + type.ToString(CultureInfo.InvariantCulture);
+        string name = invitation.Id;
         if (Get(ctx, EntryPrefix + name) == null)
         {
             ForgetBefore(ctx, today.AddDays(-KeptDays));
@@ -50,6 +55,12 @@ public static class RaceRule
         }
         return new JsonObject { [Entry] = name };
     }
+
+    static int TypeOfRow(string row) =>
+        int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? (n - 1) % RowBlock % TypesPerSport + 1 : 0;
+
+    /// <summary>An entry's name is a drawn record's id: letters, digits and dashes.</summary>
+    static bool IsEntryName(string name) => name.Length is > 0 and <= 32 && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '-');
 
     static string[] IdolsOf(CloudContext ctx, JsonNode? arg)
     {
@@ -64,7 +75,7 @@ public static class RaceRule
     static (string Name, Kept Entry, int Place, racerewardData Row) Claimed(CloudContext ctx, JsonNode? arg)
     {
         var name = Text(arg, OfferPayWire.Offer);
-        var entry = OfferPayRule.IsOfferName(name) && Get(ctx, EntryPrefix + name) is { Length: > 0 } text ? JsonSerializer.Deserialize<Kept>(text) : null;
+        var entry = IsEntryName(name) && Get(ctx, EntryPrefix + name) is { Length: > 0 } text ? Read(text) : null;
         Refuse(entry == null, $"No race \"{name}\" was entered.");
         int place = Number(arg, Place);
         int round = RaceTables.TypeOf(entry!.Type).Round;
@@ -73,6 +84,8 @@ public static class RaceRule
         Refuse(row >= rows.Value.Count, $"There is no race reward row {row}.");
         return (name, entry, place, rows.Value[row]);
     }
+
+    static Kept Read(string text) => JsonSerializer.Deserialize<Kept>(text)!;
 
     static bool IsRelay(Kept entry) => RaceTables.TypeOf(entry.Type).Relay;
 
@@ -105,7 +118,7 @@ public static class RaceRule
     static void ForgetBefore(CloudContext ctx, DateTime oldest)
     {
         string bound = oldest.ToString(DayFormat, CultureInfo.InvariantCulture);
-        var old = Under(ctx, EntryPrefix).Keys.Where(name => string.CompareOrdinal(name, bound) < 0).ToList();
+        var old = Under(ctx, EntryPrefix).Where(e => string.CompareOrdinal(Read(e.Value).Day, bound) < 0).Select(e => e.Key).ToList();
         if (old.Count == 0) return;
         Forget(ctx, old.Select(name => EntryPrefix + name));
         PaidClaims.Forget(ctx, old.SelectMany(name => new[]

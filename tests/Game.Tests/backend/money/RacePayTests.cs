@@ -9,9 +9,10 @@ using IdolAgency.Game.State;
 namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
-/// The server's "Race" rule: a race entered on the server's game day pays its round's reward row for a place that
-/// succeeds there, exactly the row's game money and star coins through "AddCurrency" and its fame through
-/// "GrantFame", each once; a race never entered, a place that earns nothing or an amount not the row's pays nothing.
+/// The server's "Race" rule: a race entered under a race invitation the server saw drawn on its row's day pays its
+/// round's reward row for a place that succeeds there, exactly the row's game money and star coins through
+/// "AddCurrency" and its fame through "GrantFame", each once; a race never entered or never invited, a place that
+/// earns nothing or an amount not the row's pays nothing.
 /// </summary>
 public sealed class RacePayTests : IDisposable
 {
@@ -25,13 +26,22 @@ public sealed class RacePayTests : IDisposable
 
     string Idol(int n) => n == 1 ? money.IdolKey : rig.Character(NetManagerUser.IdolCharacterName(n));
 
-    static JsonObject EntryOf(int type, IEnumerable<string> idols) => new()
-    {
-        [RaceWire.Type] = type, [RaceWire.Idols] = new JsonArray(idols.Select(i => (JsonNode?)i).ToArray()),
-    };
+    /// <summary>Every race row comes on this day of the year; a running race's row of the first level is its game type.</summary>
+    const string RaceDay = "2020-05-01";
 
-    string? Enter(int type, params string[] idols) =>
-        money.Call(RaceWire.EnterRace, EntryOf(type, idols)).FunctionResult?[RaceWire.Entry]?.GetValue<string>();
+    static JsonObject EntryOf(string? invitation, int type, IEnumerable<string> idols)
+    {
+        var entry = new JsonObject { [RaceWire.Type] = type, [RaceWire.Idols] = new JsonArray(idols.Select(i => (JsonNode?)i).ToArray()) };
+        if (invitation != null) entry[DrawnWire.Record] = invitation;
+        return entry;
+    }
+
+    string Invited(int row, string day = RaceDay) => money.Drawn(DrawnWire.Race, row.ToString(System.Globalization.CultureInfo.InvariantCulture), day);
+
+    string? Enter(int type, params string[] idols) => EnterAs(Invited(type), type, idols);
+
+    string? EnterAs(string? invitation, int type, params string[] idols) =>
+        money.Call(RaceWire.EnterRace, EntryOf(invitation, type, idols)).FunctionResult?[RaceWire.Entry]?.GetValue<string>();
 
     static JsonObject Claim(string entry, int place, CurrencyType code, int amount) => new()
     {
@@ -99,7 +109,7 @@ public sealed class RacePayTests : IDisposable
     [InlineData("stars of a starless row")]
     public void A_claim_beyond_its_entry_and_row_is_refused_and_pays_nothing(string claim)
     {
-        var entry = claim == "never entered" ? "20200101-8" : Enter(claim == "fourth in a final" ? 4 : claim == "stars of a starless row" ? 1 : 3, Idol(1))!;
+        var entry = claim == "never entered" ? "R8-2020" : Enter(claim == "fourth in a final" ? 4 : claim == "stars of a starless row" ? 1 : 3, Idol(1))!;
         int place = claim switch { "second in a semifinal" => 2, "fourth in a final" => 4, _ => 1 };
         int dl = claim == "stars of a starless row" ? Rows[0].individual_money : Rows[2].individual_money;
         int amount = claim switch { "above the row" => dl + 1, "below the row" => dl - 1, "stars of a starless row" => 1, _ => dl };
@@ -119,28 +129,68 @@ public sealed class RacePayTests : IDisposable
     [InlineData(5, 0)]
     public void A_race_of_no_type_or_the_wrong_number_of_idols_is_not_entered(int type, int idols)
     {
-        var entry = EntryOf(type, Enumerable.Range(1, idols).Select(Idol));
+        var entry = EntryOf(Invited(type is >= 1 and <= 8 ? type : 1), type, Enumerable.Range(1, idols).Select(Idol));
         Assert.NotNull(money.Call(RaceWire.EnterRace, entry).Error);
     }
 
     [Fact]
     public void An_idol_twice_or_another_players_is_not_entered()
     {
-        Assert.NotNull(money.Call(RaceWire.EnterRace, EntryOf(5, [Idol(1), Idol(1)])).Error);
-        Assert.NotNull(money.Call(RaceWire.EnterRace, EntryOf(1, ["not-a-character"])).Error);
+        Assert.NotNull(money.Call(RaceWire.EnterRace, EntryOf(Invited(5), 5, [Idol(1), Idol(1)])).Error);
+        Assert.NotNull(money.Call(RaceWire.EnterRace, EntryOf(Invited(1), 1, ["not-a-character"])).Error);
+    }
+
+    /// <summary>Entries the server never invited to: no invitation, one never drawn, one of another kind, one for another race type, one drawn off its day.</summary>
+    [Theory]
+    [InlineData("none")]
+    [InlineData("never drawn")]
+    [InlineData("an event invitation")]
+    [InlineData("another race type")]
+    [InlineData("off its day")]
+    public void A_race_the_server_never_invited_to_is_not_entered_and_pays_nothing(string invitation)
+    {
+        string? named = invitation switch
+        {
+            "never drawn" => "R1-2020",
+            "an event invitation" => EventInvitation(),
+            "another race type" => Invited(3),
+            _ => null,
+        };
+        money.Reach(new DateTime(2020, 5, 2));
+        if (invitation == "off its day") Assert.NotNull(money.DrawAsSent(DrawnWire.Race, "1", "2020-05-02").Error);
+        int dollars = money.Money, fame = money.Fame;
+
+        var entry = EnterAs(invitation == "off its day" ? "R1-2020" : named, 1, Idol(1));
+
+        Assert.Null(entry);
+        Assert.False(Pay("R1-2020", 1, CurrencyType.DL, Rows[0].individual_money));
+        Assert.False(Fame("R1-2020", 1));
+        Assert.Equal((dollars, fame), (money.Money, money.Fame));
+    }
+
+    string EventInvitation()
+    {
+        var table = IdolAgency.Game.Data.TableFile.Load<invitationClass>(
+            Path.Combine(ContentPaths.Tables, "English", "Awards", "InvitationAsset.json"), "Awards/InvitationAsset.json").Data.First();
+        int month = int.Parse(table.dart_occurrence[..2], System.Globalization.CultureInfo.InvariantCulture), day = int.Parse(table.dart_occurrence[2..], System.Globalization.CultureInfo.InvariantCulture);
+        return money.Drawn(DrawnWire.Invitation, table.index, new DateTime(2020, month, day).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]
-    public void Entries_older_than_the_kept_days_are_forgotten_with_their_claims()
+    public void An_invitation_pays_once_for_as_long_as_it_can_be_drawn_again_and_next_years_pays_anew()
     {
         var entry = Enter(1, Idol(1))!;
         Assert.True(Pay(entry, 1, CurrencyType.DL, Rows[0].individual_money));
-        ShowEntrySteps.SetGameDay(rig, IdolCalculation.StartDateTime.AddDays(RaceRule.KeptDays + 1));
-        var later = Enter(1, Idol(1))!;
-        Assert.NotEqual(entry, later);
         int dollars = money.Money;
-        Assert.False(Pay(entry, 1, CurrencyType.DL, Rows[0].individual_money));
-        Assert.True(Pay(later, 1, CurrencyType.DL, Rows[0].individual_money));
+        money.Reach(new DateTime(2020, 5, 1).AddDays(RaceRule.KeptDays));
+        Assert.Equal(entry, EnterAs(Invited(1), 1, Idol(1)));
+        // A claim paid before is answered as it was, and pays nothing more.
+        Pay(entry, 1, CurrencyType.DL, Rows[0].individual_money);
+        Assert.Equal(dollars, money.Money);
+
+        var nextYear = EnterAs(Invited(1, "2021-05-01"), 1, Idol(1))!;
+        Assert.NotEqual(entry, nextYear);
+        Assert.True(Pay(nextYear, 1, CurrencyType.DL, Rows[0].individual_money));
         Assert.Equal(dollars + Rows[0].individual_money, money.Money);
     }
 
@@ -150,7 +200,9 @@ public sealed class RacePayTests : IDisposable
     [InlineData(2)]
     public void The_games_claims_pay_once_when_a_reply_is_lost_after_the_server_paid(int lost)
     {
-        new ShowEntryClient(rig.Net).EnterRace(8, [Idol(1), Idol(2)]);
+        money.Reach(new DateTime(2020, 5, 1));
+        var invitation = new InvitationListData { Type = InvitationListData.tempType.Race, Index = "8", Day = new DateTime(2020, 5, 1).AddDays(InvitationListData.ListedDays) };
+        rig.Net.EnterRace(invitation, 8, [Idol(1), Idol(2)]);
         rig.Await(() => ShowEntries.Current.Name(GrantReason.Race).Length > 0);
         var row = Rows[5];
         int dollars = money.Money, stars = rig.ServerBalance(CurrencyType.ST), fame = money.Fame;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using IdolAgency.Game.Tests.Core;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
@@ -130,10 +131,13 @@ static class ShowEntrySteps
         Enter(rig.Net.Client!, () => rig.Host.Step(), kind, idols);
 
     /// <summary>The server's game clock set on a day, as its own record keeps it, while the server's day stays as it is.</summary>
-    public static void SetGameDay(GameRig rig, DateTime day) =>
-        rig.Backend.Service.RunServer(s =>
+    public static void SetGameDay(GameRig rig, DateTime day) => SetGameDay(rig.Backend, day);
+
+    /// <inheritdoc cref="SetGameDay(GameRig, DateTime)"/>
+    public static void SetGameDay(BackendRig backend, DateTime day) =>
+        backend.Service.RunServer(s =>
         {
-            s.UserData.Update(rig.Backend.Login.PlayerId, UserDataKind.Server, new Dictionary<string, string?>
+            s.UserData.Update(backend.Login.PlayerId, UserDataKind.Server, new Dictionary<string, string?>
             {
                 [GameClockRule.RecordKey] = JsonSerializer.Serialize(new { Date = day.Ticks, At = s.Now.Ticks, Unspent = 0.0 }),
             });

@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 using static IdolAgency.Game.Core.IdolGameManager.UserData;
 
@@ -23,9 +24,23 @@ sealed class RaceRig : IDisposable
     public IdolGameManager Game => Boot.Manager;
     public int FirstIdol => IdolAgency.Game.Characters.IdolCharacterManager.i!.IdolObjDatas.Keys.Min();
 
+    /// <summary>The day of the year every race invitation comes on, where the server's clock stands for an invited race.</summary>
+    public static readonly DateTime InvitationDay = new(2020, 5, 1);
+
+    /// <summary>The race set up, an invited one with its invitation of the level's row, drawn on the server's day.</summary>
     public OlympicTotalData Select(OlympicGameType type, bool invited, OlympicCompetition level = OlympicCompetition.Local)
     {
         var selection = new OlympicTotalData { IsInvite = invited, olympicGameType = type, olympiccompetition = level, olympicIdol = FirstIdol };
+        if (invited)
+        {
+            ShowEntrySteps.SetGameDay(Boot.Backend, InvitationDay);
+            int row = (int)type + 16 * ((int)level - 1);
+            selection.Invitation = new InvitationListData
+            {
+                Type = InvitationListData.tempType.Race, Index = row.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Day = InvitationDay.AddDays(InvitationListData.ListedDays),
+            };
+        }
         Game.UD.selectolympicdata = selection;
         return selection;
     }

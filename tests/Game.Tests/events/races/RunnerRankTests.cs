@@ -201,4 +201,31 @@ public sealed class RunnerRankTests : IDisposable
         Assert.Equal((Server(CurrencyType.DL), Server(CurrencyType.ST)), (rig.Game.Dollar, rig.Game.Star));
         Assert.Equal(fame + reward.Fame, rig.Game.Fame);
     }
+
+    /// <summary>Relay round, the lanes in finishing order (3 is the player's team): which cut-scene plays, and whose legs stand in it.</summary>
+    [Theory]
+    [InlineData(OlympicGameType.Relay_Qualifying, new[] { 3, 1 }, RunnerTimeLineManager.TimeLineStatus.R400_Win, 0)]
+    [InlineData(OlympicGameType.Relay_Final, new[] { 1, 3 }, RunnerTimeLineManager.TimeLineStatus.R400_Win, 0)]
+    [InlineData(OlympicGameType.Relay_SemiFinal, new[] { 5, 3 }, RunnerTimeLineManager.TimeLineStatus.R400_Lose, 5)]
+    [InlineData(OlympicGameType.Relay_Final, new[] { 2, 4, 6, 3 }, RunnerTimeLineManager.TimeLineStatus.R400_Lose, 2)]
+    public void A_relay_result_stands_the_players_team_on_the_podium_or_the_player_beside_the_winning_team(OlympicGameType type, int[] order, RunnerTimeLineManager.TimeLineStatus expected, int winningLane)
+    {
+        var race = Race(type);
+        race.Rank.AddRange(order.Select(lane => Anchor(race, lane)));
+
+        var (status, first, second) = race.ResultCutScene();
+
+        Assert.Equal(expected, status);
+        var team = race.LongRunners[2].Runners.Select(r => r.SceneObject);
+        if (winningLane == 0)
+        {
+            Assert.Equal(team, first);
+            Assert.Empty(second);
+        }
+        else
+        {
+            Assert.Equal([race.target[0].SceneObject], first);
+            Assert.Equal(race.LongRunners[winningLane - 1].Runners.Select(r => r.SceneObject), second);
+        }
+    }
 }

@@ -46,4 +46,37 @@ public sealed class RunnerSceneTests
             Assert.Equal(RunnerManager.TimeText(race.Rank[n - 1].LastTime), time);
         }
     }
+
+    [Fact]
+    public void Opened_before_any_texts_are_loaded_the_line_up_reads_in_the_stored_language_not_in_keys()
+    {
+        using var host = new HeadlessHost(1f / 30);
+        host.Runtime.Scenes.Register(IdolAwardsUI.RunningScene, _ => RunnerScene.Build());
+        host.Runtime.Scenes.Load(IdolAwardsUI.RunningScene);
+        host.Step();
+        var race = RunnerManager.i!;
+        host.StepUntil(() => race.PlayerInfo!.ActiveSelf, 60 * 30);
+        var lane = race.PlayerInfo!.Find("Bg/List/1/Left/Type1")!.GetComponent<Label>()!.Text;
+        Assert.Equal(SystemLanguage.English, Language.NowLanguage);
+        Assert.EndsWith(Language.GetString(RunnerManager.LineKey), lane);
+        Assert.DoesNotContain(RunnerManager.LineKey, lane);
+    }
+
+    [Fact]
+    public void After_the_result_list_the_winner_stands_on_the_podium_until_the_cut_scene_ends()
+    {
+        using var host = new HeadlessHost(1f / 30);
+        var (_, race) = Sprint(host, tapping: true);
+        var player = race.ShotRunners.Single(r => r.isPlayer);
+        var status = race.Rank[0] == player ? RunnerTimeLineManager.TimeLineStatus.R100_Win : RunnerTimeLineManager.TimeLineStatus.R100_Lose;
+        var scene = race.rtlm!.TimeLines[status];
+
+        host.StepUntil(() => !race.PlayerInfo!.ActiveSelf, 60 * 30);
+        host.Step();
+        Assert.True(race.rtlm.timelineCamera!.ActiveSelf);
+        Assert.Same(scene.Args[0].SceneObject, player.Ani!.SceneObject.Parent);
+        host.StepUntil(() => race.timelinecheck, 60 * 30);
+        Assert.False(race.rtlm.timelineCamera.ActiveSelf);
+        Assert.Null(race.rtlm.pd);
+    }
 }

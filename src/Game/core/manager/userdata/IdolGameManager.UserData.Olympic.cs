@@ -100,6 +100,8 @@ public partial class IdolGameManager
         public sealed class OlympicTotalData
         {
             public bool IsInvite = true;
+            /// <summary>The race invitation this race came from, which its entry at the server names; none outside one.</summary>
+            public InvitationListData? Invitation;
             public event Action<int, float>? RankCallback;
             public event Action? RankEndCallback;
             public OlympicCompetition olympiccompetition;

@@ -19,6 +19,6 @@ public static class DrawnWire
     public const string Record = "Record";
     /// <summary>The kinds drawn; a claim's reason names the kind it pays for.</summary>
     public const string Casting = GrantReason.Casting, Interview = GrantReason.Interview,
-        Invitation = GrantReason.Invitation, Awards = "Awards", Live = FameWire.Live, StoryBox = "StoryBox",
+        Invitation = GrantReason.Invitation, Race = GrantReason.Race, Awards = "Awards", Live = FameWire.Live, StoryBox = "StoryBox",
         Mission = FameWire.Mission;
 }

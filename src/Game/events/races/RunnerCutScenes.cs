@@ -1,0 +1,123 @@
+using System.Numerics;
+using IdolAgency.Game.Shell;
+using static IdolAgency.Game.Events.RunnerTimeLineManager;
+
+namespace IdolAgency.Game.Events;
+
+/// <summary>
+/// The race's six cut-scenes, made at scene build: the openings sweep down over the stadium to the start; the win and
+/// loss scenes stand the runners on a podium in the infield by the finish, the camera gliding along them.
+/// </summary>
+public static class RunnerCutScenes
+{
+    public const string CameraTrack = "Camera";
+    public const double OpeningSeconds = 3, ResultSeconds = 4;
+    /// <summary>Where the runners stand after the race: in the infield beside the finish, facing the camera.</summary>
+    static readonly Vector3 Podium = new(RunnerScene.InnerRadius - 8, 0, RunnerScene.Straight / 2 + 4);
+    static readonly Color Block = Color.FromHex("#F4F5FA"), Gold = Color.FromHex("#FFB547");
+
+    public static RunnerTimeLineManager Build(SceneObject owner)
+    {
+        var holder = new SceneObject("TimeLines");
+        holder.SetParent(owner, false);
+        var manager = holder.AddComponent<RunnerTimeLineManager>();
+        var eye = new SceneObject("TimelineCamera");
+        eye.SetParent(holder, false);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 45;
+        camera.Depth = 5;
+        camera.BackgroundColor = RunnerScene.Sky;
+        // Runners still in the race sit on their layer out of this view; the actors come in on theirs.
+        camera.CullingMask = LayerMask.Everything & ~(1 << HiddenLayer);
+        manager.timelineCamera = eye;
+        manager.Opening = Group(holder, "Opening");
+        manager.R100 = PodiumGroup(holder, "R100", 3);
+        manager.R400 = PodiumGroup(holder, "R400", 5);
+
+        var startLine = new Vector3(RunnerScene.InnerRadius + 3.5f * RunnerScene.LaneWidth, 0, -RunnerScene.Straight / 2);
+        Opening(manager, eye, TimeLineStatus.R100_Opening, startLine + new Vector3(0, 0, 6));
+        Opening(manager, eye, TimeLineStatus.R400_Opening, startLine);
+        Result(manager, eye, TimeLineStatus.R100_Win, [("Idol", "Idle02")], 1);
+        Result(manager, eye, TimeLineStatus.R100_Lose, [("LoseIdol", "Idle03"), ("WinIdol", "Idle02")], 2);
+        Result(manager, eye, TimeLineStatus.R400_Win, [.. Enumerable.Range(1, 4).Select(k => ($"Idol{k}", "Idle02"))], 4);
+        Result(manager, eye, TimeLineStatus.R400_Lose, [("LoseIdol", "Idle03"), .. Enumerable.Range(1, 4).Select(k => ($"WinIdol{k}", "Idle02"))], 5);
+        return manager;
+    }
+
+    static SceneObject Group(SceneObject holder, string name)
+    {
+        var group = new SceneObject(name);
+        group.SetParent(holder, false);
+        return group;
+    }
+
+    /// <summary>A row of blocks, the middle one highest, one under each anchor of the scene.</summary>
+    static SceneObject PodiumGroup(SceneObject holder, string name, int places)
+    {
+        var group = Group(holder, name);
+        for (int k = 0; k < places; k++)
+        {
+            var at = Slot(k, places);
+            MeshRenderer.Part(group, "Podium", PrimitiveType.Cube, k == 0 ? Gold : Block, at + new Vector3(0, Height(k) / 2 - 0.02f, 0), new Vector3(1.1f, Height(k), 1.1f));
+        }
+        return group;
+    }
+
+    static float Height(int slot) => slot == 0 ? 0.5f : 0.3f;
+
+    /// <summary>Slot 0 in the middle, the others alternately either side of it along the straight.</summary>
+    static Vector3 Slot(int slot, int places)
+    {
+        int side = slot == 0 ? 0 : (slot % 2 == 1 ? 1 : -1) * ((slot + 1) / 2);
+        return Podium + new Vector3(0, 0, side * 1.3f * (places > 3 ? 1 : 1.2f));
+    }
+
+    static (PlayableDirector Player, TimeLineData Data) Scene(RunnerTimeLineManager manager, TimeLineStatus status, double seconds)
+    {
+        var holder = new SceneObject(status.ToString());
+        holder.SetParent(manager.SceneObject, false);
+        var player = holder.AddComponent<PlayableDirector>();
+        player.Timeline = new TimelineAsset(status.ToString(), seconds);
+        holder.AddComponent<CustomTimeLinePlayer>();
+        var data = new TimeLineData { TimeList = player };
+        manager.TimeLines[status] = data;
+        return (player, data);
+    }
+
+    static void Opening(RunnerTimeLineManager manager, SceneObject eye, TimeLineStatus status, Vector3 start)
+    {
+        var (player, _) = Scene(manager, status, OpeningSeconds);
+        var aim = start + new Vector3(0, 1, 0);
+        player.Timeline!.Add(new TransformTrack(CameraTrack)
+            .Add(0, Eye(new Vector3(-20, 34, -70), aim).Position, Eye(new Vector3(-20, 34, -70), aim).Euler)
+            .Add(OpeningSeconds, Eye(start + new Vector3(-9, 3, -8), aim).Position, Eye(start + new Vector3(-9, 3, -8), aim).Euler));
+        player.SetBinding(CameraTrack, eye);
+    }
+
+    static void Result(RunnerTimeLineManager manager, SceneObject eye, TimeLineStatus status, (string Track, string State)[] actors, int places)
+    {
+        var (player, data) = Scene(manager, status, ResultSeconds);
+        for (int k = 0; k < places; k++)
+        {
+            var anchor = new SceneObject($"Anchor{k + 1}");
+            anchor.SetParent(player.SceneObject, false);
+            anchor.Transform.Position = Slot(k, places) + new Vector3(0, Height(k), 0);
+            // Facing the camera across the infield.
+            anchor.Transform.Rotation = MathUtil.LookRotation(-Vector3.UnitX, Vector3.UnitY);
+            data.Args.Add(anchor.Transform);
+        }
+        foreach (var (track, state) in actors)
+            player.Timeline!.Add(new AnimationTrack(track).Add(0, ResultSeconds, state, fadeSeconds: 0.2f));
+        var aim = Podium + new Vector3(0, 1.4f, 0);
+        var from = Podium + new Vector3(-7, 2.2f, -3.5f);
+        var to = Podium + new Vector3(-5.5f, 1.8f, 1.5f);
+        player.Timeline!.Add(new TransformTrack(CameraTrack)
+            .Add(0, from, Eye(from, aim).Euler)
+            .Add(ResultSeconds, to, Eye(to, aim).Euler));
+        player.SetBinding(CameraTrack, eye);
+    }
+
+    /// <summary>The camera's pose at <paramref name="at"/> looking at <paramref name="aim"/>, as euler degrees.</summary>
+    static (Vector3 Position, Vector3 Euler) Eye(Vector3 at, Vector3 aim) =>
+        (at, MathUtil.ToEuler(MathUtil.LookRotation(Vector3.Normalize(aim - at), Vector3.UnitY)));
+}
