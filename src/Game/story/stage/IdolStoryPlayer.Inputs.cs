@@ -75,7 +75,7 @@ public partial class IdolStoryPlayer
         {
             callback?.Invoke();
             popup.ForcePopupClaer();
-            int gender = IdolGameManager.i?.UD.Gender ?? GenderSelectPopup.Male;
+            int gender = IntroTutorial.PlayerGender ?? GenderSelectPopup.Male;
             NetManager.i?.InsertFirstName(GenderKey, gender.ToString(CultureInfo.InvariantCulture));
         }, text);
     }
