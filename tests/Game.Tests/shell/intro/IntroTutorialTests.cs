@@ -3,6 +3,7 @@ using IdolAgency.Backend.PlayerData;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
@@ -74,6 +75,23 @@ public sealed class IntroTutorialTests() : TitleStartTests
         Assert.True(retried > 0, "the intro's end was never sent again");
         Assert.Equal(WorldMapScene.Name, rig.ActiveScene);
         Assert.Equal(KQ_Login.IntroDone, Stored(KQ_Login.IntroKey));
+    }
+
+    [Fact]
+    public void From_the_developer_chooser_with_an_unknown_language_the_intro_logs_in_and_reads_the_korean_stories()
+    {
+        using var host = new HeadlessHost();
+        GameBackend.Connect(host.Runtime, HeadlessMainScene.EmbeddedClient(host, service));
+        GameScenes.Register(host.Runtime.Scenes);
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        Language.NowLanguage = SystemLanguage.Unknown;
+        NetManagerBase.DeveloperCustomId = "intro-developer";
+        TitleManager.IntroInit = true;
+        host.Runtime.Scenes.Load(TutorialScene.Name);
+        host.StepUntil(() => IntroTutorial.i is { PlayingStory.Length: > 0 }, 2000);
+        Assert.True(NetManagerBase.IsLogin);
+        Assert.Equal(SystemLanguage.Korean, Language.NowLanguage);
+        Assert.Equal("Korean" + IntroTutorial.Stories[0], IntroTutorial.i!.ISP.ICU!.activestory!.name);
     }
 
     [Fact]
