@@ -186,7 +186,12 @@ public sealed class IntroTutorial : Component
         var sound = IdolSoundManager.i;
         sound?.Stop(IntroMusic, SoundClipType.BGM);
         sound?.Play(CeoMusic, SoundClipType.BGM, true, null);
-        StartRoutine(nameof(DimThen), DimThen(() => Camera?.Play(Elevator2)));
+        // The doors open on the second ride: the dim goes at once, so the turn to the office shows.
+        StartRoutine(nameof(DimThen), DimThen(() =>
+        {
+            DarkDim.SceneObject.SetActive(false);
+            Camera?.Play(Elevator2);
+        }));
     }
 
     public void PlayElevator2End() => StartRoutine(nameof(DimThen), DimThen(StartSecondHalf));
