@@ -82,12 +82,13 @@ public sealed class SelectChooserTests : IDisposable
         GameBackend.Connect(host.Runtime, HeadlessMainScene.EmbeddedClient(host, service));
         GameScenes.Register(host.Runtime.Scenes);
         Click(CentreOf("Chooser/Scenes/Tutorial"));
-        Assert.True(TitleManager.IntroInit);
         host.StepUntil(() => IntroTutorial.i is { PlayingStory.Length: > 0 }, 2000);
         Assert.Equal(TutorialScene.Name, host.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(IntroTutorial.Stories[0], IntroTutorial.i!.PlayingStory);
         Assert.True(NetManagerBase.IsLogin);
         Assert.Equal(NetManagerBase.PlayFabId, service.RunServer(scope => scope.Accounts.FindByCustomId(NetManagerBase.StoredDeveloperId)));
+        // The chooser's word is taken once: a later intro without it would not log in on its own.
+        Assert.False(TitleManager.IntroInit);
     }
 
     [Fact]

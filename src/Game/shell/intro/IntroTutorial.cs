@@ -57,8 +57,10 @@ public sealed class IntroTutorial : Component
     {
         var gauge = Runtime.FindFirst<LoadingProgress>();
         State = IntroState.LoggingIn;
-        // Only the developer chooser may start a login of its own here; a start without a session goes back to the title.
-        if (!NetManagerBase.IsLogin && (!TitleManager.IntroInit || NetManager.Ensure(Runtime) == null))
+        // Only the developer chooser may start a login of its own here, once; a start without a session goes back to the title.
+        bool developer = TitleManager.IntroInit;
+        TitleManager.IntroInit = false;
+        if (!NetManagerBase.IsLogin && (!developer || NetManager.Ensure(Runtime) == null))
         {
             Runtime.Log.Warning(LogTag, "IntroTutorial: nobody is logged in; back to the title.");
             gauge?.SceneObject.Destroy();
