@@ -52,6 +52,23 @@ public sealed class IntroTutorialTests() : TitleStartTests
     }
 
     [Fact]
+    public void A_tap_beside_the_name_question_leaves_it_asking()
+    {
+        using var rig = NewPlayerInTheIntro();
+        var frames = new HeadlessFrames(rig.Host);
+        var stage = IntroTutorial.i!.ISP;
+        var walk = new IntroWalk(frames) { Answered = asked => { if (asked.Count == 1) throw new OperationCanceledException(); } };
+        Assert.Throws<OperationCanceledException>(() => walk.Walk());
+        rig.Host.StepUntil(() => stage.IP!.SceneObject.ActiveInHierarchy, 200);
+        rig.Host.StepFrames(20);
+        // The story's tap area lies beside the question, under no dim.
+        Pointer.At(rig.Host, Pointer.CentreOf(stage.ICU!.SceneObject.Find("Box/area")!));
+        rig.Host.StepFrames(20);
+        Assert.True(stage.IP!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(IntroTutorial.Stories[0], IntroTutorial.i!.PlayingStory);
+    }
+
+    [Fact]
     public void A_failing_write_of_the_end_keeps_the_loading_screen_and_is_sent_again_until_it_is_stored()
     {
         using var rig = NewPlayerInTheIntro();
