@@ -9,7 +9,7 @@ namespace IdolAgency.WindowRobot;
 
 /// <summary>
 /// A player's way from the title to the lobby, pressed as a player would: "Touch to start", the guest login,
-/// the download's size prompt, the tutorial's stand-in (a returning player, whose folder holds her login and packs,
+/// the download's size prompt, the intro's questions (a returning player, whose folder holds her login and packs,
 /// meets only those of them her start shows); gives the booted game.
 /// </summary>
 static class NewPlayerStart
@@ -46,10 +46,8 @@ static class NewPlayerStart
 
         if (!booting())
         {
-            var touchOn = () => runtime.FindObject("TutorialUI")?.Find("Touch");
-            Until(frames, () => runtime.FindFirst<LoadingProgress>() == null && touchOn() is { } t && Pointer.IsPressable(runtime, t), "the tutorial's stand-in cannot be touched");
-            frames.Sight("tutorial");
-            hand.Press(touchOn()!);
+            frames.Sight("intro");
+            new IntroWalk(frames).Walk();
         }
 
         Until(frames, () => IdolGameManager.i is { BootEnd: true } || IdolGameManager.i?.BootFailedStep != null, "the agency's boot did not end", BootFrames);

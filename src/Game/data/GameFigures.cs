@@ -43,4 +43,12 @@ public static class GameFigures
         2 => [25],
         _ => [],
     };
+
+    /// <summary>The idols a first group's scout stories recruit: three of its own sex, none for any other value.</summary>
+    public static int[] ScoutIdols(int firstGroupGender) => firstGroupGender switch
+    {
+        1 => [2, 3, 4],
+        2 => [26, 27, 28],
+        _ => [],
+    };
 }

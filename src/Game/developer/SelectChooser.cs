@@ -7,8 +7,8 @@ namespace IdolAgency.Game.Developer;
 
 /// <summary>
 /// The developer chooser drawn over the Select stage: the game's name, a button per first scene, a custom login id,
-/// the tutorial switch and, on the right, the developer scenes registered (see <see cref="DeveloperScenes"/>). "WorldMap_KQ" opens the main scene and
-/// "StoryView" the story viewer; the scene behind the other button comes later, until then its choice is logged and answered with "Coming soon".
+/// the tutorial switch and, on the right, the developer scenes registered (see <see cref="DeveloperScenes"/>). "Tutorial" opens the intro,
+/// "WorldMap_KQ" the main scene and "StoryView" the story viewer; a scene this start did not register is answered with "Coming soon".
 /// </summary>
 public static class SelectChooser
 {
@@ -128,10 +128,11 @@ public static class SelectChooser
             runtime.Scenes.Load(scene);
             return;
         }
-        if (scene == WorldMapScene.Name && runtime.Scenes.IsRegistered(scene))
+        if (scene is WorldMapScene.Name or TutorialScene.Name && runtime.Scenes.IsRegistered(scene))
         {
-            // The main scene's boot logs in as this id when nobody has logged in on the title.
+            // The main scene's boot, or the intro, logs in as this id when nobody has logged in on the title.
             NetManagerBase.DeveloperCustomId = DeveloperId(runtime);
+            TitleManager.IntroInit = scene == TutorialScene.Name;
             runtime.Scenes.Load(scene);
             return;
         }

@@ -8,6 +8,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Shop;
 
@@ -40,6 +41,17 @@ public class IdolScoutUI : IdolBase
     /// </summary>
     public void ScoutIdol(int index, Action? callback, Action? gaveUp = null) =>
         StartRoutine(Scout(index, (net, record) => net.CreateIdol(index, record), callback, gaveUp));
+
+    /// <summary>
+    /// Recruits the idol at the end of her scout stories, under the wait cover, from the item the server's scout rule
+    /// gives; once she has joined, the story map works its records out anew and tells who listens (the missions too).
+    /// </summary>
+    public void RecruitFromScoutStories(int index, IdolStoryPlayer? story, Action? callback, Action? gaveUp = null) =>
+        StartRoutine(Scout(index, (net, record) => net.RecruitScoutIdol(index, record), () =>
+        {
+            story?.EndRecruitment(index);
+            callback?.Invoke();
+        }, gaveUp));
 
     /// <summary>As <see cref="ScoutIdol(int, Action?, Action?)"/>, for an idol whose character item the player holds already.</summary>
     public void GrantIdolFromGacha(int index, Action? callback, Action? gaveUp = null) =>

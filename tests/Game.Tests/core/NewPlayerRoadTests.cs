@@ -20,16 +20,11 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
 {
     TitleRig Start() => new(service, folder, wholeGame: true);
 
-    /// <summary>The placeholder of the introduction, read and touched on to the main scene; gives the manager once booted.</summary>
-    static IdolGameManager ThroughTheTutorialPlaceholder(TitleRig start, List<float> gauges)
+    /// <summary>The intro, pressed through to the main scene; gives the manager once booted.</summary>
+    static IdolGameManager ThroughTheIntro(TitleRig start, List<float> gauges)
     {
         var host = start.Host;
-        var line = host.Runtime.FindObject("TutorialUI")!.Find("Placeholder/Text")!.GetComponent<Label>()!;
-        host.StepUntil(() => line.Text.Length > 0);
-        Assert.Equal("The tutorial is still being made. Touch to go to your agency.", line.Text);
-        // The placeholder ends the loading screen the title handed over.
-        host.StepUntil(() => host.Runtime.FindFirst<LoadingProgress>() == null, 10);
-        Pointer.Press(host, host.Runtime.FindObject("TutorialUI")!.Find("Touch")!);
+        Assert.Equal(4, new IntroWalk(new HeadlessFrames(host)).Walk().Count);
         start.StepTo(WorldMapScene.Name);
         var manager = LoadedManager.Game;
         manager.LoadingProgressChanged += gauges.Add;
@@ -67,13 +62,13 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
             Assert.True(AssetBundleManager.i!.IsInit);
 
             var gauges = new List<float>();
-            var manager = ThroughTheTutorialPlaceholder(first, gauges);
+            var manager = ThroughTheIntro(first, gauges);
             Assert.True(manager.IsFirstLoad);
             AssertPlaying(first, manager, gauges);
-            // The stand-in ends the tutorial: the features it would open are open, the casting board among them.
+            // Until the tutorial is built its end is given at the start: the features it would open are open, the casting board among them.
             Assert.True(IdolMainStoryUI.IsCasting);
             Assert.True(manager.MainStoryUI!.IsOpen(tutorialData.ObjType.lobbycastingicon));
-            // The placeholder stands for the introduction's first group, so the agency opens with its starter idol.
+            // The intro's boys' group brings its starter idol.
             Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
             player = NetManagerBase.PlayFabId;
         }
@@ -81,7 +76,7 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
         using var second = Start();
         // The stored guest login starts from the touch alone.
         second.Touch();
-        // The stand-in showed on the first start only: the returning player goes straight to the agency.
+        // The intro showed on the first start only: the returning player goes straight to the agency.
         second.StepTo(WorldMapScene.Name);
         Assert.Null(second.Prompted);
         Assert.Equal(player, NetManagerBase.PlayFabId);

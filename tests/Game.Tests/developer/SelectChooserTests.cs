@@ -35,7 +35,8 @@ public sealed class SelectChooserTests : IDisposable
 
     [Theory]
     [InlineData("Tutorial")]
-    public void A_click_on_a_scene_button_logs_the_choice_and_says_coming_soon(string scene)
+    [InlineData("WorldMap_KQ")]
+    public void A_click_on_a_scene_button_this_start_did_not_register_logs_the_choice_and_says_coming_soon(string scene)
     {
         var status = canvas.SceneObject.Find("Status")!;
         Assert.False(status.ActiveSelf);
@@ -71,6 +72,23 @@ public sealed class SelectChooserTests : IDisposable
         Assert.False(manager.IsLoading);
         Assert.Equal("Manus", manager.UI.IMU!.SceneObject.Name);
         Assert.Equal(NetManagerBase.PlayFabId, service.RunServer(scope => scope.Accounts.FindByCustomId(NetManagerBase.StoredDeveloperId)));
+    }
+
+    [Fact]
+    public void The_tutorial_button_opens_the_intro_which_logs_in_as_the_developer_and_plays_its_first_story()
+    {
+        using var service = IdolAgency.Backend.BackendService.CreateInMemory(BackendRig.ShippedSeed());
+        GameCloudFunctions.Register(service);
+        GameBackend.Connect(host.Runtime, HeadlessMainScene.EmbeddedClient(host, service));
+        GameScenes.Register(host.Runtime.Scenes);
+        Click(CentreOf("Chooser/Scenes/Tutorial"));
+        host.StepUntil(() => IntroTutorial.i is { PlayingStory.Length: > 0 }, 2000);
+        Assert.Equal(TutorialScene.Name, host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(IntroTutorial.Stories[0], IntroTutorial.i!.PlayingStory);
+        Assert.True(NetManagerBase.IsLogin);
+        Assert.Equal(NetManagerBase.PlayFabId, service.RunServer(scope => scope.Accounts.FindByCustomId(NetManagerBase.StoredDeveloperId)));
+        // The chooser's word is taken once: a later intro without it would not log in on its own.
+        Assert.False(TitleManager.IntroInit);
     }
 
     [Fact]

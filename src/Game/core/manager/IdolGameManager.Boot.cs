@@ -68,20 +68,8 @@ public partial class IdolGameManager
     }
 
 
-    /// <summary>
-    /// The backend component of this run: the title's, which outlives the scene load, or, when the main scene was opened
-    /// straight from the developer chooser, one made here on the game's backend connection, with the texts and game
-    /// data the title would have loaded.
-    /// </summary>
-    internal NetManager? EnsureBackend()
-    {
-        if (NetManager.i is { } net) return net;
-        if (GameBackend.Client(Runtime) == null) return null;
-        if (IdolDataManager.i == null) Language.ChangeCode(Language.StoredLanguage() ?? SystemLanguage.English, force: false);
-        var o = new SceneObject("NetManager");
-        o.DontDestroyOnLoad();
-        return o.AddComponent<NetManager>();
-    }
+    /// <summary>The backend component of this run (see <see cref="NetManager.Ensure"/>).</summary>
+    internal NetManager? EnsureBackend() => NetManager.Ensure(Runtime);
 
     internal void Gauge(float value) => UpdateLoadingProgress(value);
 

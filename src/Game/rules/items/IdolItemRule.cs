@@ -35,6 +35,7 @@ public static class IdolItemRule
     public static void Register(BackendService service)
     {
         service.CloudFunctions.Register(GrantStarterIdol, GrantStarter);
+        service.CloudFunctions.Register(GrantScoutIdol, GrantScout);
         service.ItemPurchased += (server, player, item) =>
         {
             if (item.CatalogVersion != StoredNames.CharacterCatalog) return;
@@ -69,10 +70,38 @@ public static class IdolItemRule
         var n = number.ToString(CultureInfo.InvariantCulture);
         var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, StoredNames.CharacterCatalog, [n]);
         ServerValues.Set(ctx, StarterKey, n);
-        return new JsonObject
-        {
-            [Items] = new JsonArray(granted.Select(g => (JsonNode?)new JsonObject { ["ItemId"] = g.ItemId, [CloudNames.ItemInstanceId] = g.ItemInstanceId }).ToArray()),
-        };
+        return Granted(granted);
+    }
+
+    /// <summary>The answer lists the items granted as a purchase does.</summary>
+    static JsonObject Granted(IEnumerable<ItemInstance> granted) => new()
+    {
+        [Items] = new JsonArray(granted.Select(g => (JsonNode?)new JsonObject { ["ItemId"] = g.ItemId, [CloudNames.ItemInstanceId] = g.ItemInstanceId }).ToArray()),
+    };
+
+    /// <summary>The server's record of a scout recruit given, "ScoutIdol_" and the idol's number.</summary>
+    public const string ScoutKeyPrefix = "ScoutIdol_";
+
+    /// <summary>
+    /// Gives the item of an idol her scout stories recruit: one of the three of the first group the starter rule gave
+    /// (its record says which), once, and only while the player holds neither that idol nor an item of her.
+    /// </summary>
+    static JsonNode? GrantScout(CloudContext ctx, JsonNode? arg)
+    {
+        RequireSelf(ctx, arg);
+        int number = Number(arg, IdolNumber);
+        var n = number.ToString(CultureInfo.InvariantCulture);
+        var starter = ServerValues.Get(ctx, StarterKey);
+        int group = new[] { 1, 2 }.FirstOrDefault(g => GameFigures.StarterIdols(g).Any(s => s.ToString(CultureInfo.InvariantCulture) == starter));
+        Refuse(group == 0, "The player has no first group to scout for.");
+        Refuse(!GameFigures.ScoutIdols(group).Contains(number), $"Idol {number} is not scouted by this first group.");
+        Refuse(ServerValues.Get(ctx, ScoutKeyPrefix + n) != null, $"Idol {number} was recruited already.");
+        Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).Any(c => NumberOfIdol(c) == number), $"The player has idol {number} already.");
+        Refuse(ctx.Server.Inventory.List(ctx.PlayerId).Any(i => i.CatalogVersion == StoredNames.CharacterCatalog && i.ItemId == n),
+            $"The player holds an item of idol {number} already.");
+        var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, StoredNames.CharacterCatalog, [n]);
+        ServerValues.Set(ctx, ScoutKeyPrefix + n, n);
+        return Granted(granted);
     }
 
     /// <summary>A preset item is owed to an idol the player has, as long as she has no preset character nor another item for one.</summary>

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 
@@ -30,6 +31,8 @@ public static class IdolSoundBank
         [AlbumResult.ShowMusic] = (55, 132, Waveform.Square),
         [AwardsCeremony.MusicName] = (50, 96, Waveform.Square),
         ["clanbattle_bgm_battle_worldmap"] = (46, 124, Waveform.Square),
+        [IntroTutorial.IntroMusic] = (53, 104, Waveform.Triangle),
+        [IntroTutorial.CeoMusic] = (46, 92, Waveform.Sine),
     };
 
     enum Kind { Click, Chime, Fanfare, Whoosh, Thud, Sparkle, Rise, Burst }
@@ -38,7 +41,7 @@ public static class IdolSoundBank
     {
         ["buttonclick"] = (Kind.Click, 64), ["ev_button"] = (Kind.Click, 60), ["message_beep"] = (Kind.Click, 68),
         ["success"] = (Kind.Chime, 57), ["card01"] = (Kind.Sparkle, 61), ["card02"] = (Kind.Sparkle, 64),
-        ["ceo"] = (Kind.Chime, 52), ["door"] = (Kind.Thud, 28), ["door2"] = (Kind.Thud, 31), ["ev_open"] = (Kind.Whoosh, 40),
+        ["door"] = (Kind.Thud, 28), ["door2"] = (Kind.Thud, 31), ["ev_open"] = (Kind.Whoosh, 40),
         ["ev_running"] = (Kind.Whoosh, 36), ["mail"] = (Kind.Chime, 60), ["open"] = (Kind.Whoosh, 44), ["ev_crash"] = (Kind.Thud, 24),
         ["h1"] = (Kind.Click, 57), ["h2"] = (Kind.Click, 61), ["h3"] = (Kind.Click, 64), ["firewark"] = (Kind.Sparkle, 69),
         ["fanfare"] = (Kind.Fanfare, 52), ["8_albumreviews"] = (Kind.Chime, 55), ["mixingmastering"] = (Kind.Whoosh, 48),

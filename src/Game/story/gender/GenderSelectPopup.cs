@@ -28,8 +28,8 @@ public sealed class GenderSelectPopup : PublicPopup
         FemaleOff = SceneObject.Find("gender_buttons/Female/Off");
     }
 
-    /// <summary>The stored choice: the player's record while a game runs, none otherwise.</summary>
-    static int? StoredGender => IdolGameManager.i?.UD.Gender;
+    /// <summary>The stored choice: the player's record while a game runs, the intro's while it runs, none otherwise.</summary>
+    static int? StoredGender => IntroTutorial.PlayerGender;
 
     public void PopupInit(Action? Ok, string text)
     {
@@ -66,6 +66,7 @@ public sealed class GenderSelectPopup : PublicPopup
     public void ChangeGender(int gender)
     {
         if (IdolGameManager.i is { } manager) manager.UD.Gender = gender;
+        else if (IntroTutorial.i is { } intro) intro.UserGender = gender;
         if (gender is not (Male or Female)) return;
         ShowMarks(gender);
         if (InputOk != null) InputOk.Interactable = true;

@@ -20,12 +20,7 @@ public partial class IdolStoryPlayer
     public Func<StoryData, occurrenceconditionClass?> Conditions = GetCondition;
 
     /// <summary>Whether an idol can be recruited through scout stories: three idols of the player's first group's sex.</summary>
-    public static bool IsScoutTargetIdol(int idolNumber) => IdolGameManager.i?.UD.FirstGroupGender switch
-    {
-        1 => idolNumber is >= 2 and <= 4,
-        2 => idolNumber is >= 26 and <= 28,
-        _ => false,
-    };
+    public static bool IsScoutTargetIdol(int idolNumber) => GameFigures.ScoutIdols(IdolGameManager.i?.UD.FirstGroupGender ?? 0).Contains(idolNumber);
 
     /// <summary>The scout table of a scout record's idol, otherwise the story table of the idol's slot; none when not shipped.</summary>
     public static occurrenceconditionClass? GetCondition(StoryData record)

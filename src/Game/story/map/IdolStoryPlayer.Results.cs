@@ -45,6 +45,7 @@ public partial class IdolStoryPlayer
             if (record.Status == StoryStatus.Event || record.idolindex == idolNumber) record.ActiveDay = ForceDay;
         updateidols();
         IdolScoutEvent?.Invoke(idolNumber);
+        MissionSignals.Current.RaiseScouted(idolNumber);
     }
 
     /// <summary>Ends an idle talk: nothing pending until the next evaluation, and the talk's likeability for the idol.</summary>

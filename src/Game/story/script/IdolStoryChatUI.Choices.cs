@@ -51,6 +51,7 @@ public partial class IdolStoryChatUI
     {
         int gender = choiceCode == StoryRowCodes.ChoiceCode(2) ? 2 : 1;
         if (IdolGameManager.i is { } manager) manager.UD.FirstGroupGender = gender;
+        else if (IntroTutorial.i is { } intro) intro.FirstGroupGender = gender;
         NetManager.i?.InsertFirstName(TutorialScene.FirstGroupKey, gender.ToString(CultureInfo.InvariantCulture));
     }
 

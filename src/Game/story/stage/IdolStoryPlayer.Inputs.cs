@@ -9,6 +9,7 @@ namespace IdolAgency.Game.Story;
 /// <summary>The two questions a script can ask the player: a name for one of its identifiers, and the producer's gender.</summary>
 public partial class IdolStoryPlayer
 {
+    const string QuestionTag = "[KQ]";
     public const string AgencyNameIdentifier = "[agency_name]", IdolIdentifierWord = "idol", GenderKey = "UserGender";
 
     /// <summary>The identifier the open name question names.</summary>
@@ -33,6 +34,7 @@ public partial class IdolStoryPlayer
         GenderPopup?.SceneObject.SetActive(false);
         popup.Transform.Parent?.SceneObject.SetActive(true);
         originvalue = string.Concat(identifier.Where(c => !char.IsWhiteSpace(c)));
+        Runtime.Log.Info(QuestionTag, "The story asks for " + originvalue);
         bool displayName = identifier.Contains(AgencyNameIdentifier, StringComparison.Ordinal);
         popup.PopupInitAndOpenAddCloseEvent(InputPopup.PopupType.Ok, () =>
         {
@@ -71,11 +73,12 @@ public partial class IdolStoryPlayer
         NamePopup?.SceneObject.SetActive(false);
         popup.SceneObject.SetActive(true);
         originvalue = GenderKey;
+        Runtime.Log.Info(QuestionTag, "The story asks for " + GenderKey);
         popup.PopupInit(() =>
         {
             callback?.Invoke();
             popup.ForcePopupClaer();
-            int gender = IdolGameManager.i?.UD.Gender ?? GenderSelectPopup.Male;
+            int gender = IntroTutorial.PlayerGender ?? GenderSelectPopup.Male;
             NetManager.i?.InsertFirstName(GenderKey, gender.ToString(CultureInfo.InvariantCulture));
         }, text);
     }

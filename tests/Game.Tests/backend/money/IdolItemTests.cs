@@ -32,10 +32,14 @@ public sealed class IdolItemTests : IDisposable
     BackendClient Client => rig.Net.Client!;
     string PlayerId => rig.Backend.Login.PlayerId;
 
-    bool Starter(int number)
+    bool Starter(int number) => Rule(IdolItemWire.GrantStarterIdol, number);
+
+    bool Scout(int number) => Rule(IdolItemWire.GrantScoutIdol, number);
+
+    bool Rule(string rule, int number)
     {
         ExecuteCloudFunctionResult? answer = null;
-        Client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(IdolItemWire.GrantStarterIdol, new JsonObject { [IdolItemWire.IdolNumber] = number }),
+        Client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(rule, new JsonObject { [IdolItemWire.IdolNumber] = number }),
             r => answer = r, e => throw new InvalidOperationException(e.ToString()));
         rig.Await(() => answer != null);
         return answer!.Error == null;
@@ -90,6 +94,15 @@ public sealed class IdolItemTests : IDisposable
         { "starter 1,grant Idol_1 from 1,buy CostumePreset1", "grant Idol_1_CostumePreset from CostumePreset1", true, "1x1", "Idol_1,Idol_1_CostumePreset" },
         { "starter 1,grant Idol_1 from 1,buy CostumePreset1", "grant Idol_7_CostumePreset from CostumePreset1", false, "1x1,CostumePreset1x1", "Idol_1" },
         { "starter 1,grant Idol_1 from 1,buy CostumePreset1,grant Idol_1_CostumePreset from CostumePreset1", "buy CostumePreset1", false, "1x1", "Idol_1,Idol_1_CostumePreset" },
+        { "", "scout 2", false, "", "" },
+        { "starter 1", "scout 2", true, "1x2,2x2", "" },
+        { "starter 25", "scout 28", true, "25x2,28x2", "" },
+        { "starter 1", "scout 26", false, "1x2", "" },
+        { "starter 1", "scout 1", false, "1x2", "" },
+        { "starter 1", "scout 5", false, "1x2", "" },
+        { "starter 1,scout 2", "scout 2", false, "1x2,2x2", "" },
+        { "starter 1,scout 2,grant Idol_2 from 2,grant Idol_2_Costume from 2", "scout 2", false, "1x2", "Idol_2,Idol_2_Costume" },
+        { "starter 1,scout 2", "grant Idol_2 from 2", true, "1x2,2x1", "Idol_2" },
     };
 
     bool Send(string request)
@@ -98,6 +111,7 @@ public sealed class IdolItemTests : IDisposable
         return words[0] switch
         {
             "starter" => Starter(int.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture)),
+            "scout" => Scout(int.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture)),
             "buy" => Buy(words[1]),
             "grant" => Grant(words[1], words[3]),
             _ => throw new ArgumentException(request),
@@ -142,5 +156,37 @@ public sealed class IdolItemTests : IDisposable
         Assert.Equal("", items);
         Assert.Equal(["Idol_1", "Idol_1_Costume"], characters.Split(',').Where(c => !c.EndsWith("_Story", StringComparison.Ordinal)));
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+    }
+
+    [Fact]
+    public void A_scout_idol_the_player_holds_another_way_is_not_recruited()
+    {
+        Assert.True(Starter(1));
+        rig.Character(NetManagerUser.IdolCharacterName(3));
+
+        Assert.False(Scout(3));
+        Assert.Equal(("1x2", "Idol_3"), Held());
+        Assert.Null(service.RunServer(scope => scope.UserData.Value(PlayerId, UserDataKind.Server, IdolItemRule.ScoutKeyPrefix + "3")));
+    }
+
+    [Theory]
+    [InlineData(nameof(BackendOperations.ExecuteCloudFunction))]
+    [InlineData(nameof(BackendOperations.GrantCharacterToUser))]
+    public void A_scout_recruit_claimed_twelve_times_or_through_lost_replies_makes_one_idol(string lost)
+    {
+        Assert.True(Starter(1));
+        rig.UseFaultyClient(new BackendClientOptions());
+        Client.Faults.LoseReplyNext(lost, 1);
+
+        for (int claim = 0; claim < 12; claim++)
+        {
+            rig.Net.RecruitScoutIdol(2, null);
+            rig.Await(() => rig.Net.CreatIdolState is NetState.LoadOk or NetState.LoadFaild);
+            rig.Host.StepSeconds(5);
+        }
+
+        var (items, characters) = Held();
+        Assert.Equal("1x2", items);
+        Assert.Equal(["Idol_2", "Idol_2_Costume"], characters.Split(',').Where(c => !c.EndsWith("_Story", StringComparison.Ordinal)));
     }
 }

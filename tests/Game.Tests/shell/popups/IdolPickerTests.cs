@@ -228,9 +228,9 @@ public sealed class IdolPickerTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_starter_idol_of_the_stand_in_group_opens_on_a_row_that_holds_her()
+    public void The_shipped_starter_idol_of_the_male_first_group_opens_on_a_row_that_holds_her()
     {
-        int gender = int.Parse(TutorialScene.StandInFirstGroupGender, System.Globalization.CultureInfo.InvariantCulture);
+        const int gender = 1;
         int starter = IdolCharacterManager.StarterIdols(gender).Single();
         var shipped = IdolDataManager.Required.IdolInfoDatas[starter].Copy();
         registry.IdolObjDatas[starter] = new IdolObjData { Data = new IdolData(shipped) };

@@ -48,6 +48,42 @@ public class IdolScoutTests
     static readonly string[] AllSteps = ["month", "popup", "building", "status", "achievement", "board"];
 
     [Fact]
+    public void The_last_scout_story_recruits_its_idol_under_the_wait_cover_and_tells_the_story_map_and_a_scouting_mission()
+    {
+        const int ScoutedIdol = 2;
+        using var service = BackendRig.NewService();
+        using var rig = new BootRig("scout-story", service: service);
+        PlatformServices.Of(rig.Host.Runtime).GamesService = new DesktopGamesService();
+        rig.Boot();
+        Assert.Null(rig.Manager.BootFailedStep);
+        var story = rig.Manager.UI.ISP!;
+        var heard = new List<int>();
+        story.IdolScoutEvent += heard.Add;
+        // A mission of the starter idol's that waits for idol 2 to join.
+        var missions = new IdolSaveMission();
+        missions.Init(null);
+        var entry = new IdolMissionData { index = 1, missiontype = 1000, activetarget = ScoutedIdol, argument = 1 };
+        missions.Add(entry);
+        var results = new List<bool>();
+        Assert.True(new IdolMission().Init(missions, entry.categoryindex, false, entry.missiontype, 0, results.Add, _ => { }, ScoutedIdol,
+            IdolCharacterManager.i!.GetIdol(1)!, null));
+
+        bool covered = false, joined = false;
+        Scout(rig).RecruitFromScoutStories(ScoutedIdol, story, () => joined = true);
+        rig.Host.StepUntil(() =>
+        {
+            covered |= rig.Manager.ServerWait!.ActiveSelf;
+            return joined;
+        }, 2000);
+
+        Assert.True(covered);
+        Assert.Equal([ScoutedIdol], heard);
+        Assert.Equal([true], results);
+        Assert.NotNull(IdolCharacterManager.i!.GetIdol(ScoutedIdol)?.Data);
+        Assert.Contains("Idol_2", rig.Backend.Service.RunServer(scope => scope.Characters.ListOf(rig.Backend.Login.PlayerId)).Select(c => c.CharacterName));
+    }
+
+    [Fact]
     public void A_scouted_idol_is_created_spawned_and_welcomed_before_her_callback_and_is_there_after_a_restart()
     {
         using var service = BackendRig.NewService();

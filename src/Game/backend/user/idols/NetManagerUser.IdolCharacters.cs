@@ -21,14 +21,23 @@ public abstract partial class NetManagerUser
 
     /// <summary>
     /// Creates a new player's starter idol from the item the server's starter rule gives once; <see cref="CreatIdolState"/>
-    /// tells when both first saves are stored. Every later idol comes from the draw's item.
+    /// tells when both first saves are stored. Every later idol comes from the draw's item or her scout stories' recruit.
     /// </summary>
-    public void CreateIdol(int idolnumber, IdolData? record)
+    public void CreateIdol(int idolnumber, IdolData? record) => CreateIdolFromRule(IdolItemWire.GrantStarterIdol, idolnumber, record);
+
+    /// <summary>
+    /// Creates the idol her scout stories recruit, from the item the server's scout rule gives once per idol of the first
+    /// group's scout chains; <see cref="CreatIdolState"/> tells when both first saves are stored.
+    /// </summary>
+    public void RecruitScoutIdol(int idolnumber, IdolData? record) => CreateIdolFromRule(IdolItemWire.GrantScoutIdol, idolnumber, record);
+
+    /// <summary>The rule's item, asked under one request id across retries, becomes the idol's characters.</summary>
+    void CreateIdolFromRule(string rule, int idolnumber, IdolData? record)
     {
         LocalError = "";
         var data = record ?? new IdolData();
         CreatIdolState = NetState.Loading;
-        if (!CanSend(nameof(CreateIdol)) || IdolDataManager.i?.IdolInfoDatas.GetValueOrDefault(idolnumber) is not { } row)
+        if (!CanSend(rule) || IdolDataManager.i?.IdolInfoDatas.GetValueOrDefault(idolnumber) is not { } row)
         {
             CreatIdolState = NetState.LoadFaild;
             return;
@@ -37,7 +46,7 @@ public abstract partial class NetManagerUser
         var n = idolnumber.ToString(CultureInfo.InvariantCulture);
         var argument = new JsonObject { [IdolItemWire.IdolNumber] = idolnumber };
         RepeatableRequest<ExecuteCloudFunctionResult>(n + "CharacterCreate", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.buy, NetErrorCode.faild],
-            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(IdolItemWire.GrantStarterIdol, argument, RequestId: id), ok, err), result =>
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(rule, argument, RequestId: id), ok, err), result =>
             {
                 if (result.Error != null || result.FunctionResult?[IdolItemWire.Items]?[0]?["ItemId"] is not JsonValue item || !item.TryGetValue<string>(out var itemId))
                     CreatIdolState = NetState.LoadFaild;

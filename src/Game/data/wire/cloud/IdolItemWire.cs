@@ -7,6 +7,8 @@ namespace IdolAgency.Game.Data;
 public static class IdolItemWire
 {
     public const string GrantStarterIdol = "GrantStarterIdol";
+    /// <summary>The recruit at the end of an idol's scout stories.</summary>
+    public const string GrantScoutIdol = "GrantScoutIdol";
     public const string IdolNumber = "IdolNumber";
     /// <summary>The answer key of the starter's item, as a purchase lists what it granted.</summary>
     public const string Items = "Items";
