@@ -215,6 +215,20 @@ sealed class RobotRoad
         Until(() => room is { buildend: true } && room.Level > level && Game.ServerWait is not { ActiveSelf: true }, $"the {name} was not raised", 800);
     }
 
+    /// <summary>
+    /// A group's debut, from the lobby and back to it: idols scouted until one side can make a group, the recording
+    /// studio bought in stars, and the group's first album recorded and released.
+    /// </summary>
+    public void Debut()
+    {
+        Scout();
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+        Build("Record", "buystar");
+        Agency();
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        RecordAlbum(first: true);
+    }
+
     /// <summary>The offers taken and the interviews answered so far.</summary>
     public int Offers { get; private set; }
     public int Interviews { get; private set; }
