@@ -31,7 +31,7 @@ if (args.Length == 2 && args[1] == "tour")
     {
         serverClock.Follow(host.Runtime);
         return TourInWindow.Prepare(host, pictures);
-    }, new BackendServiceOptions { UtcNow = serverClock.Now });
+    }, new BackendServiceOptions { UtcNow = serverClock.Now, RandomSeed = RobotRoad.Draws });
 int drawEvery = args.Length == 2 ? int.Parse(args[1]) : 50;
 return GameProcess.Run(["--data-dir", data], host =>
 {

@@ -12,8 +12,8 @@ namespace IdolAgency.WindowRobot;
 
 /// <summary>
 /// An agency made ready for its world tour in an open window: a new player's start, star coins bought in the shop's
-/// desktop store, and the concert hall built and raised on the town map, paid in stars, to the level that opens the
-/// tour. The folder it leaves is a returning player's.
+/// desktop store, a group's debut album, and the concert hall built and raised on the town map, paid in stars, to the
+/// level that opens the tour. The folder it leaves is a returning player's.
 /// </summary>
 static class TourInWindow
 {
@@ -32,6 +32,8 @@ static class TourInWindow
             }
             BuyStars(frames, hand, game);
             var road = new RobotRoad(frames, game);
+            // A tour is a concert of a group that has debuted.
+            road.Debut();
             road.Press(RobotRoad.Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
             const string hall = IdolDataManager.ConcertBuilding;
             if (game.UD.IdolRoomdatas.GetValueOrDefault(hall) is not { Level: > 0 }) road.Build(hall, "buystar");

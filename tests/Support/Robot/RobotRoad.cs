@@ -216,16 +216,18 @@ sealed class RobotRoad
     }
 
     /// <summary>
-    /// A group's debut, from the lobby and back to it: idols scouted until one side can make a group, the recording
-    /// studio bought in stars, and the group's first album recorded and released.
+    /// A group's debut, from the lobby and back to it: the vocal room and the recording studio bought in stars, idols
+    /// scouted into the room's places until one side can make a group, and the group's first album recorded and released.
     /// </summary>
     public void Debut()
     {
-        Scout();
         Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+        Build("Vocal", "buystar");
+        Agency();
         Build("Record", "buystar");
         Agency();
         Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        Scout();
         RecordAlbum(first: true);
     }
 
