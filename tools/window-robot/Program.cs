@@ -6,8 +6,8 @@ using IdolAgency.WindowRobot;
 
 // The robot player's first year in the game's own window, from a fresh data folder and the title, as a new player
 // starts; the sights on its road (the lobby, the album charts, the music show, the award ceremony) are kept as PNGs.
-const string Usage = "usage: WindowRobot PICTURE_FOLDER [DRAW_ONE_FRAME_IN | mail | mail-again]   (needs a display; run from the project root)";
-if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] is not ("mail" or "mail-again") && !(int.TryParse(args[1], out int every) && every > 0)))
+const string Usage = "usage: WindowRobot PICTURE_FOLDER [DRAW_ONE_FRAME_IN | mail | mail-again | tour]   (needs a display; run from the project root)";
+if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] is not ("mail" or "mail-again" or "tour") && !(int.TryParse(args[1], out int every) && every > 0)))
 {
     Console.Error.WriteLine(Usage);
     return 2;
@@ -22,10 +22,17 @@ Directory.CreateDirectory(data);
 // The sheet, the mailbox and the coupon screen on the service's own clock, so a start again is of the same server date.
 if (args.Length == 2 && args[1] == "mail")
     return GameProcess.Run(["--data-dir", data], host => MailInWindow.Live(host, pictures));
-int drawEvery = args.Length == 2 ? int.Parse(args[1]) : 50;
 // The robot steps days faster than they play: the server's clock runs with the frames, as under the headless robot,
 // and the server's draws come out as they do there, so the robot scouts the idols its road is made for.
 var serverClock = new HeadlessServiceClock();
+// An agency whose concert hall opens the world tour, left in the folder for a returning player's window.
+if (args.Length == 2 && args[1] == "tour")
+    return GameProcess.Run(["--data-dir", data], host =>
+    {
+        serverClock.Follow(host.Runtime);
+        return TourInWindow.Prepare(host, pictures);
+    }, new BackendServiceOptions { UtcNow = serverClock.Now, RandomSeed = RobotRoad.Draws });
+int drawEvery = args.Length == 2 ? int.Parse(args[1]) : 50;
 return GameProcess.Run(["--data-dir", data], host =>
 {
     serverClock.Follow(host.Runtime);

@@ -58,8 +58,15 @@ public class VehicleUI : IdolBase
     /// <summary>Reads the catalog's prices once per language, then calls back; a failed read leaves the tables' prices.</summary>
     public void Init(Action? callback)
     {
-        if (PreLan == Language.NowLanguage || NetManager.i is not { } net)
+        if (PreLan == Language.NowLanguage)
         {
+            callback?.Invoke();
+            return;
+        }
+        if (NetManager.i is not { } net)
+        {
+            // Without a backend the tables' prices stay, as after a failed read.
+            PreLan = Language.NowLanguage;
             callback?.Invoke();
             return;
         }

@@ -3,6 +3,7 @@ using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Clan;
 
@@ -75,13 +76,15 @@ public sealed class WorldTourMapTests
     }
 
     [Fact]
-    public void A_plan_closed_and_a_nation_picked_again_still_starts_the_concert()
+    public void A_plan_closed_by_the_back_key_and_a_nation_picked_again_still_starts_the_concert()
     {
         using var rig = new WorldTourRig();
         rig.Game.ServerSetBalance(CurrencyType.DL, 5000);
         rig.Show();
         rig.Plan_(1);
-        rig.Plan.Close();
+        BackKey.Press(rig.Host);
+        Assert.False(rig.Plan.SceneObject.ActiveSelf);
+        Assert.True(rig.Map.SceneObject.ActiveSelf);
         rig.Plan_(2, 0, 0, 0, 0, 0);
 
         rig.Plan.Next();

@@ -11,7 +11,7 @@ using IdolAgency.Game.Tests.Shell;
 namespace IdolAgency.Game.Tests.Clan;
 
 /// <summary>
-/// The world-tour map built from its template on the real backend, with the popup layer and the server-wait cover, a
+/// The world-tour map built from its template on the real backend, with the popup layer, the back key and the server-wait cover, a
 /// concert building of a chosen level, and a performing group of three idols; the concerts started are listed.
 /// </summary>
 sealed class WorldTourRig : IDisposable
@@ -22,6 +22,7 @@ sealed class WorldTourRig : IDisposable
     {
         Popups = PopupLayer.Build(Game.Game.SceneObject);
         Game.Game.PM = Popups;
+        Game.Game.SceneObject.AddComponent<BackspaceButton>();
         Game.Game.ServerWait = new SceneObject("ServerWait");
         Game.Game.ServerWait.SetActive(false);
         Game.Game.UD.IdolRoomdatas[IdolDataManager.ConcertBuilding] = new IdolRoom { Key = IdolDataManager.ConcertBuilding, Level = concertLevel, buildend = true };

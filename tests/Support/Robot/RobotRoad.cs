@@ -192,6 +192,45 @@ sealed class RobotRoad
         Until(() => room() is { buildend: true, Level: > 0 } && Game.ServerWait is not { ActiveSelf: true }, $"the {name} was not built", 800);
     }
 
+    /// <summary>
+    /// A standing building raised one level on the town map: its menu's Upgrade, the dialog's price, and the
+    /// construction finished at once for stars.
+    /// </summary>
+    public void Upgrade(string key, string pay)
+    {
+        var name = Text(key);
+        if (WorldMapBuildingManager.i is not { IsInit: true, SceneObject.ActiveInHierarchy: true }) TownMap();
+        var room = Game.UD.IdolRoomdatas[key];
+        int level = room.Level;
+        // The last construction's fireworks pass first.
+        Press(name, $"the map shows no {name}", 2000);
+        Press(Text(WorldMapBuildingManager.UpgradeEntry), $"the {name}'s menu offers no upgrade");
+        Press(pay, $"the {name}'s upgrade dialog did not open");
+        Until(() => !room.buildend || room.Level > level, $"the {name}'s upgrade did not start", 2000);
+        if (!room.buildend)
+        {
+            Press(Text("Town_Quick"), $"the {name}'s construction offers no quick finish");
+            Press("ok", $"the {name}'s quick finish asks nothing", within: frames.Runtime.FindFirst<QuickBuildPopup>()?.SceneObject);
+        }
+        Until(() => room is { buildend: true } && room.Level > level && Game.ServerWait is not { ActiveSelf: true }, $"the {name} was not raised", 800);
+    }
+
+    /// <summary>
+    /// A group's debut, from the lobby and back to it: the vocal room and the recording studio bought in stars, idols
+    /// scouted into the room's places until one side can make a group, and the group's first album recorded and released.
+    /// </summary>
+    public void Debut()
+    {
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+        Build("Vocal", "buystar");
+        Agency();
+        Build("Record", "buystar");
+        Agency();
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        Scout();
+        RecordAlbum(first: true);
+    }
+
     /// <summary>The offers taken and the interviews answered so far.</summary>
     public int Offers { get; private set; }
     public int Interviews { get; private set; }

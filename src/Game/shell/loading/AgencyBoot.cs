@@ -101,6 +101,13 @@ public static class AgencyBoot
         game.Gauge(70);
         yield return Wait.EndOfFrame;
 
+        // The vehicles' catalog prices are in before the first load buys the free ones.
+        if (game.UI.VehicleUI is { } vehicleScreen)
+        {
+            vehicleScreen.Init(null);
+            yield return game.Until(() => vehicleScreen.PreLan == Language.NowLanguage, "VehicleUI.Init");
+        }
+
         bool avatarPrices = false;
         IdolDataManager.Required.GetAvatarPrice(() => avatarPrices = true);
         yield return game.Until(() => avatarPrices, "GetAvatarPrice");

@@ -2,6 +2,7 @@ using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
@@ -123,6 +124,13 @@ public class BootSequenceTests
             Assert.True(first.Manager.IsFirstLoad);
             Assert.Equal(["Airplane01", "Car01"], first.Backend.Vehicles());
             Assert.Equal(["Airplane01", "Car01"], first.Manager.PlayerItem.Keys.Order());
+            // The boot read the vehicles' catalog: the list opened later in the same language reads it no more.
+            var vehicles = first.Manager.UI.VehicleUI!;
+            Assert.Equal(Language.NowLanguage, vehicles.PreLan);
+            vehicles.CarData[1].purchaseprice = 7;
+            vehicles.SelectVehicle(VehicleUI.VehicleType.Car);
+            first.Host.StepUntil(() => vehicles.SceneObject.ActiveSelf, 200);
+            Assert.Equal(7, vehicles.CarData[1].purchaseprice);
             Assert.Equal([GoogleAchievement.Get(1)!], GoogleAchievement.i!.ReportedAchievements);
             first.Host.StepUntil(() => first.Backend.CompletedAchievements().Count > 0, 200);
             Assert.Equal([GoogleAchievement.Get(1)!], first.Backend.CompletedAchievements());
