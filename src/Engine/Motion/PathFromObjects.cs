@@ -84,7 +84,7 @@ public class PathFromObjects : Component
     public static Spline Through(IReadOnlyList<Transform> points)
     {
         var spline = new Spline();
-        foreach (var p in points) spline.Add(new SplinePoint(p.Position, p.Position, p.Position));
+        foreach (var p in points) spline.Add(SplinePoint.Corner(p.Position));
         return spline;
     }
 }

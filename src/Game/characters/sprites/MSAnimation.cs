@@ -205,11 +205,11 @@ public sealed class MSAnimation
     public float GetFrameEndTime(int frameNo) => Frames[frameNo].endTime;
     public float GetTotalTime() => Frames.Count == 0 ? 0 : Frames[^1].endTime;
 
-    /// <summary>How far into its keyframe a time is; a keyframe of no length is already over.</summary>
+    /// <summary>How far into its keyframe a time is; a keyframe of no length is over as soon as it is reached.</summary>
     public float GetFramePercent(int currentframe, float currentFrameTime)
     {
         float length = GetFrameTime(currentframe);
-        return length > 0 ? currentFrameTime / length : 1;
+        return length > 0 ? currentFrameTime / length : float.PositiveInfinity;
     }
 
     public int GetNextFrameNo(int currentframe) =>

@@ -84,10 +84,12 @@ public sealed class MSPlayback
                 LoopBack();
                 return;
             }
+            // Resting on the last pose, all the way through it.
             cFrame = count - 1;
             frameTime = a.GetFrameTime(cFrame);
+            framePercent = 1;
         }
-        framePercent = a.GetFramePercent(cFrame, frameTime);
+        else framePercent = a.GetFramePercent(cFrame, frameTime);
         Show();
     }
 
