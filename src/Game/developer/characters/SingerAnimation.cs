@@ -4,8 +4,8 @@ using IdolAgency.Game.Characters;
 namespace IdolAgency.Game.Developer;
 
 /// <summary>
-/// A cut-out singer made from an idol's flat sheets of the singing pose: the body sways and breathes, the head
-/// tilts to the beat a little after it, eased in and out.
+/// A cut-out singer made from an idol's flat sheets of the singing pose: the body breathes and the head tilts to the
+/// beat a little after it, eased in and out.
 /// </summary>
 public static class SingerAnimation
 {
@@ -15,8 +15,10 @@ public static class SingerAnimation
     {
         var animation = new MSAnimation(Name) { totalSprites = 2 };
         animation.spriteLable = ["Body", "Head"];
-        // Sway, breath and head tilt per beat: left, up, right, up.
-        (float Sway, float Breath, float Tilt, float Lift)[] beats = [(-4, 1.0f, 8, 0), (0, 1.03f, 0, 0.05f), (4, 1.0f, -8, 0), (0, 1.03f, 0, 0.05f)];
+        // Breath and head tilt per beat: left, up, right, up. The body's picture has a head of its own under the
+        // head's: the body only breathes, and the head rises with it, so the one under stays hidden.
+        (float Sway, float Breath, float Tilt, float Lift)[] beats =
+            [(0, 1.0f, 6, 0), (0, 1.03f, 0, 0.03f * ExampleIdol.HeadHeight), (0, 1.0f, -6, 0), (0, 1.03f, 0, 0.03f * ExampleIdol.HeadHeight)];
         var frames = new List<MSFrame>();
         foreach (var (sway, breath, tilt, lift) in beats)
             frames.Add(new MSFrame
