@@ -5,7 +5,7 @@ using static IdolAgency.Game.Tests.Characters.CutOutAnimations;
 
 namespace IdolAgency.Game.Tests.Characters;
 
-/// <summary>The world-sprite animator: its parts, replays, easing per part, draw order and mirroring.</summary>
+/// <summary>The cut-out animators: their parts, replays, easing per part, and the sprite one's draw order and mirroring.</summary>
 public sealed class MultiSpriteAnimatorTests : IDisposable
 {
     readonly HeadlessHost host = new(0.05f);
@@ -103,5 +103,20 @@ public sealed class MultiSpriteAnimatorTests : IDisposable
         Assert.Equal(270, animator.GetParts()[0].LocalEulerAngles.Z, 1);
         host.StepSeconds(1.2);
         Assert.False(animator.playing);
+    }
+    [Fact]
+    public void The_image_animator_plays_the_same_animation_on_ui_images_without_flips()
+    {
+        var panel = RectTransform.Create("Panel").SceneObject;
+        var images = panel.AddComponent<MultiImageAnimator>();
+        var hidden = new MSFrameSprite { hide = true, flipX = true, position = new Vector2(2, 0) };
+        images.Play(Of("ui", 2, true, Frame(1, 0, At(0, sprite: Picture("face")), hidden), Frame(1, 0, At(4), At(2))));
+        host.Step(0.5f);
+
+        Assert.All(images.GetParts(), p => Assert.IsType<RectTransform>(p));
+        Assert.Equal([true, false], images.sRend.Select(r => r.Enabled));
+        Assert.Equal("face", images.sRend[0].Sprite?.Name);
+        Assert.Equal(2, images.GetParts()[0].LocalPosition.X, 3);
+        Assert.True(images.Transform.LocalScale.X > 0);
     }
 }
