@@ -34,6 +34,19 @@ static class CameraDrawing
         Rlgl.Viewport(0, 0, viewport.FramebufferWidth, viewport.FramebufferHeight);
     }
 
+    // A mirrored view turns every triangle's corners the other way round.
+    public static void CullFronts()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+    }
+
+    public static void CullBacks()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+    }
+
     public static void BeginSeeThrough()
     {
         Rlgl.DrawRenderBatchActive();

@@ -51,9 +51,13 @@ static class RaylibSpace
         };
     }
 
-    /// <summary>The camera's view matrix in Raylib space.</summary>
+    // Our points as rows to Raylib's as columns, each side of the Z mirror.
+    static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+
+    /// <summary>The camera's view matrix in Raylib space: the caller's when one is set.</summary>
     public static Matrix4x4 View(Camera camera)
     {
+        if (camera.HasCustomWorldToCamera) return Matrix4x4.Transpose(MirrorZ * camera.WorldToCameraMatrix * MirrorZ);
         var view = ToRaylib(camera);
         return Raymath.MatrixLookAt(view.Position, view.Target, view.Up);
     }
@@ -61,6 +65,7 @@ static class RaylibSpace
     /// <summary>The camera's projection for a viewport of <paramref name="aspect"/>, as Raylib's 3D mode makes it.</summary>
     public static Matrix4x4 Projection(Camera camera, float aspect)
     {
+        if (camera.HasCustomProjection) return Matrix4x4.Transpose(MirrorZ * camera.ProjectionMatrix);
         double near = camera.NearClipPlane, far = camera.FarClipPlane;
         if (camera.Orthographic)
         {

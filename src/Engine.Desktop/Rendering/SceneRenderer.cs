@@ -88,15 +88,17 @@ sealed class SceneRenderer : IDisposable
     public bool Prepare(Runtime runtime)
     {
         // One walk of the scenes finds everything, instead of one search for each kind every frame.
-        cameras.Clear();
-        renderers.Clear();
-        sprites.Clear();
-        particleSystems.Clear();
-        worldCanvases.Clear();
-        lights.Clear();
+        ClearFound();
         var loaded = runtime.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++) Collect(loaded[i]);
         Collect(runtime.Scenes.Persistent);
+        // What a listener readies (a mirror's camera asked to draw) is found by a second walk.
+        if (AnnounceDrawing())
+        {
+            ClearFound();
+            for (int i = 0; i < loaded.Count; i++) Collect(loaded[i]);
+            Collect(runtime.Scenes.Persistent);
+        }
         KeepFilmedRenderers();
         bool lightsChanged = lighting.Gather(lights, RenderSettings.Current);
         var settings = RenderSettings.Current;
@@ -106,6 +108,32 @@ sealed class SceneRenderer : IDisposable
         bool movesByItself = sprites.Count > 0 || particleSystems.Count > 0 || worldCanvases.Count > 0 || instanced.Any ||
             RenderTextureCopies.Current.Pending > 0 || RenderTextureReads.Current.Pending > 0;
         return stillness.Compare(cameras, filmed, lightsChanged, movesByItself);
+    }
+
+    void ClearFound()
+    {
+        cameras.Clear();
+        renderers.Clear();
+        sprites.Clear();
+        particleSystems.Clear();
+        worldCanvases.Clear();
+        lights.Clear();
+    }
+
+    readonly List<Camera> announcing = new();
+
+    // Every camera tells the drawn objects that listen; true when any object listens.
+    bool AnnounceDrawing()
+    {
+        bool any = false;
+        announcing.Clear();
+        announcing.AddRange(cameras);
+        foreach (var camera in announcing)
+        {
+            foreach (var p in particleSystems) any |= DrawAnnouncements.Announce(camera, p.SceneObject);
+            foreach (var r in renderers) any |= DrawAnnouncements.Announce(camera, r.SceneObject);
+        }
+        return any;
     }
 
     public void Draw(DrawRecording? recording = null)
@@ -216,6 +244,11 @@ sealed class SceneRenderer : IDisposable
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
 
         CameraDrawing.Clear(camera, viewport, recording);
+        if (camera.InvertCulling)
+        {
+            CameraDrawing.CullFronts();
+            recording?.Add(CameraDrawing.CullFronts);
+        }
         var view = RaylibSpace.View(camera);
         var projection = RaylibSpace.Projection(camera, (float)viewport.Width / viewport.Height);
         CameraDrawing.Begin3D(view, projection, viewport);
@@ -248,6 +281,9 @@ sealed class SceneRenderer : IDisposable
         }
         CameraDrawing.End3D(viewport);
         if (recording != null) CameraDrawing.RecordEnd3D(recording, viewport);
+        if (!camera.InvertCulling) return;
+        CameraDrawing.CullBacks();
+        recording?.Add(CameraDrawing.CullBacks);
     }
 
     (bool, Color, float, float) lastFog;

@@ -81,8 +81,63 @@ public sealed class Camera : Component
 
     public bool Draws(int layer) => LayerMask.Contains(CullingMask, layer);
 
-    /// <summary>World to camera space, ignoring the camera's scale.</summary>
-    public Matrix4x4 WorldToCameraMatrix => Matrix4x4.Invert(CameraToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>
+    /// World to camera space, ignoring the camera's scale; set, it is the caller's (a mirror's view, say) until
+    /// <see cref="ResetWorldToCameraMatrix"/>.
+    /// </summary>
+    public Matrix4x4 WorldToCameraMatrix
+    {
+        get => worldToCamera ?? (Matrix4x4.Invert(CameraToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity);
+        set => worldToCamera = value;
+    }
+    Matrix4x4? worldToCamera;
+
+    public bool HasCustomWorldToCamera => worldToCamera != null;
+    public void ResetWorldToCameraMatrix() => worldToCamera = null;
+
+    /// <summary>
+    /// Camera space (+Z ahead) to clip space, for points as rows: x and y over w from -1 to 1 across the view, z over
+    /// w from -1 at the near plane to 1 at the far one, w the distance ahead. Set, it is the caller's (an oblique near
+    /// plane, say) until <see cref="ResetProjectionMatrix"/>; otherwise made from the lens for <see cref="Aspect"/>.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get => projection ?? LensProjection(Aspect);
+        set => projection = value;
+    }
+    Matrix4x4? projection;
+
+    public bool HasCustomProjection => projection != null;
+    public void ResetProjectionMatrix() => projection = null;
+
+    /// <summary>The projection the lens makes for a view of <paramref name="aspect"/>.</summary>
+    public Matrix4x4 LensProjection(float aspect)
+    {
+        float n = NearClipPlane, f = FarClipPlane;
+        var m = new Matrix4x4();
+        if (Orthographic)
+        {
+            m.M11 = 1 / (OrthographicSize * aspect);
+            m.M22 = 1 / OrthographicSize;
+            m.M33 = 2 / (f - n);
+            m.M43 = -(f + n) / (f - n);
+            m.M44 = 1;
+            return m;
+        }
+        float focal = 1 / MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2);
+        m.M11 = focal / aspect;
+        m.M22 = focal;
+        m.M33 = (f + n) / (f - n);
+        m.M34 = 1;
+        m.M43 = -2 * f * n / (f - n);
+        return m;
+    }
+
+    /// <summary>
+    /// Draws front faces as back ones and back as front: what a view through a mirror needs, its picture being
+    /// turned inside out.
+    /// </summary>
+    public bool InvertCulling { get; set; }
 
     public Matrix4x4 CameraToWorldMatrix =>
         Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace IdolAgency.Engine;
 
 /// <summary>
@@ -22,6 +24,7 @@ public sealed class Material
     readonly Dictionary<string, int> ints = new();
     readonly Dictionary<string, Color> colors = new();
     readonly Dictionary<string, Texture?> textures = new();
+    readonly Dictionary<string, Matrix4x4> matrices = new();
     int renderQueue = -1;
 
     public Material(string name = "Material") => Name = name;
@@ -34,6 +37,7 @@ public sealed class Material
         foreach (var (k, v) in source.ints) ints[k] = v;
         foreach (var (k, v) in source.colors) colors[k] = v;
         foreach (var (k, v) in source.textures) textures[k] = v;
+        foreach (var (k, v) in source.matrices) matrices[k] = v;
         Transparent = source.Transparent;
         renderQueue = source.renderQueue;
     }
@@ -61,7 +65,8 @@ public sealed class Material
     }
 
     public bool HasProperty(string name) =>
-        floats.ContainsKey(name) || ints.ContainsKey(name) || colors.ContainsKey(name) || textures.ContainsKey(name);
+        floats.ContainsKey(name) || ints.ContainsKey(name) || colors.ContainsKey(name) || textures.ContainsKey(name) ||
+        matrices.ContainsKey(name);
 
     public void SetFloat(string name, float value) { floats[name] = value; Version++; }
     public float GetFloat(string name, float fallback = 0f) => floats.TryGetValue(name, out var v) ? v : fallback;
@@ -72,6 +77,8 @@ public sealed class Material
     public bool TryGetColor(string name, out Color value) => colors.TryGetValue(name, out value);
     public void SetTexture(string name, Texture? value) { textures[name] = value; Version++; }
     public Texture? GetTexture(string name) => textures.TryGetValue(name, out var v) ? v : null;
+    public void SetMatrix(string name, Matrix4x4 value) { matrices[name] = value; Version++; }
+    public Matrix4x4 GetMatrix(string name) => matrices.TryGetValue(name, out var v) ? v : Matrix4x4.Identity;
 
     public override string ToString() => Name;
 }

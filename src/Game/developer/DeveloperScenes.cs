@@ -50,6 +50,7 @@ public static class DeveloperScenes
         new(ArcheryModeScene.TimeAttackName, "Archery time attack", ArcheryModeScene.BuildTimeAttack),
         new(BowlingPreviewScene.Name, "Bowling lane", BowlingPreviewScene.Build),
         new(ClanBattleTestScene.Name, "Clan battle components", ClanBattleTestScene.Build),
+        new(TalkScene.Name, "Talk scene", TalkScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

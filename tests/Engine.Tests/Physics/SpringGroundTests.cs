@@ -131,4 +131,27 @@ public sealed class SpringGroundTests : IDisposable
         Assert.Equal(0.5f, tb.X, 4);
         Assert.Equal(-0.8660f, tb.Y, 4);
     }
+    [Theory]
+    // Through the centre: in and out one radius either side of it.
+    [InlineData(-2f, 0f, 2f, 0f, true, 0.25f, 0.75f)]
+    // Grazing the top of the circle: one point.
+    [InlineData(-2f, 1f, 2f, 1f, true, 0.5f, 0.5f)]
+    // Passing above it.
+    [InlineData(-2f, 1.5f, 2f, 1.5f, false, 0f, 0f)]
+    // Starting inside: the way back crosses before the start.
+    [InlineData(0f, 0f, 2f, 0f, true, -0.5f, 0.5f)]
+    public void A_line_crosses_a_circle_at_shares_of_its_segment_nearest_first(float ax, float ay, float bx, float by, bool crosses, float t1, float t2)
+    {
+        Assert.Equal(crosses, Circle3.FindLineSegmentIntersection(Vector2.Zero, 1, new Vector2(ax, ay), new Vector2(bx, by), out var first, out var second));
+        Assert.Equal(t1, first, 4);
+        Assert.Equal(t2, second, 4);
+    }
+
+    [Fact]
+    public void Tangents_from_twice_the_radius_leave_the_line_to_the_centre_at_thirty_degrees()
+    {
+        Assert.True(Circle3.FindCircleTangentPoints(2, 1, out var ta, out _));
+        var fromPoint = ta - new Vector2(2, 0);
+        Assert.Equal(30, MathF.Acos(Vector2.Dot(Vector2.Normalize(fromPoint), -Vector2.UnitX)) * 180 / MathF.PI, 2);
+    }
 }
