@@ -65,7 +65,11 @@ public partial class IdolStoryPlayer
         if (IdolGameManager.i is not { } game) return;
         var picture = NowCarSprite?.Invoke();
         foreach (var image in new[] { carimage1, carimage2 })
-            if (image != null && picture != null) image.Sprite = picture;
+            if (image != null && picture != null)
+            {
+                image.Sprite = picture;
+                image.Color = Color.White;
+            }
         Count?.TextUpdate("x " + game.StoryLimit);
     }
 

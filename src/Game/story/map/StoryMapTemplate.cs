@@ -97,7 +97,8 @@ public static class StoryMapTemplate
         caption.GetComponent<Label>()!.RectTransform.Place(new Vector2(1, 1), new Vector2(150, 36), new Vector2(-10, -8));
         caption.AddComponent(new TMPExtention { Key = VehicleKey });
         var picture = RectTransform.Create("car", panel.RectTransform).Place(new Vector2(0, 0.5f), new Vector2(120, 72), new Vector2(10, 0)).SceneObject.AddComponent<Image>();
-        picture.Sprite = Sprite.Icon("car");
+        // Clear until the selected car's picture comes.
+        picture.Color = Color.White.WithAlpha(0);
         picture.RaycastTarget = false;
         var count = UIFactory.Label(panel.RectTransform, "Count", "", UIStyle.HeadingSize, UIStyle.Money, Alignment.MiddleRight);
         count.RectTransform.Place(new Vector2(1, 0), new Vector2(150, 44), new Vector2(-14, 8));
@@ -110,7 +111,7 @@ public static class StoryMapTemplate
     static (SceneObject car, Image picture) Car(RectTransform parent)
     {
         var picture = RectTransform.Create("Car", parent).Place(new Vector2(0.5f, 0.5f), new Vector2(CarWidth, CarHeight), new Vector2(0, DriveY)).SceneObject.AddComponent<Image>();
-        picture.Sprite = Sprite.Icon("car");
+        picture.Color = Color.White.WithAlpha(0);
         picture.RaycastTarget = false;
         var motion = new AnimatorController("StoryCar");
         motion.AddState(DriveState, new PoseClip(DriveSeconds, (a, t) =>
