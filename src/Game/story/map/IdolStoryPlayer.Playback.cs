@@ -62,12 +62,12 @@ public partial class IdolStoryPlayer
         _ => (row.link1, row.background1, row.text1),
     };
 
-    /// <summary>The hide and show of the map's backdrops and of the HUD behind the map.</summary>
-    public void OtherUiSwitch(bool show)
+    /// <summary>The map's backdrops step aside with the HUD, the town's canvas and the rooms' camera while a story plays.</summary>
+    public override void OtherUiSwitch(bool show)
     {
         storybg?.SetActive(show);
         storydim?.SetActive(show);
-        IdolGameManager.i?.UICanvasSwitch(show);
+        base.OtherUiSwitch(show);
     }
 
     public void ShowChat(int index)
@@ -131,6 +131,8 @@ public partial class IdolStoryPlayer
     {
         var occurrence = Conditions(record)?.Data.ElementAtOrDefault(record.Storyindex);
         CreatedIOD(story.positiondatas, idol);
+        // The town is drawn over the stage's cameras, so it steps aside while the story plays.
+        OtherUiSwitch(false);
         if (ICU == null) yield break;
         ICU.SetSelectedIdol(idol);
         bool own = record.Storytype == StoryType.Story;

@@ -19,6 +19,7 @@ public partial class IdolStoryPlayer
     public const string LimitOverKey = "LimitOver2";
     public const string SelectPath = "Select/Select", EntryEvent = "Item/Bg/event", EntryEmpty = "Item/Bg/empty", EntryIcon = "Item/Bg/event/icon";
     public const float SelectInterval = 0.1f;
+    public const string SpotAnimationKey = "StorySpot";
 
     public readonly List<SceneObject> Select = new();
     public readonly List<Animator> SelectAni = new();
@@ -130,7 +131,8 @@ public partial class IdolStoryPlayer
         {
             var button = SelectButton[n];
             SelectAni[n].SceneObject.SetActive(true);
-            Aee.AnimationCallback(SelectAni[n], AnimationEventShortForms.Active, () => button.Interactable = true, null, SelectAni[n].SceneObject.Name,
+            // Keyed by the entry, not its object's name, which all four share: a play of one must not stop another.
+            Aee.AnimationCallback(SelectAni[n], AnimationEventShortForms.Active, () => button.Interactable = true, null, SpotAnimationKey + (n + 1),
                 false, true, 1, 0, true, false, "", false);
             yield return Wait.Seconds(SelectInterval);
         }

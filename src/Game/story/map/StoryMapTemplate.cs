@@ -20,8 +20,8 @@ public static class StoryMapTemplate
     public static IdolStoryPlayer Build(SceneObject root)
     {
         var rect = ((RectTransform)root.Transform).Stretch();
-        // Taps on the map stay on the map.
-        root.AddComponent<Image>().Color = Color.Black;
+        // Taps on the map stay on the map; clear, so the story stage's cameras show through once the town is hidden.
+        root.AddComponent<Image>().Color = Color.Black.WithAlpha(0);
         var bg = RectTransform.Create("bg", rect).Stretch();
         var town = bg.SceneObject.AddComponent<Image>();
         town.Sprite = StoryMapArt.Town();
@@ -146,11 +146,12 @@ public static class StoryMapTemplate
             item.RectTransform.Stretch();
             item.SceneObject.Name = "Item";
             item.SceneObject.AddComponent<CanvasGroup>();
-            item.SceneObject.AddComponent(new Animator { Controller = Pops("StorySpot" + k) });
+            item.SceneObject.AddComponent(new Animator { Controller = Pops(IdolStoryPlayer.SpotAnimationKey + k) });
             item.SceneObject.FindChild("Label")!.AddComponent<TMPExtention>();
             var marks = RectTransform.Create("Bg", item.RectTransform).Stretch();
             var talk = Badge(marks, "event", new Vector2(1, 1), UIStyle.Warning, TalkMarkKey);
-            var icon = RectTransform.Create("icon", talk).Place(new Vector2(0.5f, 0), new Vector2(64, 64), new Vector2(0, -72)).SceneObject.AddComponent<Image>();
+            // The waiting idol's head under the spot's name.
+            var icon = RectTransform.Create("icon", talk).Place(new Vector2(0.5f, 0), new Vector2(52, 52), new Vector2(-70, -142)).SceneObject.AddComponent<Image>();
             icon.RaycastTarget = false;
             var story = Badge(marks, "empty", new Vector2(0, 1), UIStyle.Primary, StoryMarkKey);
             talk.SceneObject.SetActive(false);
