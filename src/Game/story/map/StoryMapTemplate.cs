@@ -55,13 +55,14 @@ public static class StoryMapTemplate
         player.SceneObject.SetActive(false);
         var lootBox = StoryLootBox.Build(rect);
 
+        // Hidden before the screen joins, so it first shows, and places its idols, when the player opens it.
+        root.SetActive(false);
         map = root.AddComponent(new IdolStoryPlayer
         {
             ICU = player, LootBox = lootBox, origin = origin, DarkDim = cover, Car = car, carimage = carPanel, carimage1 = carPicture,
             carimage2 = drivePicture, Count = count, Back = back, selectback = selectback,
         });
         selectback.GetComponent<Button>()!.OnClick.AddListener(map.ResetSelectButtons);
-        root.SetActive(false);
         return map;
     }
 
