@@ -204,4 +204,36 @@ public sealed class StoryMapTests : IDisposable
         Assert.Null(map.ChatAfterLateEndEvent);
         Assert.Null(map.ChatEndEvent);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scout_chains_last_story_recruits_its_idol_and_a_recruitment_given_up_leaves_the_story_to_play_again(bool recruited)
+    {
+        // Idol 3 is a scout target of the first group and not in the agency: her one scout story waits in the park.
+        StoryAt(3, "park", 1);
+        int? asked = null, scouted = null;
+        map.RecruitIdol = (idol, done, gaveUp) =>
+        {
+            asked = idol;
+            if (recruited) done();
+            else gaveUp();
+        };
+        map.IdolScoutEvent += idol => scouted = idol;
+        map.Open();
+        rig.Host.Step();
+        Assert.Equal(StoryType.Scout, Record(3).Storytype);
+        Assert.Equal(StoryStatus.Event, Record(3).Status);
+        map.ShowSelect(map.storyarea.Data[0], 0, true);
+        map.ActiveSubIndxe = 1;
+        map.ShowChat(0);
+        rig.Host.StepUntil(() => map.ICU!.SceneObject.ActiveSelf, 400);
+        map.ICU!.ChatFinish!(4);
+
+        Assert.Equal(3, asked);
+        Assert.Equal(recruited ? 3 : null, scouted);
+        Assert.Equal(recruited ? StoryType.Story : StoryType.Scout, Record(3).Storytype);
+        Assert.Equal(recruited ? 4 : 0, Record(3).like);
+        if (!recruited) Assert.Equal(3, map.IdolWhereIndexDic["park"].GetData(1)!.Getidol);
+    }
 }
