@@ -107,5 +107,6 @@ public partial class IdolBuildingManager
 
     bool stripShown;
 
-    SceneObject? RoomsStrip => Runtime.FindObject(RoomsScene.ViewName);
+    /// <summary>The canvas of the strip of the player's own rooms, while the rooms scene is loaded.</summary>
+    public SceneObject? RoomsStrip => Runtime.FindObject(RoomsScene.ViewName);
 }

@@ -152,6 +152,7 @@ public class VehicleUI : IdolBase
         {
             _carIndex = value;
             Runtime.Settings.SetInt(SettingKey(CarIndexSetting), value);
+            IdolGameManager.i?.UI.ISP?.UpdateVehicle();
         }
     }
 
@@ -223,7 +224,11 @@ public class VehicleUI : IdolBase
         net.BuyItem(row.id, NetManagerItem.PlayerItemCatalog, CurrencyType.ST, row.purchaseprice, "", _ =>
         {
             if (IdolGameManager.i is not { } manager) return;
-            if (type == VehicleType.Car) manager.StoryLimit += row.mileage;
+            if (type == VehicleType.Car)
+            {
+                manager.StoryLimit += row.mileage;
+                manager.UI.ISP?.UpdateVehicle();
+            }
             else
             {
                 manager.WorldTourLimit += row.mileage;

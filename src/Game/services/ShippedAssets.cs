@@ -25,6 +25,7 @@ public static class ShippedAssets
         SongFiles.Register();
         StoryHeads.Register();
         StoryPortraits.Register();
+        StoryMapArt.Register();
         StoryRigTemplate.Register();
         IdolGachaAnimationTemplate.Register();
         PotentialCardIcons.Register();

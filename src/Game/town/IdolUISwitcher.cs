@@ -11,7 +11,7 @@ public abstract class IdolUISwitcher : IdolBase
 {
     sealed class Hidden
     {
-        public bool WorldMap, Build;
+        public bool WorldMap, Build, Strip;
         // A set of the open screens rather than one saved state: with nested screens the inner one must not restore what the outer one still hides.
         public readonly HashSet<IdolUISwitcher> Hiders = new();
     }
@@ -64,6 +64,12 @@ public abstract class IdolUISwitcher : IdolBase
             build = camera.SceneObject.ActiveSelf;
             camera.SceneObject.SetActive(false);
         }
+        // The rooms' strip has a canvas of its own, which would draw over a full-screen screen's see-through parts.
+        if (IdolBuildingManager.i?.RoomsStrip is { } strip)
+        {
+            hidden.Value.Strip = strip.ActiveSelf;
+            strip.SetActive(false);
+        }
     }
 
     static void Restore(IdolGameManager manager)
@@ -72,5 +78,6 @@ public abstract class IdolUISwitcher : IdolBase
         StaffManager.i?.CheckCam_Restore();
         if (WorldMapBuildingManager.i?.c is { } canvas) canvas.Enabled = worldmap;
         if (IdolBuildingManager.i?.TargetCamera is { } camera) camera.SceneObject.SetActive(build);
+        IdolBuildingManager.i?.RoomsStrip?.SetActive(hidden.Value.Strip);
     }
 }

@@ -32,6 +32,9 @@ public sealed class MainStoryData
 
     public bool IsMainStory => Index >= T;
 
+    /// <summary>The very first grade, still running: story outings cost nothing and no loot box is offered yet.</summary>
+    public bool IsFirstTutorialStage => Chapter == 0 && Index == 0 && State is MissionState.Tutorial or MissionState.Progress;
+
     public int Chapter => Index < T ? 0 : (Index - T) / C + 1;
 
     /// <summary>The position inside the chapter (inside the grades in the tutorial).</summary>

@@ -68,7 +68,24 @@ public partial class IdolBrainManager : Component
         if (IdolClosing.IsLastDay(manager.LocalGameTime)) manager.Closing.ClosingEvent();
         manager.TimeEventLastDay += manager.Closing.ClosingEvent;
         unsubscribe.Add(() => manager.TimeEventLastDay -= manager.Closing.ClosingEvent);
+        if (manager.UI.ISP is { } map)
+        {
+            // The story map is placed once now and again as each month opens; a scouted idol brings her offers.
+            StoryMapRefresh();
+            manager.TimeEventPreFirstDay += StoryMapRefresh;
+            unsubscribe.Add(() => manager.TimeEventPreFirstDay -= StoryMapRefresh);
+            map.IdolScoutEvent += ScoutedOffers;
+            unsubscribe.Add(() => map.IdolScoutEvent -= ScoutedOffers);
+        }
     }
+
+    static void StoryMapRefresh()
+    {
+        IdolGameManager.i?.UI.ISP?.UpdateShowData(false, false);
+        LobbyManager.i?.UpdateStoryCount();
+    }
+
+    void ScoutedOffers(int idol) => OhterCastingCheck();
 
     void Subscribe(IdolGameManager manager, Action handler, bool late)
     {

@@ -95,7 +95,7 @@ public partial class LobbyManager
     public void Outdoor()
     {
         Click();
-        if (!TutorialStepBlocks(0)) Open(Manager?.UI.ISP);
+        if (!TutorialStepBlocks(0)) Manager?.UI.ISP?.Open();
     }
 
     public void Diary()

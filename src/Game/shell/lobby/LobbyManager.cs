@@ -144,6 +144,9 @@ public partial class LobbyManager : Component
         Update_New();
     }
 
+    /// <summary>The idols waiting on the story map with a story to play.</summary>
+    public void UpdateStoryCount() => StoryCountBox.UpdateBox(IdolGameManager.i?.UI.ISP?.ActiveCount ?? 0);
+
     public void UpdateWorldmapBuildingCount()
     {
         var rooms = IdolGameManager.i?.UD.IdolRoomdatas.Values;

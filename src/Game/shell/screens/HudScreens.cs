@@ -77,6 +77,16 @@ public sealed class HudScreens
         ui.RCU = Child<RoomChangerUI>(game);
         ui.ICTU = Child<IdolCastingUI>(game);
         ui.ISP = Child<IdolStoryPlayer>(game);
+        if (ui.ISP is { } map)
+        {
+            map.NowCarSprite = () => ui.VehicleUI?.NowCarSprite;
+            map.OpenVehicleShop = () => ui.VehicleUI?.SelectVehicle(VehicleUI.VehicleType.Car);
+            map.RecruitIdol = (idol, done, gaveUp) =>
+            {
+                if (ui.ISU is { } scout) scout.ScoutIdol(idol, done, gaveUp);
+                else gaveUp();
+            };
+        }
         ui.IWT = Child<KQ_WorldTourUI>(game);
         ui.IPC = Child<IdolPublicCostume>(game);
         ui.VApp = Child<IdolVAppUI>(game);

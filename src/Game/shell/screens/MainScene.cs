@@ -60,7 +60,7 @@ public static class MainScene
         IdolFocusTemplate.Build(RectTransform.Create("Focus", root).SceneObject);
         // The scout sequence has no panel; its object stays active so that its routines run.
         RectTransform.Create("Scout", root).SceneObject.AddComponent<IdolScoutUI>();
-        Found<IdolStoryPlayer>(root, "StoryPlayer", "Lobby_Outdoor");
+        StoryMapTemplate.Build(RectTransform.Create("StoryPlayer", root).SceneObject);
         WorldTourTemplate.Build(RectTransform.Create("WorldTour", root).SceneObject);
         // The awards hub has no panel of its own; its object stays active so that it hears the day event.
         RectTransform.Create("Awards", root).SceneObject.AddComponent<IdolAwardsUI>();

@@ -12,7 +12,6 @@ namespace IdolAgency.Game.Story;
 public sealed class MonologueTryOut : Component
 {
     public const int Area = 0, Spot = 1;
-    public const string Portrait = "user_f_Accept", UnnamedProducer = "tarvex";
 
     public IdolStoryChatUI Player = null!;
     public Button Box = null!;
@@ -40,13 +39,13 @@ public sealed class MonologueTryOut : Component
 
     void Offer(string visit)
     {
-        var name = IdolGameManager.i?.UD.Username is { Length: > 0 } user ? user : UnnamedProducer;
+        var name = IdolGameManager.i?.UD.Username is { Length: > 0 } user ? user : IdolStoryPlayer.UnnamedProducer;
         var line = IdolStoryChatUI.StoryProbability().Data.FirstOrDefault()?.monologue ?? "";
         Box.OnClick.ResetAndAddListener(Player.LootBoxClick);
         Player.StoryBoxVisit = visit;
         Player.SceneObject.SetActive(true);
         Player.ChatFinish = _ => Finished();
-        Player.StoryInit(RichText.Escape(name), line, Portrait, 0, 0, true);
+        Player.StoryInit(RichText.Escape(name), line, IdolStoryPlayer.ProducerPortrait, 0, 0, true);
     }
 
     void Finished()

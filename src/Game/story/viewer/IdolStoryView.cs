@@ -89,6 +89,7 @@ public sealed class IdolStoryView : Component
     {
         if (selectstoryindex < 0 || selectstoryindex >= selectstory.Count) return;
         Controls.SetActive(false);
-        ISP.PlayOnStage(selectstory[selectstoryindex], null, _ => Controls.SetActive(true));
+        ISP.ChatEndEvent += () => Controls.SetActive(true);
+        ISP.ForceShowStory(selectstory[selectstoryindex], true, true);
     }
 }

@@ -32,10 +32,10 @@ public sealed class StoryViewSceneTests : IDisposable
     string Labels => view.IdolShowText.Text + " / " + view.StoryShowText.Text;
 
     [Fact]
-    public void The_idol_with_shipped_stories_is_idol_one_of_the_list_and_the_story_buttons_wrap()
+    public void The_idols_with_shipped_stories_are_listed_in_order_and_the_story_buttons_wrap()
     {
         Assert.Equal("Idol 1 / Story 1", Labels);
-        Assert.Equal([2], view.story.Select(s => s.Count));
+        Assert.Equal([2, 2], view.story.Select(s => s.Count));
         Press("NextStory");
         Assert.Equal("Idol 1 / Story 2", Labels);
         Press("NextStory");
@@ -43,7 +43,7 @@ public sealed class StoryViewSceneTests : IDisposable
         Press("PreStory");
         Assert.Equal("Idol 1 / Story 2", Labels);
         Press("PreIdol");
-        Assert.Equal("Idol 1 / Story 1", Labels);
+        Assert.Equal("Idol 2 / Story 1", Labels);
     }
 
     [Fact]
@@ -51,16 +51,18 @@ public sealed class StoryViewSceneTests : IDisposable
     {
         view.story.Add([new activestoryClass(), new activestoryClass(), new activestoryClass()]);
         view.PreIdol();
-        Assert.Equal(("Idol 2", 3), (view.IdolShowText.Text, view.selectstory.Count));
+        Assert.Equal(("Idol 3", 3), (view.IdolShowText.Text, view.selectstory.Count));
         view.NextIdol();
         Assert.Equal(("Idol 1", 2), (view.IdolShowText.Text, view.selectstory.Count));
     }
 
     [Fact]
-    public void A_chain_without_stories_says_so()
+    public void The_scout_chain_lists_its_own_stories_and_a_chain_without_stories_says_so()
     {
         Press("Chain");
-        Assert.Empty(view.story);
+        Assert.Equal([1], view.story.Select(s => s.Count));
+        view.story.Clear();
+        view.SelectIdol();
         Assert.Equal("Idol 1 is Null", view.Log.Text);
         view.Show();
         Assert.True(view.Controls.ActiveSelf);
@@ -73,7 +75,8 @@ public sealed class StoryViewSceneTests : IDisposable
         Press("Show");
         var player = view.ISP.ICU!;
         Assert.False(view.Controls.ActiveSelf);
-        Assert.True(player.SceneObject.ActiveSelf);
+        // The story screen darkens, sets its stage and then shows the player.
+        host.StepUntil(() => player.SceneObject.ActiveSelf, 200);
         for (int n = 0; n < 400 && !view.Controls.ActiveSelf; n++)
         {
             var area = player.Box!.SceneObject.FindChild("area")!;
