@@ -83,7 +83,8 @@ public sealed class HudScreens
             map.OpenVehicleShop = () => ui.VehicleUI?.SelectVehicle(VehicleUI.VehicleType.Car);
             map.RecruitIdol = (idol, done, gaveUp) =>
             {
-                if (ui.ISU is { } scout) scout.ScoutIdol(idol, done, gaveUp);
+                // The map's own end of the chain tells the listeners, so the recruit is not handed the map again.
+                if (ui.ISU is { } scout) scout.RecruitFromScoutStories(idol, null, done, gaveUp);
                 else gaveUp();
             };
         }

@@ -1,10 +1,12 @@
 using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
@@ -81,6 +83,24 @@ public class IdolScoutTests
         Assert.Equal([true], results);
         Assert.NotNull(IdolCharacterManager.i!.GetIdol(ScoutedIdol)?.Data);
         Assert.Contains("Idol_2", rig.Backend.Service.RunServer(scope => scope.Characters.ListOf(rig.Backend.Login.PlayerId)).Select(c => c.CharacterName));
+    }
+
+    [Fact]
+    public void The_story_maps_recruit_goes_through_the_servers_scout_rule()
+    {
+        const int ScoutedIdol = 2;
+        using var service = BackendRig.NewService();
+        using var rig = new BootRig("scout-map", service: service);
+        PlatformServices.Of(rig.Host.Runtime).GamesService = new DesktopGamesService();
+        rig.Boot();
+        Assert.Null(rig.Manager.BootFailedStep);
+        bool joined = false, gaveUp = false;
+        rig.Manager.UI.ISP!.RecruitIdol!(ScoutedIdol, () => joined = true, () => gaveUp = true);
+        rig.Host.StepUntil(() => joined || gaveUp, 2000);
+
+        Assert.True(joined);
+        Assert.NotNull(IdolCharacterManager.i!.GetIdol(ScoutedIdol)?.Data);
+        Assert.NotNull(service.RunServer(scope => scope.UserData.Value(rig.Backend.Login.PlayerId, UserDataKind.Server, IdolItemRule.ScoutKeyPrefix + ScoutedIdol)));
     }
 
     [Fact]
