@@ -30,6 +30,9 @@ public partial class QuestUI
             case SlotType.Quest_Idol or SlotType.Quest_Shareholder or SlotType.Quest_Fandom when row.Mission?.imd?.status == IdolMissionData.InProgress:
                 Popup_Mission(row);
                 break;
+            case SlotType.Quest_Idol:
+                ShowMissionPoppup(row);
+                break;
         }
     }
 

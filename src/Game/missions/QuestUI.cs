@@ -22,6 +22,7 @@ public partial class QuestUI : IdolBase
     /// <summary>The list background's height on the 16:9 screen the page is laid out for.</summary>
     public const float ListHeight = 650, WideAspect = 1.77f;
     public const float RevealTail = 0.5f;
+    public const string EmptyKeyPrefix = "UI_Mission_EmptyStr";
 
     public List<QuestData> List = new();
     public List<QuestData> OrderList = new();
@@ -33,7 +34,7 @@ public partial class QuestUI : IdolBase
     public LoopScrollList? Scroll;
     public RectTransform? View, ScrollBg, OrderArrow;
     public SceneObject? Dim, CastingNew, QuestNew, AllAcceptButton, AllAcceptButton_Lock, BG;
-    public TMPExtention? OrderText;
+    public TMPExtention? OrderText, EmptyText;
     public Toggle[] Toggles = [];
     public Button? OrderButton, AllAcceptLockButton;
     public TopPanelItems TPI = new();
@@ -188,6 +189,8 @@ public partial class QuestUI : IdolBase
     {
         List_Order(NowOrder);
         UpdateList();
+        EmptyText?.SceneObject.SetActive(List.Count == 0);
+        if (List.Count == 0) EmptyText?.KeyUpdate(EmptyKeyPrefix + ((int)NowTap + 1));
         StopRoutine("FirstShow");
         if (SceneObject.ActiveInHierarchy) StartRoutine("FirstShow", FirstShow());
     }
