@@ -88,6 +88,7 @@ public static class QuestBoardTemplate
         dim.SceneObject.AddComponent<Image>().Color = Color.Clear;
         ui.Dim = dim.SceneObject;
         ui.MissionPopup = Popup(b);
+        ui.OfferPopup = OfferPopup(b);
         ui.Page = board.SceneObject;
         ResultScene(rect, ui);
         root.AddComponent(ui);
@@ -113,6 +114,36 @@ public static class QuestBoardTemplate
         close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 28));
         Keyed(close.SceneObject.GetComponentInChildren<Label>(includeInactive: true), PlaceholderScreen.CloseKey);
         popup.CloseButton = close;
+        panel.SceneObject.AddComponent(popup);
+        panel.SceneObject.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The answer to a casting offer, over the dim: the offer, its pay, and accept or refuse.</summary>
+    static QuestOfferPopup OfferPopup(RectTransform board)
+    {
+        var panel = UIFactory.Panel(board, "QuestOfferPopup");
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(680, 400));
+        var p = panel.RectTransform;
+        var popup = new QuestOfferPopup
+        {
+            Title = Text(p, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(32, -24), new Vector2(616, 44)),
+            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -76), new Vector2(616, 32)),
+            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -116), new Vector2(616, 100)),
+            Reward = Text(p, "Reward", UIStyle.BodySize, UIStyle.Warning, new Vector2(32, -224), new Vector2(616, 40)),
+        };
+        popup.Description.Wrap = true;
+        popup.Description.Alignment = Alignment.UpperLeft;
+        (string Name, string Key, bool Primary, float X)[] buttons =
+            [("Accept", QuestOfferPopup.AcceptKey, true, -200), ("Refuse", QuestOfferPopup.RefuseKey, false, 0), ("Close", PlaceholderScreen.CloseKey, false, 200)];
+        var made = buttons.Select(b =>
+        {
+            var button = UIFactory.Button(p, b.Name, "", primary: b.Primary);
+            button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(180, 56), new Vector2(b.X, 28));
+            Keyed(button.SceneObject.GetComponentInChildren<Label>(includeInactive: true), b.Key);
+            return button;
+        }).ToList();
+        (popup.AcceptButton, popup.RefuseButton, popup.CloseButton) = (made[0], made[1], made[2]);
         panel.SceneObject.AddComponent(popup);
         panel.SceneObject.SetActive(false);
         return popup;

@@ -33,6 +33,9 @@ public partial class QuestUI
             case SlotType.Quest_Idol:
                 ShowMissionPoppup(row);
                 break;
+            case SlotType.Casting when row.Casting != null:
+                Popup_Casting(row);
+                break;
         }
     }
 

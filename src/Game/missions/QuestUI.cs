@@ -62,6 +62,7 @@ public partial class QuestUI : IdolBase
         Bind(BtExit, Close);
         Bind(OrderButton, ChangeOrder);
         Bind(AllAcceptLockButton, AllAccept_Lock);
+        Bind(AllAcceptButton?.GetComponent<Button>(), AllAccept);
         SetOrder(NowOrder);
     }
 
@@ -115,6 +116,7 @@ public partial class QuestUI : IdolBase
         IsRevealing = false;
         backKey.Drop();
         PopupClose_Mission();
+        PopupClose_Casting();
         if (heard is { } manager)
         {
             manager.ReleasePause(this);
