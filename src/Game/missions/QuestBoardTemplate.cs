@@ -153,10 +153,11 @@ public static class QuestBoardTemplate
     static void ResultScene(RectTransform root, QuestUI ui)
     {
         var scene = RectTransform.Create("targetcamera", root).Stretch();
-        scene.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
+        // Opaque, so nothing of the screens below shows round the idol.
+        scene.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim.WithAlpha(1);
         var camera = RectTransform.Create("Camera", scene).Stretch();
         var room = RectTransform.Create("roomImage", camera).Stretch();
-        var idol = RectTransform.Create("IdolImage", room).Place(new Vector2(0.5f, 0.5f), new Vector2(420, 620), new Vector2(0, 40));
+        var idol = RectTransform.Create("IdolImage", room).Place(new Vector2(0.5f, 0.5f), new Vector2(340, 500), new Vector2(0, 90));
         ui.targetcharactor = idol.SceneObject.AddComponent<Image>();
         ui.targetcharactor.RaycastTarget = false;
         idol.SceneObject.SetActive(false);

@@ -39,9 +39,9 @@ public class QuestOfferPopup : Component
     {
         Row = row;
         var offer = row.Casting?.castingdata;
-        Fill(Title, offer?.name ?? "");
+        Fill(Title, offer == null ? "" : offer.IdentifiApply(offer.name));
         Fill(IdolName, row.Casting?.iod?.Data is { } idol ? RichText.Escape(idol.IdolInfo.idolname) : "");
-        Fill(Description, offer?.description ?? "");
+        Fill(Description, offer == null ? "" : offer.IdentifiApply(offer.description));
         Fill(Reward, offer == null ? "" : string.Format(Language.GetString(RewardLineKey),
             AddOption.GetThousandCommaText(offer.rewardmoney), AddOption.GetThousandCommaText(offer.rewardfan), AddOption.GetThousandCommaText(offer.rewardfame)));
         SceneObject.SetActive(true);

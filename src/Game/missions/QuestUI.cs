@@ -174,6 +174,9 @@ public partial class QuestUI : IdolBase
 
     public void UpdateList()
     {
+        // A tab left empty, at once or by its last answer, says so.
+        EmptyText?.SceneObject.SetActive(List.Count == 0 && SceneObject.ActiveInHierarchy);
+        if (List.Count == 0) EmptyText?.KeyUpdate(EmptyKeyPrefix + ((int)NowTap + 1));
         if (Scroll == null) return;
         Scroll.TotalCount = OrderList.Count;
         Scroll.RefillCells(0);
@@ -191,8 +194,6 @@ public partial class QuestUI : IdolBase
     {
         List_Order(NowOrder);
         UpdateList();
-        EmptyText?.SceneObject.SetActive(List.Count == 0);
-        if (List.Count == 0) EmptyText?.KeyUpdate(EmptyKeyPrefix + ((int)NowTap + 1));
         StopRoutine("FirstShow");
         if (SceneObject.ActiveInHierarchy) StartRoutine("FirstShow", FirstShow());
     }

@@ -66,6 +66,7 @@ public sealed class QuestResultTests : IDisposable
         Assert.Empty(idol.Data.IdolMission.Data!);
         Assert.Equal(before + 1, counts.GetValueOrDefault(success ? DBType.IdolQuest_S : DBType.IdolQuest_F));
         Assert.DoesNotContain(rig.Board.OrderList, r => r.Mission?.iod == idol);
+        Assert.True(rig.Board.EmptyText!.SceneObject.ActiveSelf);
         Assert.True(rig.Board.Page.ActiveSelf);
         Assert.False(rig.Board.targetcamera!.ActiveSelf);
         Assert.False(rig.Game.DarkDim?.ActiveSelf ?? false);
