@@ -1,10 +1,11 @@
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Missions;
 
-/// <summary>The quest board's answer to a casting offer: what it asks of whom, what it pays, and accept or refuse.</summary>
+/// <summary>The quest board's answer to a casting or concert offer: what it asks of whom, what it pays, and accept or refuse.</summary>
 public class QuestOfferPopup : Component
 {
     public const string RewardLineKey = "UI_Mission_OfferReward", AcceptKey = "UI_Mission_Accept", RefuseKey = "UI_Mission_Refuse";
@@ -30,17 +31,17 @@ public class QuestOfferPopup : Component
 
     void Answer(bool accept)
     {
-        if (Row is not { } row || IdolGameManager.i?.UI.QuestUI is not { } board) return;
-        if (accept) board.AcceptCasting(row);
-        else board.RefuseCasting(row);
+        if (Row is { } row) IdolGameManager.i?.UI.QuestUI?.Answer(row, accept);
     }
 
     public void Set(QuestData row)
     {
         Row = row;
-        var offer = row.Casting?.castingdata;
+        var offer = row.Casting?.castingdata ?? row.AlbumCasting?.CastingData;
         Fill(Title, offer == null ? "" : offer.IdentifiApply(offer.name));
-        Fill(IdolName, row.Casting?.iod?.Data is { } idol ? RichText.Escape(idol.IdolInfo.idolname) : "");
+        string who = row.Casting?.iod?.Data is { } idol ? idol.IdolInfo.idolname
+            : row.AlbumCasting is { } concert ? IdolCharacterManager.i?.GetGroupData(concert.GroupIndex)?.GroupName ?? "" : "";
+        Fill(IdolName, RichText.Escape(who));
         Fill(Description, offer == null ? "" : offer.IdentifiApply(offer.description));
         Fill(Reward, offer == null ? "" : string.Format(Language.GetString(RewardLineKey),
             AddOption.GetThousandCommaText(offer.rewardmoney), AddOption.GetThousandCommaText(offer.rewardfan), AddOption.GetThousandCommaText(offer.rewardfame)));

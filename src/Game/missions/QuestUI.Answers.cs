@@ -1,7 +1,9 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Missions;
@@ -35,6 +37,46 @@ public partial class QuestUI
         Dim?.SetActive(false);
         OfferPopup?.SceneObject.SetActive(false);
         offerKey.Drop();
+    }
+
+    /// <summary>The offer popup's answer, by the row's kind.</summary>
+    public void Answer(QuestData row, bool accept)
+    {
+        switch (row.Type, accept)
+        {
+            case (SlotType.Casting, true): AcceptCasting(row); break;
+            case (SlotType.Casting, false): RefuseCasting(row); break;
+            case (SlotType.Concert, true): Live(row); break;
+            case (SlotType.Concert, false): RefuseConcert(row); break;
+        }
+    }
+
+    /// <summary>Accepts a group's concert offer: its idols are prepared and the live's unit screen takes over from the board.</summary>
+    public void Live(QuestData row)
+    {
+        PopupClose_Casting();
+        if (row.AlbumCasting is not { CastingData: { } offer } concert) return;
+        CastingAcceptance.AcceptLive(IdolCharacterManager.i?.GetGroupData(concert.GroupIndex), concert, offer, CastingTypeEvent);
+        Close();
+    }
+
+    /// <summary>Refuses a concert offer: it leaves the albums' offers, and the row goes once they are saved.</summary>
+    public void RefuseConcert(QuestData row)
+    {
+        PopupClose_Casting();
+        if (row.AlbumCasting is not { } concert) return;
+        IdolGameManager.i?.AM?.RemoveAlbumCasting(concert);
+        if (NetManager.i is not { } net)
+        {
+            RemoveList(row);
+            return;
+        }
+        ServerWait(true);
+        net.SaveAlbumData(() =>
+        {
+            ServerWait(false);
+            RemoveList(row);
+        }, () => ServerWait(false));
     }
 
     static void ServerWait(bool on) => IdolGameManager.i?.ServerWait?.SetActive(on);

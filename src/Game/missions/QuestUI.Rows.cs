@@ -34,6 +34,7 @@ public partial class QuestUI
                 ShowMissionPoppup(row);
                 break;
             case SlotType.Casting when row.Casting != null:
+            case SlotType.Concert when row.AlbumCasting != null:
                 Popup_Casting(row);
                 break;
         }

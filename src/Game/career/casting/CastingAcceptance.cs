@@ -3,6 +3,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 
@@ -96,6 +97,26 @@ public static class CastingAcceptance
         manager?.Closing.SetValue(ClosingType.Income_Casting, paid, true);
         NetManager.i?.SetIdolIS(idol);
         return new Accepted(idol, entry, row, bonus, paid, condition, message);
+    }
+
+    /// <summary>
+    /// A group's live: every member gets the offer's experience and condition, the server pays the live's fame, then
+    /// the unit screen takes over; the album offer stays until the live consumes it.
+    /// </summary>
+    public static void AcceptLive(IdolGroupData? group, AlbumCastingData offer, castingTotalData row, Action<string>? kindEvent)
+    {
+        foreach (var member in group?.IdolObjDatas.Values.ToList() ?? new())
+            if (member.Data != null) Apply(row, member, Bonuses(row.rewardmoney, row.rewardfan, member.Data.IdolInfo), row.rewardfan);
+        NetManager.i?.LiveFame(offer, null, null);
+        kindEvent?.Invoke(nameof(CastingType.Advertising));
+        IdolCalculation.Broadcast = row;
+        // The live's screens read the group and the song from the production record.
+        IdolCalculation.RD.SelectGroup = group;
+        IdolCalculation.RD.ActiveMusic = offer.MusicData;
+        if (IdolGameManager.i is not { } manager) return;
+        if (group != null) manager.SelectGroup = group;
+        if (manager.AM is { } albums) albums.CastingData = offer;
+        manager.UI.UnitUI?.ShowUnit(UnitType.Live, -1);
     }
 
     /// <summary>The chapter-goal kind an accepted casting of this kind counts for; none for the kinds no goal asks for.</summary>

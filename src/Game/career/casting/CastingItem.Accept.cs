@@ -20,11 +20,6 @@ public partial class CastingItem
     public const string PayRefusedKey = "Casting_PayRefused";
     const string StatusButtonImage = "Status/Button/Image";
 
-    /// <summary>What one idol of a group's live gets of an acceptance: experience, fans with the freshness bonus, fatigue and stress.</summary>
-    public (int Money, int Fans) IdolDataUpdate(int money, int fans, IdolObjData idol) =>
-        idol.Data == null || select?.castingdata is not { } row ? (0, 0)
-            : CastingAcceptance.Apply(row, idol, CastingAcceptance.Bonuses(money, fans, idol.Data.IdolInfo), fans);
-
     /// <summary>Removes an ordinary offer from the selected idol's record.</summary>
     public void SaveCasting(int kind)
     {
@@ -92,25 +87,9 @@ public partial class CastingItem
         }, null, data);
     }
 
-    /// <summary>
-    /// A group's live: every member gets the offer's experience and condition, then the unit screen takes over; the
-    /// album offer stays until the live consumes it.
-    /// </summary>
     void AcceptLive(IdolCastingUI board, CastingSubData entry, castingTotalData row)
     {
-        foreach (var member in entry.igd?.IdolObjDatas.Values.ToList() ?? new()) IdolDataUpdate(row.rewardmoney, row.rewardfan, member);
-        if (entry.AlbumData is { } offer) NetManager.i?.LiveFame(offer, null, null);
-        board.CastingTypeEvent?.Invoke(nameof(CastingType.Advertising));
-        IdolCalculation.Broadcast = row;
-        // The live's screens read the group and the song from the production record.
-        IdolCalculation.RD.SelectGroup = entry.igd;
-        IdolCalculation.RD.ActiveMusic = entry.AlbumData?.MusicData;
-        if (IdolGameManager.i is { } manager)
-        {
-            if (entry.igd != null) manager.SelectGroup = entry.igd;
-            if (manager.AM is { } albums) albums.CastingData = entry.AlbumData;
-            manager.UI.UnitUI?.ShowUnit(UnitType.Live, -1);
-        }
+        if (entry.AlbumData is { } offer) CastingAcceptance.AcceptLive(entry.igd, offer, row, board.CastingTypeEvent);
         board.SceneObject.SetActive(false);
     }
 

@@ -2,6 +2,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Missions;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Career;
 using static IdolAgency.Game.Missions.QuestUI;
@@ -137,6 +138,51 @@ public sealed class QuestOfferAnswerTests : IDisposable
         rig.Board.AllAccept();
 
         Assert.False(rig.Board.IsAcceptingAll);
+        Assert.False(rig.Game.ServerWait?.ActiveSelf ?? false);
+    }
+
+    QuestData ConcertRow(AlbumCastingData offer) => rig.Board.OrderList.Single(r => r.AlbumCasting == offer);
+
+    AlbumCastingData Concert(out IdolGroupData group)
+    {
+        group = new IdolGroupData { GroupLocalKey = 11020706 };
+        Casting.Status.Registry.IdolGroupDatas[11020706] = group;
+        var offer = new AlbumCastingData { GroupIndex = 11020706, StartDay = new ymd(rig.Today), CastingIndex = AlbumCastingData.FirstIndex, MusicIndex = 1002 };
+        rig.Game.AM!.AlbumCastingList.Add(offer);
+        return offer;
+    }
+
+    [Fact]
+    public void An_accepted_concert_leads_to_the_live_unit_screen_for_its_group_and_keeps_its_offer()
+    {
+        var offer = Concert(out var group);
+        OpenOffers();
+        int before = Balance;
+
+        rig.Board.OnClick(ConcertRow(offer));
+        rig.Board.OfferPopup!.AcceptButton!.OnClick.Invoke();
+        Casting.Settle();
+
+        Assert.Equal(before, Balance);
+        Assert.True(rig.Game.UI.UnitUI!.SceneObject.ActiveSelf);
+        Assert.Equal(UnitType.Live, IdolLiveUI.MGType);
+        Assert.Same(offer, rig.Game.AM!.CastingData);
+        Assert.Same(group, IdolCalculation.RD.SelectGroup);
+        Assert.Contains(offer, rig.Game.AM!.AlbumCastingList);
+        Assert.False(rig.Board.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_refused_concert_leaves_the_albums_offers_and_the_board()
+    {
+        var offer = Concert(out _);
+        OpenOffers();
+
+        rig.Board.OnClick(ConcertRow(offer));
+        rig.Board.OfferPopup!.RefuseButton!.OnClick.Invoke();
+        rig.Host.StepUntil(() => rig.Board.OrderList.Count == 0, 600);
+
+        Assert.Empty(rig.Game.AM!.AlbumCastingList);
         Assert.False(rig.Game.ServerWait?.ActiveSelf ?? false);
     }
 }
