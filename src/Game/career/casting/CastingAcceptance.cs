@@ -33,6 +33,16 @@ public static class CastingAcceptance
         return (moneyBonus + (int)(ratio * money), (int)(ratio * fans));
     }
 
+    /// <summary>The freshness and staff bonuses raised by the idol's potential cards of the offer's kind.</summary>
+    public static (int Money, int Fans) WithCards((int Money, int Fans) bonus, CastingType kind, castingTotalData row, IdolData idol)
+    {
+        if (CastingCardBonus.Weight(kind) is not { } weight) return bonus;
+        float w = idol.GetPotenCardWeightValue(weight);
+        return CastingCardBonus.OnFans(kind)
+            ? (bonus.Money, bonus.Fans + CastingCardBonus.Bonus(w, row.rewardfan))
+            : (bonus.Money + CastingCardBonus.Bonus(w, row.rewardmoney), bonus.Fans);
+    }
+
     /// <summary>What one idol gets of an acceptance: experience, fans with the bonus, fatigue and stress.</summary>
     public static (int Money, int Fans) Apply(castingTotalData row, IdolObjData idol, (int Money, int Fans) bonus, int fans)
     {
@@ -58,7 +68,7 @@ public static class CastingAcceptance
             refused();
             return;
         }
-        var bonus = Bonuses(row.rewardmoney, row.rewardfan, data.IdolInfo);
+        var bonus = WithCards(Bonuses(row.rewardmoney, row.rewardfan, data.IdolInfo), entry.CastingType, row, data);
         int paid = row.rewardmoney + bonus.Money;
         net.CastingPay(row.castingindex, idol.IdolNum, entry.remaining, paid, row.rewardfan + bonus.Fans,
             () => done(Complete(entry, row, idol, bonus, paid, kindEvent)), () =>

@@ -185,4 +185,31 @@ public sealed class QuestOfferAnswerTests : IDisposable
         Assert.Empty(rig.Game.AM!.AlbumCastingList);
         Assert.False(rig.Game.ServerWait?.ActiveSelf ?? false);
     }
+
+    /// <summary>A tired idol holding every shipped card: no freshness bonus, the cards' whole share of the kind.</summary>
+    [Theory]
+    [InlineData(CastingType.Drama)]
+    [InlineData(CastingType.Variety)]
+    [InlineData(CastingType.Radio)]
+    public void Every_card_of_the_kind_raises_the_money_or_for_talk_shows_the_fans_and_the_server_pays_it_in_full(CastingType kind)
+    {
+        Casting.Row(kind, money: 1000, fans: 200);
+        var idol = Casting.Idol(1, fatigue: 100, stress: 100);
+        var cards = IdolDataManager.Required.KQ_SUB.potentialcard.Data;
+        foreach (var card in cards) idol.Data!.AddPotenCardWight(card);
+        var weight = CastingCardBonus.Weight(kind)!.Value;
+        int bonus = CastingCardBonus.Bonus(cards.Sum(c => CastingCardBonus.Of(c, weight)), CastingCardBonus.OnFans(kind) ? 200 : 1000);
+        Assert.True(bonus > 0, "the shipped cards give this kind nothing");
+        Casting.Offer(idol, kind, daysAgo: 1);
+        OpenOffers();
+        int before = Balance;
+        long fans = idol.Data!.IdolInfo.fans;
+
+        rig.Board.AcceptCasting(OfferRow(idol, kind));
+        Casting.AwaitReward();
+
+        bool onFans = kind is CastingType.Variety or CastingType.Radio;
+        Assert.Equal(before + 1000 + (onFans ? 0 : bonus), Balance);
+        Assert.Equal(200 + (onFans ? bonus : 0), idol.Data.IdolInfo.fans - fans);
+    }
 }
