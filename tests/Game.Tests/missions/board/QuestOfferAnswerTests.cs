@@ -212,4 +212,28 @@ public sealed class QuestOfferAnswerTests : IDisposable
         Assert.Equal(before + 1000 + (onFans ? 0 : bonus), Balance);
         Assert.Equal(200 + (onFans ? bonus : 0), idol.Data.IdolInfo.fans - fans);
     }
+
+    [Fact]
+    public void An_offer_accepted_on_the_casting_board_and_then_here_again_is_paid_once()
+    {
+        Casting.Row(CastingType.Drama, money: 1000, fans: 200);
+        var idol = Casting.Idol(1, fatigue: 100, stress: 100);
+        Casting.Offer(idol, CastingType.Drama, daysAgo: 1);
+        int before = Balance;
+        Casting.Open();
+        Casting.Board.Popup!.OkButton();
+        Casting.AwaitReward();
+        Casting.Reward.OkButtonClick();
+        Casting.Board.SceneObject.SetActive(false);
+        int paid = Balance;
+        Assert.Equal(before + 1000, paid);
+        // The same offer of the same month, as a client that lost its answer would list it again.
+        Casting.Offer(idol, CastingType.Drama, daysAgo: 1);
+        OpenOffers();
+
+        rig.Board.AcceptCasting(OfferRow(idol, CastingType.Drama));
+        Casting.Settle();
+
+        Assert.Equal(paid, Balance);
+    }
 }
