@@ -78,10 +78,19 @@ public static class QuestBoardTemplate
         ui.Scroll = UIFactory.RecycledList(scroll, new LoopScrollList { CellSize = CellSize, Spacing = 8, Padding = new Padding(10, 10, 10, 10) });
         ui.View = scroll.SceneObject.GetComponent<ScrollRect>()!.Content;
 
+        var empty = UIFactory.Label(scrollBg, "EmptyText", "", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter);
+        empty.RectTransform.Stretch();
+        empty.RaycastTarget = false;
+        ui.EmptyText = empty.SceneObject.AddComponent<TMPExtention>();
+        empty.SceneObject.SetActive(false);
+
         var dim = RectTransform.Create("Dim", b).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = Color.Clear;
         ui.Dim = dim.SceneObject;
         ui.MissionPopup = Popup(b);
+        ui.OfferPopup = OfferPopup(b);
+        ui.Page = board.SceneObject;
+        ResultScene(rect, ui);
         root.AddComponent(ui);
         root.SetActive(false);
     }
@@ -108,6 +117,70 @@ public static class QuestBoardTemplate
         panel.SceneObject.AddComponent(popup);
         panel.SceneObject.SetActive(false);
         return popup;
+    }
+
+    /// <summary>The answer to a casting offer, over the dim: the offer, its pay, and accept or refuse.</summary>
+    static QuestOfferPopup OfferPopup(RectTransform board)
+    {
+        var panel = UIFactory.Panel(board, "QuestOfferPopup");
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(680, 400));
+        var p = panel.RectTransform;
+        var popup = new QuestOfferPopup
+        {
+            Title = Text(p, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(32, -24), new Vector2(616, 44)),
+            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -76), new Vector2(616, 32)),
+            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -116), new Vector2(616, 100)),
+            Reward = Text(p, "Reward", UIStyle.BodySize, UIStyle.Warning, new Vector2(32, -224), new Vector2(616, 40)),
+        };
+        popup.Description.Wrap = true;
+        popup.Description.Alignment = Alignment.UpperLeft;
+        (string Name, string Key, bool Primary, float X)[] buttons =
+            [("Accept", QuestOfferPopup.AcceptKey, true, -200), ("Refuse", QuestOfferPopup.RefuseKey, false, 0), ("Close", PlaceholderScreen.CloseKey, false, 200)];
+        var made = buttons.Select(b =>
+        {
+            var button = UIFactory.Button(p, b.Name, "", primary: b.Primary);
+            button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(180, 56), new Vector2(b.X, 28));
+            Keyed(button.SceneObject.GetComponentInChildren<Label>(includeInactive: true), b.Key);
+            return button;
+        }).ToList();
+        (popup.AcceptButton, popup.RefuseButton, popup.CloseButton) = (made[0], made[1], made[2]);
+        panel.SceneObject.AddComponent(popup);
+        panel.SceneObject.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The scene a claimed quest plays in: the idol standing in the middle, her line in the chat page below.</summary>
+    static void ResultScene(RectTransform root, QuestUI ui)
+    {
+        var scene = RectTransform.Create("targetcamera", root).Stretch();
+        // Opaque, so nothing of the screens below shows round the idol.
+        scene.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim.WithAlpha(1);
+        var camera = RectTransform.Create("Camera", scene).Stretch();
+        var room = RectTransform.Create("roomImage", camera).Stretch();
+        var idol = RectTransform.Create("IdolImage", room).Place(new Vector2(0.5f, 0.5f), new Vector2(340, 500), new Vector2(0, 90));
+        ui.targetcharactor = idol.SceneObject.AddComponent<Image>();
+        ui.targetcharactor.RaycastTarget = false;
+        idol.SceneObject.SetActive(false);
+
+        var chat = UIFactory.Panel(scene, "IdolMisstionChatUI");
+        chat.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(980, 190), new Vector2(0, 24));
+        var c = chat.RectTransform;
+        var page = new IdolMisstionChatUI
+        {
+            NameText = Text(c, "Name", UIStyle.HeadingSize, UIStyle.Warning, new Vector2(32, -16), new Vector2(600, 40)),
+            ChatText = Text(c, "Chat", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -64), new Vector2(700, 110)),
+        };
+        page.ChatText.Wrap = true;
+        page.ChatText.Alignment = Alignment.UpperLeft;
+        var next = UIFactory.Button(c, "Next", "", primary: true);
+        next.RectTransform.Place(new Vector2(1, 0), new Vector2(180, 56), new Vector2(-28, 24));
+        Keyed(next.SceneObject.GetComponentInChildren<Label>(includeInactive: true), IdolMisstionChatUI.NextKey);
+        page.NextButton = next;
+        chat.SceneObject.AddComponent(page);
+        chat.SceneObject.SetActive(false);
+        ui.ChatUI = page;
+        scene.SceneObject.SetActive(false);
+        ui.targetcamera = scene.SceneObject;
     }
 
     static Toggle Tab(RectTransform tabs, ToggleGroup group, QuestUI.QuestTapType tab) =>

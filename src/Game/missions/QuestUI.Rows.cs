@@ -30,6 +30,13 @@ public partial class QuestUI
             case SlotType.Quest_Idol or SlotType.Quest_Shareholder or SlotType.Quest_Fandom when row.Mission?.imd?.status == IdolMissionData.InProgress:
                 Popup_Mission(row);
                 break;
+            case SlotType.Quest_Idol:
+                ShowMissionPoppup(row);
+                break;
+            case SlotType.Casting when row.Casting != null:
+            case SlotType.Concert when row.AlbumCasting != null:
+                Popup_Casting(row);
+                break;
         }
     }
 

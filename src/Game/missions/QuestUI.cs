@@ -22,6 +22,7 @@ public partial class QuestUI : IdolBase
     /// <summary>The list background's height on the 16:9 screen the page is laid out for.</summary>
     public const float ListHeight = 650, WideAspect = 1.77f;
     public const float RevealTail = 0.5f;
+    public const string EmptyKeyPrefix = "UI_Mission_EmptyStr";
 
     public List<QuestData> List = new();
     public List<QuestData> OrderList = new();
@@ -33,7 +34,7 @@ public partial class QuestUI : IdolBase
     public LoopScrollList? Scroll;
     public RectTransform? View, ScrollBg, OrderArrow;
     public SceneObject? Dim, CastingNew, QuestNew, AllAcceptButton, AllAcceptButton_Lock, BG;
-    public TMPExtention? OrderText;
+    public TMPExtention? OrderText, EmptyText;
     public Toggle[] Toggles = [];
     public Button? OrderButton, AllAcceptLockButton;
     public TopPanelItems TPI = new();
@@ -61,6 +62,7 @@ public partial class QuestUI : IdolBase
         Bind(BtExit, Close);
         Bind(OrderButton, ChangeOrder);
         Bind(AllAcceptLockButton, AllAccept_Lock);
+        Bind(AllAcceptButton?.GetComponent<Button>(), AllAccept);
         SetOrder(NowOrder);
     }
 
@@ -114,6 +116,7 @@ public partial class QuestUI : IdolBase
         IsRevealing = false;
         backKey.Drop();
         PopupClose_Mission();
+        PopupClose_Casting();
         if (heard is { } manager)
         {
             manager.ReleasePause(this);
@@ -171,6 +174,9 @@ public partial class QuestUI : IdolBase
 
     public void UpdateList()
     {
+        // A tab left empty, at once or by its last answer, says so.
+        EmptyText?.SceneObject.SetActive(List.Count == 0 && SceneObject.ActiveInHierarchy);
+        if (List.Count == 0) EmptyText?.KeyUpdate(EmptyKeyPrefix + ((int)NowTap + 1));
         if (Scroll == null) return;
         Scroll.TotalCount = OrderList.Count;
         Scroll.RefillCells(0);

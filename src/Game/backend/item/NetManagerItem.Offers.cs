@@ -88,9 +88,19 @@ public abstract partial class NetManagerItem
 
     /// <summary>A settled mission's fame, won (above 0) or lost, once for the mission the server saw given.</summary>
     public void MissionFame(int idol, int tier, int key, DateTime start, int fame, Action? callback, Action? failCallback) =>
+        SettleMission(FameWire.Mission, idol, tier, key, start, fame, callback, failCallback);
+
+    /// <summary>
+    /// A mission claimed on the quest board, at the board's rate (<see cref="FameWire.QuestFame"/>); it shares the daily
+    /// check's claim, so the mission is paid once whichever settles it.
+    /// </summary>
+    public void QuestFame(int idol, int tier, int key, DateTime start, int fame, Action? callback, Action? failCallback) =>
+        SettleMission(FameWire.Quest, idol, tier, key, start, fame, callback, failCallback);
+
+    void SettleMission(string reason, int idol, int tier, int key, DateTime start, int fame, Action? callback, Action? failCallback) =>
         RegisterMission(idol, tier, key, start, record => GrantFame(new JsonObject
         {
-            [CloudNames.Reason] = FameWire.Mission, [DrawnWire.Record] = record, [CloudNames.Amount] = fame,
+            [CloudNames.Reason] = reason, [DrawnWire.Record] = record, [CloudNames.Amount] = fame,
         }, callback, failCallback, record), failCallback);
 
     /// <param name="thing">

@@ -89,8 +89,8 @@ public static class BoardRecord
                 return new Gain(0, Told(arg, Seated, bounds[AudienceBound]?.GetValue<int>() ?? 0), Told(arg, Gained, bounds[FansBound]?.GetValue<int>() ?? 0));
             case GrantReason.Casting:
                 var row = int.Parse(DrawnRecords.Claimed(ctx, arg, reason).Row, CultureInfo.InvariantCulture);
-                // An idol fresh enough doubles the row's fans at most.
-                return new Gain(0, 0, Told(arg, Gained, MostFans(2L * (OfferPayRule.CastingFans(row) ?? 0))));
+                // An idol fresh enough doubles the row's fans at most; her talk-show cards add theirs.
+                return new Gain(0, 0, Told(arg, Gained, MostFans(OfferPayRule.MaxCastingFans(row) ?? 0)));
             default:
                 return null;
         }

@@ -74,15 +74,16 @@ public static class FameRecord
             EventPayWire.Awards => EventPayRule.AwardClaim(ctx, arg),
             StoryRewardWire.Prefix => StoryRewardRule.FameClaim(ctx, arg),
             FameWire.Mission => MissionFameRule.FameClaim(ctx, arg),
+            FameWire.Quest => MissionFameRule.QuestClaim(ctx, arg),
             CompanyBattleWire.Reason => CompanyBattleRule.FameClaim(ctx, arg),
             GrantReason.Race => RaceRule.FameClaim(ctx, arg),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
         };
-        // The award shows' fame is bounded per server day as well; a building's, a live's, a story entry's, a mission's, a battle's and a race's by their own
+        // The award shows' and the quests' fame is bounded per server day as well; a building's, a live's, a story entry's, a mission's, a battle's and a race's by their own
         // levels, offers and rows.
         return WithFame(ctx, PaidClaims.Once(ctx, FameWire.Key + "_" + thing, () => new JsonObject
         {
-            [FameWire.Key] = reason == EventPayWire.Awards ? AddToday(ctx, reason, GrantDayLog.Caps(ctx, reason), fame) : Add(ctx, fame),
+            [FameWire.Key] = reason is EventPayWire.Awards or FameWire.Quest ? AddToday(ctx, reason, GrantDayLog.Caps(ctx, reason), fame) : Add(ctx, fame),
         }));
     }
 

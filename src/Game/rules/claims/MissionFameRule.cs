@@ -51,11 +51,29 @@ public static class MissionFameRule
     /// <summary>The fame of a settled mission the server saw given: won (above 0) or lost, at most the row's.</summary>
     public static (string Thing, int Fame) FameClaim(CloudContext ctx, JsonNode? arg)
     {
-        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnWire.Mission);
-        var parts = drawn.Row.Split('-');
-        int fame = rows.Value[(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture))];
+        var (drawn, fame) = Claimed(ctx, arg);
         int amount = CloudArguments.Number(arg, CloudNames.Amount);
         Refuse(amount == 0 || Math.Abs((long)amount) > fame, $"A mission of row {drawn.Row} is worth {fame} fame, not {amount}.");
         return (DrawnRecords.Thing(drawn), amount);
+    }
+
+    /// <summary>
+    /// The fame of a mission claimed on the quest board instead: the row's doubled on a success, half of it lost on a
+    /// failure. It shares the daily check's claim, so whichever comes first settles the mission.
+    /// </summary>
+    public static (string Thing, int Fame) QuestClaim(CloudContext ctx, JsonNode? arg)
+    {
+        var (drawn, fame) = Claimed(ctx, arg);
+        int amount = CloudArguments.Number(arg, CloudNames.Amount);
+        Refuse(amount == 0 || amount != FameWire.QuestFame(fame, true) && amount != FameWire.QuestFame(fame, false),
+            $"A quest of row {drawn.Row} claims {FameWire.QuestFame(fame, true)} or {FameWire.QuestFame(fame, false)} fame, not {amount}.");
+        return (DrawnRecords.Thing(drawn), amount);
+    }
+
+    static (DrawnRecords.Drawn Drawn, int Fame) Claimed(CloudContext ctx, JsonNode? arg)
+    {
+        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnWire.Mission);
+        var parts = drawn.Row.Split('-');
+        return (drawn, rows.Value[(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture))]);
     }
 }

@@ -68,8 +68,25 @@ public static class OfferPayRule
     public static long? MaxCastingPay(int castingIndex)
     {
         if (!castingRows.Value.TryGetValue(castingIndex, out var row)) return null;
-        return 2L * row.rewardmoney + (long)MathF.Round(largestStaffBonus.Value * row.rewardmoney);
+        var kind = CastingCardBonus.KindOf(castingIndex);
+        long cards = CastingCardBonus.OnFans(kind) ? 0 : CardBonusBound(kind, row.rewardmoney);
+        return 2L * row.rewardmoney + (long)MathF.Round(largestStaffBonus.Value * row.rewardmoney) + cards;
     }
+
+    /// <summary>The most fans a casting of this index may bring: twice the row's for a fresh idol, and every card's bonus of its kind.</summary>
+    public static long? MaxCastingFans(int castingIndex)
+    {
+        if (!castingRows.Value.TryGetValue(castingIndex, out var row)) return null;
+        var kind = CastingCardBonus.KindOf(castingIndex);
+        return 2L * row.rewardfan + (CastingCardBonus.OnFans(kind) ? CardBonusBound(kind, row.rewardfan) : 0);
+    }
+
+    /// <summary>The card bonus of an idol holding every shipped card: the kind's weight summed over them all.</summary>
+    static long CardBonusBound(CastingType kind, int amount) =>
+        CastingCardBonus.Weight(kind) is { } weight ? (long)Math.Ceiling(cardWeights.Value.Sum(card => CastingCardBonus.Of(card, weight)) * amount) : 0;
+
+    static readonly Lazy<List<potentialcardData>> cardWeights = new(() =>
+        TableFile.Load<potentialcardClass>(Path.Combine(ContentPaths.Tables, Language, "KQ_SUB", "potentialcard.json"), "KQ_SUB/potentialcard.json").Data);
 
     /// <summary>The money of a live casting row, which its live earns; none for an index the live table does not hold.</summary>
     public static long? LivePay(int castingIndex) => liveRows.Value.GetValueOrDefault(castingIndex)?.rewardmoney;
@@ -77,12 +94,9 @@ public static class OfferPayRule
     /// <summary>Money raised by the largest casting bonus a full office could give, as a performance's result raises it.</summary>
     public static long WithLargestStaffBonus(long money) => (long)MathF.Round((1 + largestStaffBonus.Value) * money);
 
-    /// <summary>The fans a casting row brings its idol; none for an index the casting tables do not hold.</summary>
     /// <summary>The most experience a casting row gives one inner stat.</summary>
     public static int LargestStatGain => castingRows.Value.Values.Select(r => Math.Max(Math.Max(r.mental, r.personality), Math.Max(r.sensibility, r.social)))
         .DefaultIfEmpty(0).Max();
-
-    public static int? CastingFans(int castingIndex) => castingRows.Value.GetValueOrDefault(castingIndex)?.rewardfan;
 
     /// <summary>The fame a casting of this index pays; none for an index no casting table holds.</summary>
     public static int? CastingFame(int castingIndex) => castingRows.Value.GetValueOrDefault(castingIndex)?.rewardfame;

@@ -14,9 +14,9 @@ public sealed class OfferPayRuleTests : IDisposable
 {
     /// <summary>
     /// The shipped drama row 1 pays 30,000: twice that for a fully rested idol, plus five desks of the best casting
-    /// staff (0.09) at the best level (0.1 more), 0.95 of it.
+    /// staff (0.09) at the best level (0.1 more), 0.95 of it, plus the four shipped cards' drama weight (1 each).
     /// </summary>
-    const int DramaOne = 40040001, DramaOneMost = 60_000 + 28_500;
+    const int DramaOne = 40040001, DramaOneMost = 60_000 + 28_500 + 4 * 30_000;
 
     static readonly DateTime Arrival = new(2021, 3, 15);
 

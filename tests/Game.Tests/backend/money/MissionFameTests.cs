@@ -122,4 +122,96 @@ public sealed class MissionFameTests : IDisposable
         Assert.Null(Claim(record, RowFame).Error);
         Assert.Equal(fame + RowFame, rig.Fame);
     }
+
+    bool? ClaimOnBoard(int key, bool success, DateTime? day = null)
+    {
+        bool? paid = null;
+        Net.QuestFame(MoneyRig.Idol, Tier, key, day ?? rig.ServerDay, FameWire.QuestFame(RowFame, success), () => paid = true, () => paid = false);
+        rig.Game.Await(() => paid != null);
+        return paid;
+    }
+
+    /// <summary>The board pays twice the row on a success and takes half of it on a failure; a first success gives fame to lose.</summary>
+    [Theory]
+    [InlineData(true, 4 * RowFame)]
+    [InlineData(false, 2 * RowFame - RowFame / 2)]
+    public void A_quest_claimed_on_the_board_twelve_times_in_sequence_pays_the_boards_rate_once(bool success, int expected)
+    {
+        // An idol is given one mission a day: the second is given the next day.
+        Registered(LevelKey);
+        int before = rig.Fame;
+        Assert.True(ClaimOnBoard(LevelKey, true));
+        rig.PlayTo(rig.ServerDay.AddDays(1));
+        Registered(TimeKey);
+
+        for (int k = 0; k < 12; k++) Assert.True(ClaimOnBoard(TimeKey, success));
+
+        Assert.Equal(before + expected, rig.Fame);
+        Assert.Equal(rig.Fame, rig.Game.Game.Fame);
+    }
+
+    [Fact]
+    public void A_quest_claimed_side_by_side_or_after_a_lost_reply_pays_once()
+    {
+        var record = Registered(TimeKey);
+        int before = rig.Fame;
+
+        var answers = rig.CallAtOnce(FameWire.GrantFame, new JsonObject
+        {
+            [CloudNames.Reason] = FameWire.Quest, [DrawnWire.Record] = record, [CloudNames.Amount] = 2 * RowFame,
+        }, 12);
+        Assert.All(answers, a => Assert.Null(a.Error));
+        Assert.Equal(before + 2 * RowFame, rig.Fame);
+
+        rig.PlayTo(rig.ServerDay.AddDays(1));
+        Registered(LevelKey);
+        rig.Game.UseFaultyClient(new BackendClientOptions());
+        Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+        Assert.True(ClaimOnBoard(LevelKey, true));
+        rig.Game.Host.StepSeconds(5);
+        Assert.Equal(before + 4 * RowFame, rig.Fame);
+        Assert.Equal(rig.Fame, rig.Game.Game.Fame);
+    }
+
+    /// <summary>A mission is settled once, by the board or by the daily check, whichever claims first.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_board_and_the_daily_check_share_one_claim(bool boardFirst)
+    {
+        Registered(TimeKey);
+        int before = rig.Fame;
+
+        if (boardFirst)
+        {
+            Assert.True(ClaimOnBoard(TimeKey, true));
+            Assert.True(Settle(TimeKey, RowFame));
+        }
+        else
+        {
+            Assert.True(Settle(TimeKey, RowFame));
+            Assert.True(ClaimOnBoard(TimeKey, true));
+        }
+
+        Assert.Equal(before + (boardFirst ? 2 * RowFame : RowFame), rig.Fame);
+    }
+
+    public static TheoryData<string> RefusedOnBoard => new() { "the daily rate", "above the rate", "a record never written" };
+
+    [Theory, MemberData(nameof(RefusedOnBoard))]
+    public void A_board_claim_off_the_boards_rate_or_of_no_record_is_refused_and_changes_nothing(string what)
+    {
+        var record = Registered(TimeKey);
+        int fame = rig.Fame, claims = Claims;
+
+        var answer = rig.Call(FameWire.GrantFame, new JsonObject
+        {
+            [CloudNames.Reason] = FameWire.Quest,
+            [DrawnWire.Record] = what == "a record never written" ? "M1-19990101" : record,
+            [CloudNames.Amount] = what switch { "the daily rate" => RowFame, "above the rate" => 2 * RowFame + 1, _ => 2 * RowFame },
+        });
+
+        Assert.NotNull(answer.Error);
+        Assert.Equal((fame, claims), (rig.Fame, Claims));
+    }
 }

@@ -48,6 +48,8 @@ public sealed class ServerRecordTests : IDisposable
         { "gacha refund", "Charge_" },
         { "invitation pay", "Claim_Invitation_V1-2021" },
         { "award fame", "Claim_Fame_Awards_Aacademy-2021" },
+        { "quest fame", "Claim_Fame_Mission_M" },
+        { "quest fame day", "Grants_Quest_Fame" },
         { "fashion show pay", "Claim_FashionShow_" },
         { "fan-meeting gifts", "Claim_Fanmeeting_" },
         { "starting furniture", StartingFurniture.Key },
@@ -153,6 +155,13 @@ public sealed class ServerRecordTests : IDisposable
                 rig.Call(FameWire.GrantFame, new JsonObject
                 {
                     [CloudNames.Reason] = EventPayWire.Awards, [DrawnWire.Record] = rig.Drawn(DrawnWire.Awards, "academy", "2021-11-25"), [FameWire.Key] = 10,
+                });
+                break;
+            case "quest fame" or "quest fame day":
+                rig.Call(FameWire.GrantFame, new JsonObject
+                {
+                    [CloudNames.Reason] = FameWire.Quest, [CloudNames.Amount] = FameWire.QuestFame(10, true),
+                    [DrawnWire.Record] = rig.Drawn(DrawnWire.Mission, FameWire.MissionRow(0, 1), CloudNames.DayText(rig.ServerDay)),
                 });
                 break;
             case "story reward":

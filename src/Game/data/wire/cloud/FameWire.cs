@@ -14,6 +14,11 @@ public static class FameWire
     public const string Live = "Live";
     /// <summary>A settled mission's fame, won or lost, beside the record and the amount.</summary>
     public const string Mission = "Mission";
+    /// <summary>A mission's fame claimed on the quest board, at the board's rate.</summary>
+    public const string Quest = GrantReason.Quest;
+
+    /// <summary>What claiming a mission on the quest board does to the fame: its row's doubled, or half of it lost.</summary>
+    public static int QuestFame(int rowFame, bool success) => success ? rowFame * 2 : -(rowFame / 2);
 
     /// <summary>The row a mission's record keeps: the tier and the mission's key.</summary>
     public static string MissionRow(int tier, int key) =>

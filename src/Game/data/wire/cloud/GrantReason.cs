@@ -28,6 +28,8 @@ public static class GrantReason
     public const string Fanmeeting = "Fanmeeting";
     /// <summary>The game money and star coins of an invited race's success place; its fame comes through "GrantFame".</summary>
     public const string Race = "Race";
+    /// <summary>The fame of an idol's quest claimed on the quest board.</summary>
+    public const string Quest = "Quest";
     /// <summary>A rewarded ad's slot of the day.</summary>
     public const string ADReward = "ADReward";
 }
