@@ -25,9 +25,12 @@ public sealed class ShowEntryClient(NetManagerUser net)
     /// <summary>Enters the music show of the album the server wrote, with the chart rank that won it a place.</summary>
     public void EnterMusicShow(int group, int album, int rank) => Send(GrantReason.MusicShow, group, [], (album, rank));
 
-    /// <summary>Enters an invited race of a game type (1 to 8) with its idols' characters, leg order.</summary>
-    public void EnterRace(int type, IEnumerable<string> idols) =>
-        Send(GrantReason.Race, RaceWire.EnterRace, new JsonObject { [RaceWire.Type] = type, [RaceWire.Idols] = IdolList(idols) });
+    /// <summary>Enters an invited run or swim of a game type (1 to 8) with its idols' characters, leg order.</summary>
+    public void EnterRace(int type, IEnumerable<string> idols, bool swim = false) =>
+        Send(GrantReason.Race, RaceWire.EnterRace, new JsonObject
+        {
+            [RaceWire.Type] = type, [RaceWire.Idols] = IdolList(idols), [RaceWire.Sport] = swim ? RaceWire.SwimSport : RaceWire.RunSport,
+        });
 
     static JsonArray IdolList(IEnumerable<string> idols) => new(idols.Select(i => (JsonNode?)JsonValue.Create(i)).ToArray());
 

@@ -6,15 +6,13 @@ namespace IdolAgency.Game.Events;
 /// </summary>
 public static class RunnerSounds
 {
-    public static void Add(SceneObject owner, RunnerManager manager)
-    {
-        manager.ReadySound = Source(owner, Ready(), loop: false);
-        manager.StartSound = Source(owner, Gun(), loop: false);
-        manager.CrowdSound = Source(owner, Crowd(), loop: true);
-        manager.GoallineSound = Source(owner, Bell(), loop: false);
-        manager.CeremonySound = Source(owner, Fanfare(), loop: false);
-        manager.VictorySound = Source(owner, Victory(), loop: false);
-    }
+    public static void Add(SceneObject owner, RunnerManager manager) =>
+        (manager.ReadySound, manager.StartSound, manager.CrowdSound, manager.GoallineSound, manager.CeremonySound, manager.VictorySound) = Sources(owner);
+
+    /// <summary>The six sources under the owner: ready, start, crowd, goal, ceremony and victory.</summary>
+    public static (AudioSource, AudioSource, AudioSource, AudioSource, AudioSource, AudioSource) Sources(SceneObject owner) =>
+        (Source(owner, Ready(), loop: false), Source(owner, Gun(), loop: false), Source(owner, Crowd(), loop: true),
+            Source(owner, Bell(), loop: false), Source(owner, Fanfare(), loop: false), Source(owner, Victory(), loop: false));
 
     static AudioSource Source(SceneObject owner, AudioClip clip, bool loop)
     {

@@ -12,8 +12,8 @@ using static IdolAgency.Game.Data.RaceWire;
 namespace IdolAgency.Game.Rules;
 
 /// <summary>
-/// An invited race as the server saw it entered: its game type and idols on the server's game day, one race of a type
-/// a day (entering it again answers the same entry). Its success pays under the entry's name, priced by the race
+/// An invited race as the server saw it entered: its sport, game type and idols on the server's game day, one race of a
+/// sport and type a day (entering it again answers the same entry), so a swim and a run of the same day are two entries. Its success pays under the entry's name, priced by the race
 /// reward row of its round and the place claimed, a place that succeeds in that round only: the game money and star
 /// coins through "AddCurrency", the fame through "GrantFame", each once. Entries older than <see cref="KeptDays"/>
 /// game days are forgotten with their claims.
@@ -25,7 +25,10 @@ public static class RaceRule
     public const int KeptDays = 7, RelayLegs = 4;
     const string Language = "English";
 
-    public sealed record Kept(int Type, string Day, string[] Idols);
+    /// <summary>A swim's entry names end so; a run's end at its type.</summary>
+    const string SwimMark = "-50";
+
+    public sealed record Kept(int Type, string Day, string[] Idols, bool Swim = false);
 
     static readonly Lazy<List<racerewardData>> rows = new(() => RaceTables.Rewards(Language));
 
@@ -42,13 +45,21 @@ public static class RaceRule
 
         var today = GameClockRule.Today(ctx);
         string day = today.ToString(DayFormat, CultureInfo.InvariantCulture);
-        string name = day + "-" + type.ToString(CultureInfo.InvariantCulture);
+        bool swim = IsSwim(arg);
+        string name = day + "-" + type.ToString(CultureInfo.InvariantCulture) + (swim ? SwimMark : "");
         if (Get(ctx, EntryPrefix + name) == null)
         {
             ForgetBefore(ctx, today.AddDays(-KeptDays));
-            Set(ctx, EntryPrefix + name, JsonSerializer.Serialize(new Kept(type, day, idols)));
+            Set(ctx, EntryPrefix + name, JsonSerializer.Serialize(new Kept(type, day, idols, swim)));
         }
         return new JsonObject { [Entry] = name };
+    }
+
+    static bool IsSwim(JsonNode? arg)
+    {
+        var sport = arg?[Sport] is { } node ? TextValue(node, Sport) : RunSport;
+        Refuse(sport != RunSport && sport != SwimSport, $"There is no race sport \"{sport}\".");
+        return sport == SwimSport;
     }
 
     static string[] IdolsOf(CloudContext ctx, JsonNode? arg)
