@@ -65,6 +65,8 @@ public sealed partial class SwimmerManager
         SetUp();
         EnterAtServer();
         CreateAllSwimmers();
+        // Until the first tap or hit the player's swimmers go at the base share, not at their full speed.
+        UpdateTapSpeed(0);
         SetMainTitle();
         SetPlayerInfo(true);
         yield return null;
