@@ -56,19 +56,10 @@ public static class SwimmerBody
 
     public enum SwimPose { Standing, Outward, Homeward }
 
-    /// <summary>A figure's height in its own units: a lying body is centred on its holder, head one half ahead.</summary>
-    const float FigureHeight = 1.6f;
-
-    /// <summary>Stands the figure on the block facing the pool, or lays it face down swimming out or home.</summary>
+    /// <summary>Faces the figure down the pool from the block and on the way out, back up it on the way home; the stroke clips lay it down.</summary>
     public static void Pose(SceneObject holder, SwimPose pose)
     {
-        if (holder.Find("Figure") is not { } figure) return;
-        (figure.Transform.LocalEulerAngles, figure.Transform.LocalPosition) = pose switch
-        {
-            SwimPose.Outward => (new Vector3(90, -90, 0), new Vector3(FigureHeight / 2, 0, 0)),
-            SwimPose.Homeward => (new Vector3(90, 90, 0), new Vector3(-FigureHeight / 2, 0, 0)),
-            _ => (new Vector3(0, -90, 0), Vector3.Zero),
-        };
+        if (holder.Find("Figure") is { } figure) figure.Transform.LocalEulerAngles = new Vector3(0, pose == SwimPose.Homeward ? 90 : -90, 0);
     }
 
     static iteminfoData? Basic(IdolDataManager? data, string prefab) => data?.Itemprefabs.GetValueOrDefault(prefab);
