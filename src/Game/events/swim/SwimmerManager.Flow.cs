@@ -61,6 +61,7 @@ public sealed partial class SwimmerManager
         // The clan contest plays the dial; every other race is tapped.
         GameView?.Find("SwimTouchUI")?.SetActive(isInClanBattle);
         GameView?.Find("Tap")?.SetActive(!isInClanBattle);
+        if (isInClanBattle) Dial?.SetNewGame();
         SoundPlay(SoundType.Ceremony);
         SetUp();
         EnterAtServer();

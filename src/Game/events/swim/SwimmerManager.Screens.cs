@@ -25,6 +25,8 @@ public sealed partial class SwimmerManager
     /// <summary>The race cameras the player's swimmer steps through along the pool.</summary>
     public readonly List<SceneObject> SwimCameras = [];
     public SwimmerTimeLineManager? stlm;
+    /// <summary>The clan contest's timing dial.</summary>
+    public SwimTouchManager? Dial;
 
     /// <summary>Hands the race's screen parts to the manager.</summary>
     public void Use(RunnerScreensTemplate.Boards boards)

@@ -40,6 +40,7 @@ public static class SwimmerScene
         water.AddComponent<Light>().Intensity = 0.25f;
         water.AddComponent(new SwimmerWaterLight { TargetCamera = camera.Transform });
         manager.Use(RunnerScreensTemplate.Build(CanvasName));
+        manager.Dial = SwimTouchTemplate.Build(manager.GameView!, manager);
         (manager.ReadySound, manager.StartSound, manager.CrowdSound, manager.GoallineSound, manager.CeremonySound, manager.VictorySound) =
             RunnerSounds.Sources(managerObject);
         managerObject.SetActive(true);
