@@ -61,7 +61,6 @@ public sealed partial class SwimmerManager
         // The clan contest plays the dial; every other race is tapped.
         GameView?.Find("SwimTouchUI")?.SetActive(isInClanBattle);
         GameView?.Find("Tap")?.SetActive(!isInClanBattle);
-        if (isInClanBattle) Dial?.SetNewGame();
         SoundPlay(SoundType.Ceremony);
         SetUp();
         EnterAtServer();
@@ -83,6 +82,7 @@ public sealed partial class SwimmerManager
         PlayerInfo?.SetActive(false);
         Status = GameStatus.GameReady;
         SetGameView();
+        if (isInClanBattle) Dial?.SetNewGame();
         StartRoutine(nameof(GamePlaying), GamePlaying());
     }
 
