@@ -170,4 +170,18 @@ public sealed class SwimRaceTests : IDisposable
         Assert.Equal([(1, 65.43f)], told);
         Assert.Null(race.Payout);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clan_swim_shows_the_dial_and_any_other_the_tap_gauge(bool clan)
+    {
+        rig.Select(OlympicGameType.Relay_Final, invited: !clan);
+        SwimmerManager.isInClanBattle = clan;
+        var race = Enter();
+        rig.Host.StepUntil(() => race.Status >= SwimmerManager.GameStatus.GameReady, 3000);
+        Assert.Equal(clan, race.GameView!.Find(SwimTouchTemplate.PanelName)!.ActiveSelf);
+        Assert.Equal(!clan, race.GameView.Find("Tap")!.ActiveSelf);
+        Assert.Equal(clan, race.Dial!.IsStarted);
+    }
 }

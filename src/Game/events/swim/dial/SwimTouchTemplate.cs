@@ -11,7 +11,7 @@ public static class SwimTouchTemplate
 
     public static SwimTouchManager Build(SceneObject gameView, SwimmerManager race)
     {
-        var view = gameView.GetComponent<RectTransform>()!;
+        var view = (RectTransform)gameView.Transform;
         var panel = RectTransform.Create(PanelName, view).Place(new Vector2(1, 0), new Vector2(Size, Size + 70), new Vector2(-40, 30));
         var dial = RectTransform.Create("Dial", panel).Place(new Vector2(0.5f, 1), new Vector2(Size, Size), new Vector2(0, -Size / 2));
         var ring = dial.SceneObject.AddComponent<Image>();
