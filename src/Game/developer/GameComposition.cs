@@ -33,7 +33,7 @@ public sealed class GameComposition : IGameComposition
         startup.Scene(IdolGameManager.RoomsScene, RoomsScene.Build);
         startup.Scene(IdolGameManager.WorldMapSceneName, TownMapScene.Build);
         startup.Scenes(AwardsCeremonyScene.Register);
-        startup.Scenes(EventStandInScene.Register);
+        startup.Scenes(SwimmerScene.Register);
         startup.Scenes(RunnerScene.Register);
         startup.Scenes(scenes => ArcheryScene.Register(scenes, () => ClanMapControler._listSelectedIdol));
         startup.Scenes(BowlingScene.Register);
@@ -67,6 +67,7 @@ public sealed class GameComposition : IGameComposition
         startup.AnimationBehaviour(SetTriggerLastAni.TypeName, (value, _) => new SetTriggerLastAni(value));
         startup.AnimationBehaviour(HidingMachineBehaviour.TypeName, (value, time) => new HidingMachineBehaviour(time, value));
         startup.AnimationBehaviour(ChairAniEvent.TypeName, (value, _) => new ChairAniEvent(value));
+        startup.AnimationBehaviour(SwimEventReceiver.TypeName, (value, _) => SwimEventReceiver.Parse(value));
     }
 
     /// <summary>The main scene, with the developer's menus over it in a developer start.</summary>

@@ -20,15 +20,17 @@ namespace IdolAgency.Game.Events;
 /// </summary>
 public static class AwardDeveloperMenu
 {
-    public const string AwardDayButton = "AwardDay", PrizeWorthyButton = "PrizeWorthy", RaceButton = "RaceEntry", InvitationButton = "EventInvitation",
+    public const string AwardDayButton = "AwardDay", PrizeWorthyButton = "PrizeWorthy", RaceButton = "RaceEntry", SwimRaceButton = "SwimRaceEntry", InvitationButton = "EventInvitation",
         MusicShowButton = "MusicShow", IdolChoiceButton = "IdolChoice", FashionShowButton = "FashionShow",
         GroupInvitationButton = "GroupInvitation";
     /// <summary>The idols seated for the fashion show.</summary>
     const int FashionShowIdols = 3;
     /// <summary>The second stage of the running relay.</summary>
     public const string SampleRace = "6";
+    /// <summary>The first stage of the swimming 50 m.</summary>
+    public const string SampleSwim = "9";
     const int SortOrder = DrawOrder.Popups + 10;
-    const float Width = 150, Height = 8 * 52 + 7 * 8;
+    const float Width = 150, Height = 9 * 52 + 8 * 8;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperTools.On(Runtime.Current.Scenes) ? Build() : null;
@@ -45,6 +47,7 @@ public static class AwardDeveloperMenu
         UIFactory.Button(holder, AwardDayButton, "Award day", primary: false, onClick: AwardDay);
         UIFactory.Button(holder, PrizeWorthyButton, "Prize-worthy", primary: false, onClick: PrizeWorthy);
         UIFactory.Button(holder, RaceButton, "Race entry", primary: false, onClick: RaceEntry);
+        UIFactory.Button(holder, SwimRaceButton, "Swim entry", primary: false, onClick: () => RaceEntry(SampleSwim));
         UIFactory.Button(holder, InvitationButton, "Red carpet", primary: false, onClick: EventInvitation);
         UIFactory.Button(holder, GroupInvitationButton, "Group invitation", primary: false, onClick: GroupInvitation);
         UIFactory.Button(holder, MusicShowButton, "Music show", primary: false, onClick: MusicShow);
@@ -84,12 +87,15 @@ public static class AwardDeveloperMenu
     }
 
     /// <summary>A running relay's invitation naming the first idol, as the race tables would give one.</summary>
-    public static void RaceEntry()
+    public static void RaceEntry() => RaceEntry(SampleRace);
+
+    /// <summary>A race's invitation of this stage naming the first idol.</summary>
+    public static void RaceEntry(string stage)
     {
         if (IdolGameManager.i is not { } manager || IdolCharacterManager.i?.IdolObjDatas.Values.FirstOrDefault(i => i.Data != null) is not { } idol) return;
         Awards.Current.AddInvitation(new InvitationListData
         {
-            Type = InvitationListData.tempType.Race, Index = SampleRace, Day = manager.LocalGameTime.Date.AddDays(IdolAwardsUI.Day),
+            Type = InvitationListData.tempType.Race, Index = stage, Day = manager.LocalGameTime.Date.AddDays(IdolAwardsUI.Day),
             InvitationType = InvitaionType.Specified_Members, Target = { [idol.IdolNum] = 0 }, Count = 1,
         });
         PopupManager.i?.ShowTosk("Race entry added");

@@ -27,11 +27,6 @@ public sealed class AwardPhaseTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    static readonly Dictionary<string, string> Titles = new()
-    {
-        [IdolAwardsUI.SwimmingScene] = "The swimming race",
-    };
-
     IdolAwardsUI Hub => rig.Hub;
     IdolPublicCostume Wardrobe => rig.Game.UI.IPC!;
 
@@ -66,10 +61,9 @@ public sealed class AwardPhaseTests : IDisposable
         }
         else
         {
-            var objects = rig.Host.Runtime.Scenes.GetScene(scene)!.AllObjects().ToList();
-            var title = objects.Single(o => o.Name == "Title").GetComponent<Label>()!.Text;
-            Assert.Equal(Titles[scene], title);
-            Pointer.Press(rig.Host, objects.Single(o => o.Name == EventStandInScene.ReturnButton));
+            rig.Host.StepUntil(() => SwimmerManager.i is { Status: >= SwimmerManager.GameStatus.OpeningShow } race && race.AllSwimmers.Any(), 400);
+            Assert.Equal(6, SwimmerManager.i!.IsRelay ? SwimmerManager.i.LongSwimmers.Count : SwimmerManager.i.ShotSwimmers.Count);
+            SwimmerManager.i.AllFinish();
         }
         rig.Host.StepUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Game.IsLoading, 4000);
         Assert.Equal(IdolGameManager.RoomsScene, rig.Host.Runtime.Scenes.ActiveScene.Name);

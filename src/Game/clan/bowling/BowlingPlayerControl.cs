@@ -4,6 +4,7 @@ using System.Numerics;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using static IdolAgency.Game.Data.ClanContestWire;
 
 namespace IdolAgency.Game.Clan;
@@ -112,7 +113,7 @@ public sealed partial class BowlingPlayerControl : Component
         bIsDragOn = false;
         if (leaving) return;
         leaving = true;
-        Runtime.Scenes.Load(EventStandInScene.ClanMapScene);
+        Runtime.Scenes.Load(LobbyManager.ClanMapScene);
     }
 
     public void SetDragOn(bool on) => bIsDragOn = on;

@@ -57,7 +57,7 @@ public static class BowlingScene
     static void Refuse()
     {
         PopupManager.Current?.SPP("", Language.GetString(ClanMapControler.DeckSizeKey).Replace("{0}", ClanMapControler.DeckSize.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        IdolGameManager.i?.LoadScene(EventStandInScene.ClanMapScene);
+        IdolGameManager.i?.LoadScene(LobbyManager.ClanMapScene);
     }
 
     static SceneObject Block(string name, Vector3 centre, Vector3 size, Color colour, SceneObject? parent = null)

@@ -18,6 +18,7 @@ public static class SeparateTables
         ["fandommission"] = typeof(fandommissionClass),
         ["shareholdermission"] = typeof(shareholdermissionClass),
         ["competitionspeed"] = typeof(competitionspeedClass),
+        ["swimcompetitionspeed"] = typeof(competitionspeedClass),
         ["racereward"] = typeof(racerewardClass),
         ["battleidolinfo"] = typeof(battleidolinfoClass),
         ["idolskill"] = typeof(idolskillClass),

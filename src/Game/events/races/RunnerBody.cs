@@ -43,7 +43,7 @@ public static class RunnerBody
     static iteminfoData? Basic(IdolDataManager? data, string prefab) => data?.Itemprefabs.GetValueOrDefault(prefab);
 
     /// <summary>The idol row a rival's face model names: the same name always gives the same row.</summary>
-    static idolinfoData? LookAlike(IdolDataManager? data, string model)
+    public static idolinfoData? LookAlike(IdolDataManager? data, string model)
     {
         if (data == null || data.IdolInfoDatas.Count == 0) return null;
         var rows = data.IdolInfoDatas.Values.OrderBy(r => r.idolnumber).ToList();

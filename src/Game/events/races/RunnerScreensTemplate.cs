@@ -5,11 +5,21 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Events;
 
 /// <summary>
-/// The race's screen parts under the names the manager reaches them by: the title, the line-up and result list, the
-/// start commands, the race view (clock, place, tap gauge, followed runner), the result panels and the countdown.
+/// The races' screen parts under the names the managers reach them by: the title, the line-up and result list, the
+/// start commands, the race view (clock, place, tap gauge, followed athlete), the result panels and the countdown.
 /// </summary>
 public static class RunnerScreensTemplate
 {
+    /// <summary>The parts a race's manager keeps.</summary>
+    public sealed class Boards
+    {
+        public SceneObject MainTitle = null!, PlayerInfo = null!, Pre = null!, GameView = null!, After = null!;
+        public CanvasGroup Fade = null!;
+        public readonly List<SceneObject> Ranks = [], RetireNum = [];
+        public Label s10 = null!, s1 = null!, ms10 = null!, ms1 = null!, PlayerName = null!;
+        public Slider slider = null!;
+    }
+
     public const string CanvasName = "RunnerUI";
     const float RowHeight = 52, ListWidth = 760;
     static readonly Color Gold = UIStyle.Money, Silver = Color.FromHex("#C9CFDC"), Bronze = Color.FromHex("#D08A4E");
@@ -17,20 +27,33 @@ public static class RunnerScreensTemplate
 
     public static void Build(RunnerManager manager)
     {
-        var canvas = UIFactory.Canvas(CanvasName, DrawOrder.Scene);
+        var boards = Build(CanvasName);
+        (manager.MainTitle, manager.PlayerInfo, manager.Pre, manager.GameView, manager.After, manager.Fade) =
+            (boards.MainTitle, boards.PlayerInfo, boards.Pre, boards.GameView, boards.After, boards.Fade);
+        manager.Ranks.AddRange(boards.Ranks);
+        manager.RetireNum.AddRange(boards.RetireNum);
+        (manager.s10, manager.s1, manager.ms10, manager.ms1, manager.PlayerName, manager.slider) =
+            (boards.s10, boards.s1, boards.ms10, boards.ms1, boards.PlayerName, boards.slider);
+    }
+
+    public static Boards Build(string canvasName)
+    {
+        var canvas = UIFactory.Canvas(canvasName, DrawOrder.Scene);
         var root = canvas.RectTransform;
-        manager.MainTitle = Title(root);
-        manager.PlayerInfo = List(root);
-        manager.Pre = Commands(root);
-        manager.GameView = RaceView(root, manager);
-        manager.After = Results(root);
-        manager.RetireNum.AddRange(Countdown(root));
-        foreach (var panel in new[] { manager.MainTitle, manager.PlayerInfo })
+        var boards = new Boards();
+        boards.MainTitle = Title(root);
+        boards.PlayerInfo = List(root);
+        boards.Pre = Commands(root);
+        boards.GameView = RaceView(root, boards);
+        boards.After = Results(root);
+        boards.RetireNum.AddRange(Countdown(root));
+        foreach (var panel in new[] { boards.MainTitle, boards.PlayerInfo })
         {
             panel.AddComponent<CanvasGroup>();
             panel.AddComponent<PanelFadeIn>();
         }
-        manager.Fade = Cover(root);
+        boards.Fade = Cover(root);
+        return boards;
     }
 
     /// <summary>The full-screen cover the race fades out of at its start, over everything else.</summary>
@@ -136,7 +159,7 @@ public static class RunnerScreensTemplate
         return pre.SceneObject;
     }
 
-    static SceneObject RaceView(RectTransform root, RunnerManager manager)
+    static SceneObject RaceView(RectTransform root, Boards manager)
     {
         var view = RectTransform.Create("GameView", root).Stretch();
         var clock = UIFactory.Panel(view, "Clock").RectTransform.Place(new Vector2(1, 1), new Vector2(230, 72), new Vector2(-24, -24));

@@ -85,15 +85,16 @@ public sealed class RacePayTests : IDisposable
     }
 
     [Fact]
-    public void The_grant_caps_hold_a_relay_finals_win_and_a_day_of_every_round_won()
+    public void The_grant_caps_hold_a_relay_finals_win_and_a_day_of_every_round_won_running_and_swimming()
     {
         var rule = rig.Backend.Service.RunServer(s => s.Catalogs.Find(GrantReason.Catalog, GrantReason.Race))!;
         var caps = JsonNode.Parse(rule.CustomData!)!;
         Assert.Equal(Rows.Max(r => r.relay_money), caps["PerGrant"]!["DL"]!.GetValue<int>());
         Assert.Equal(Rows.Max(r => r.relay_starcoin), caps["PerGrant"]!["ST"]!.GetValue<int>());
         int[] won = [0, 1, 2, 5];
-        Assert.Equal(won.Sum(r => Rows[r].relay_money + Rows[r].individual_money), caps["PerDay"]!["DL"]!.GetValue<int>());
-        Assert.Equal(won.Sum(r => Rows[r].relay_starcoin + Rows[r].individual_starcoin), caps["PerDay"]!["ST"]!.GetValue<int>());
+        const int sports = 2;
+        Assert.Equal(sports * won.Sum(r => Rows[r].relay_money + Rows[r].individual_money), caps["PerDay"]!["DL"]!.GetValue<int>());
+        Assert.Equal(sports * won.Sum(r => Rows[r].relay_starcoin + Rows[r].individual_starcoin), caps["PerDay"]!["ST"]!.GetValue<int>());
     }
 
     /// <summary>
@@ -215,5 +216,40 @@ public sealed class RacePayTests : IDisposable
         Assert.Equal(1, done);
         Assert.Equal((dollars + row.relay_money, stars + row.relay_starcoin, fame + row.relay_fame), (money.Money, rig.ServerBalance(CurrencyType.ST), money.Fame));
         Assert.Equal((money.Money, rig.ServerBalance(CurrencyType.ST), money.Fame), (rig.Game.Dollar, rig.Game.Star, rig.Game.Fame));
+    }
+
+    [Fact]
+    public void A_swim_and_a_run_won_on_the_same_day_are_two_claims_and_each_pays_once()
+    {
+        // The first swimming row of a block is the swim of game type 1.
+        const int SwimRowOfType1 = 9;
+        var row = Rows[0];
+        string runInvitation = Invited(1), swimInvitation = Invited(SwimRowOfType1);
+        var run = EnterAs(runInvitation, 1, Idol(1))!;
+        var swim = EnterAs(swimInvitation, 1, Idol(1))!;
+        Assert.Equal(run, EnterAs(runInvitation, 1, Idol(1)));
+        Assert.Equal(swim, EnterAs(swimInvitation, 1, Idol(1)));
+        Assert.NotEqual(run, swim);
+        int dollars = money.Money, famed = money.Fame;
+
+        foreach (var entry in new[] { run, swim, swim })
+        {
+            Pay(entry, 1, CurrencyType.DL, row.individual_money);
+            Fame(entry, 1);
+        }
+
+        Assert.Equal(dollars + 2 * row.individual_money, money.Money);
+        Assert.Equal(famed + 2 * row.individual_fame, money.Fame);
+    }
+
+    [Fact]
+    public void A_swim_the_server_never_entered_pays_nothing()
+    {
+        Enter(1, Idol(1));
+        var swim = "20200101-1-50";
+        int dollars = money.Money, fame = money.Fame;
+        Assert.False(Pay(swim, 1, CurrencyType.DL, Rows[0].individual_money));
+        Assert.False(Fame(swim, 1));
+        Assert.Equal((dollars, fame), (money.Money, money.Fame));
     }
 }

@@ -4,6 +4,7 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Rules;
@@ -62,7 +63,7 @@ public sealed class BowlingResultTests
 
         rig.Boot.Manager.Pause = false;
         new Hand(rig.Host).Press(result.Find(BowlingScreensTemplate.ExitButton)!);
-        rig.Host.StepUntil(() => rig.Scene == EventStandInScene.ClanMapScene, 400);
+        rig.Host.StepUntil(() => rig.Scene == LobbyManager.ClanMapScene, 400);
     }
 
     [Theory]
@@ -114,11 +115,11 @@ public sealed class BowlingResultTests
     {
         using var rig = new BowlingRig("bowling-short", deck: deck);
         rig.Boot.Manager.LoadScene(BowlingScene.Scene);
-        rig.Host.StepUntil(() => rig.Scene == EventStandInScene.ClanMapScene, 600);
+        rig.Host.StepUntil(() => rig.Scene == LobbyManager.ClanMapScene, 600);
         rig.Host.StepFrames(20);
 
         Assert.Null(BowlingPlayerControl.i);
-        Assert.Equal(EventStandInScene.ClanMapScene, rig.Scene);
+        Assert.Equal(LobbyManager.ClanMapScene, rig.Scene);
         Assert.Null(rig.Score());
         var told = Language.GetString(ClanMapControler.DeckSizeKey).Replace("{0}", "4");
         Assert.Contains(told, rig.Host.Runtime.Scenes.AllObjects().SelectMany(o => o.GetComponents<Label>())

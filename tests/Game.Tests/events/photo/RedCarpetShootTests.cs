@@ -216,8 +216,8 @@ public sealed class RedCarpetShootTests : IDisposable
 
         rig.Game.LoadScene(IdolAwardsUI.SwimmingScene);
         rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.SwimmingScene) != null && !rig.Game.IsLoading, 2000);
-        var back = rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.SwimmingScene)!.AllObjects().Single(o => o.Name == EventStandInScene.ReturnButton);
-        Pointer.Press(rig.Host, back);
+        rig.Host.StepUntil(() => SwimmerManager.i != null, 400);
+        SwimmerManager.i!.AllFinish();
         rig.Host.StepUntil(() => LobbyManager.i is { SceneObject.ActiveInHierarchy: true } && !rig.Game.IsLoading, 4000);
         Open(2);
 

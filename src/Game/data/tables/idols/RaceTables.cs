@@ -1,12 +1,13 @@
 namespace IdolAgency.Game.Data;
 
 /// <summary>
-/// The running race's tables: the rivals of each round, kept in a language's "17_race/" by language, round and kind
-/// ("English/17_race/English_semifinal_relayrace.json"), and the language's reward and competition speed rows.
+/// The races' tables: the rivals of each round, kept in a language's "17_race/" (running) or "17_swimrace/" (swimming)
+/// by language, round and kind ("English/17_race/English_semifinal_relayrace.json"), and the language's reward and
+/// competition speed rows.
 /// </summary>
 public static class RaceTables
 {
-    public const string Folder = "17_race";
+    public const string Folder = "17_race", SwimFolder = "17_swimrace";
     public static readonly string[] Rounds = ["qualifyinground_", "qualificationfinal_", "semifinal_", "final_"];
     public const string SingleKind = "race", RelayKind = "relayrace";
 
@@ -20,20 +21,21 @@ public static class RaceTables
     public static string RivalsName(string language, int round, bool relay) =>
         language + "_" + Rounds[round] + (relay ? RelayKind : SingleKind);
 
-    static T Rivals<T>(string language, int round, bool relay) where T : TableAsset
+    static T Rivals<T>(string language, int round, bool relay, bool swim) where T : TableAsset
     {
         var name = RivalsName(language, round, relay);
-        return TableFile.Load<T>(Path.Combine(ContentPaths.Tables, language, Folder, name + ".json"), language + "/" + Folder + "/" + name + ".json");
+        string folder = swim ? SwimFolder : Folder;
+        return TableFile.Load<T>(Path.Combine(ContentPaths.Tables, language, folder, name + ".json"), language + "/" + folder + "/" + name + ".json");
     }
 
     /// <summary>The rival files a language's folder holds, relative to it.</summary>
     public static IEnumerable<string> RivalFiles(string language) =>
-        from round in Enumerable.Range(0, Rounds.Length) from relay in new[] { false, true }
-        select Folder + "/" + RivalsName(language, round, relay) + ".json";
+        from folder in new[] { Folder, SwimFolder } from round in Enumerable.Range(0, Rounds.Length) from relay in new[] { false, true }
+        select folder + "/" + RivalsName(language, round, relay) + ".json";
 
-    public static raceClass Single(string language, int round) => Rivals<raceClass>(language, round, false);
+    public static raceClass Single(string language, int round, bool swim = false) => Rivals<raceClass>(language, round, false, swim);
 
-    public static relayraceClass Relay(string language, int round) => Rivals<relayraceClass>(language, round, true);
+    public static relayraceClass Relay(string language, int round, bool swim = false) => Rivals<relayraceClass>(language, round, true, swim);
 
     /// <summary>The round of a game type, 0 to 3 (the last the final), and whether it is a relay.</summary>
     public static (int Round, bool Relay) TypeOf(int gameType)
@@ -53,6 +55,6 @@ public static class RaceTables
     public static List<racerewardData> Rewards(string language) =>
         TableFolder.LoadSeparate<racerewardClass>(Path.Combine(ContentPaths.Tables, language), language, "racereward").Data;
 
-    public static List<competitionspeedData> CompetitionSpeed(string language) =>
-        TableFolder.LoadSeparate<competitionspeedClass>(Path.Combine(ContentPaths.Tables, language), language, "competitionspeed").Data;
+    public static List<competitionspeedData> CompetitionSpeed(string language, bool swim = false) =>
+        TableFolder.LoadSeparate<competitionspeedClass>(Path.Combine(ContentPaths.Tables, language), language, swim ? "swimcompetitionspeed" : "competitionspeed").Data;
 }

@@ -1,0 +1,187 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Tests.Events.Races;
+using static IdolAgency.Game.Core.IdolGameManager.UserData;
+
+namespace IdolAgency.Game.Tests.Events.Swim;
+
+/// <summary>A booted returning player's idol entered in the scene "Swimmer": its start, its finishers, its results and its cut-scenes.</summary>
+public sealed class SwimRaceTests : IDisposable
+{
+    readonly RaceRig rig = new("swim-race");
+
+    public void Dispose()
+    {
+        SwimmerManager.isInClanBattle = false;
+        rig.Dispose();
+    }
+
+    SwimmerManager Enter()
+    {
+        rig.Game.LoadScene(IdolAwardsUI.SwimmingScene);
+        rig.Host.StepUntil(() => SwimmerManager.i is { Status: >= SwimmerManager.GameStatus.OpeningShow } race && race.AllSwimmers.Any(), 2000);
+        return SwimmerManager.i!;
+    }
+
+    /// <summary>The race's swimmers of each lane that touch home: the single swimmer or the team's anchor.</summary>
+    static Swimmer Anchor(SwimmerManager race, int lane) => race.IsRelay ? race.LongSwimmers[lane - 1].Swimmers[^1] : race.ShotSwimmers[lane - 1];
+
+    [Fact]
+    public void The_start_calls_on_your_marks_then_get_set_a_second_and_a_half_later_and_the_start_two_seconds_after()
+    {
+        rig.Select(OlympicGameType.Single_Qualifying, invited: false);
+        var race = Enter();
+        Assert.All(race.target, s => Assert.Equal(race.baseSpeed, s.tapSpeed));
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.OnYourMark, 3000);
+        double marks = rig.Host.Runtime.Time.Time;
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.GetSet, 600);
+        double set = rig.Host.Runtime.Time.Time;
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.Started, 600);
+        double go = rig.Host.Runtime.Time.Time;
+        Assert.Equal(1.5, set - marks, 1);
+        Assert.Equal(2, go - set, 1);
+        // The player dives at once; a rival after her row's reaction time.
+        rig.Host.StepSeconds(0.05);
+        var rival = race.ShotSwimmers.First(s => !s.isPlayer);
+        Assert.True(race.ShotSwimmers.Single(s => s.isPlayer).Ani!.GetCurrentAnimatorStateInfo(0).IsName("Crouching Start")
+            || race.ShotSwimmers.Single(s => s.isPlayer).Ani!.GetNextAnimatorStateInfo(0).IsName("Crouching Start"));
+        Assert.True(rival.data100!.starttime > 0.05f);
+        Assert.False(rival.Ani!.GetNextAnimatorStateInfo(0).IsName("Crouching Start") || rival.Ani.GetCurrentAnimatorStateInfo(0).IsName("Crouching Start"));
+    }
+
+    /// <summary>Game type, the player's place (the rivals before her touch first), the result cut-scene.</summary>
+    public static TheoryData<OlympicGameType, int, SwimmerTimeLineManager.TimeLineStatus> CutScenes => new()
+    {
+        { OlympicGameType.Single_Final, 1, SwimmerTimeLineManager.TimeLineStatus.R50_Win01 },
+        { OlympicGameType.Single_Final, 2, SwimmerTimeLineManager.TimeLineStatus.R50_Win02 },
+        { OlympicGameType.Single_Final, 3, SwimmerTimeLineManager.TimeLineStatus.R50_Win03 },
+        { OlympicGameType.Single_Final, 4, SwimmerTimeLineManager.TimeLineStatus.R50_Lose },
+        { OlympicGameType.Single_SemiFinal, 2, SwimmerTimeLineManager.TimeLineStatus.R50_Lose },
+        { OlympicGameType.Single_Qualifying, 1, SwimmerTimeLineManager.TimeLineStatus.R50_Win01 },
+        { OlympicGameType.Relay_Final, 3, SwimmerTimeLineManager.TimeLineStatus.R200_Win03 },
+        { OlympicGameType.Relay_QualificationFinal, 2, SwimmerTimeLineManager.TimeLineStatus.R200_Lose },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutScenes))]
+    public void The_result_cut_scene_follows_the_players_place_and_a_final(OlympicGameType type, int place, SwimmerTimeLineManager.TimeLineStatus expected)
+    {
+        rig.Select(type, invited: false);
+        var race = Enter();
+        var lanes = new[] { 1, 2, 4, 5, 6 }.Take(place - 1).Append(3);
+        foreach (var lane in lanes) race.Rank.Add(Anchor(race, lane));
+        race.CompleteRank();
+        var (status, bodies) = race.ResultCutScene();
+        Assert.Equal(expected, status);
+        bool relayWin = race.IsRelay && expected is >= SwimmerTimeLineManager.TimeLineStatus.R200_Win01 and <= SwimmerTimeLineManager.TimeLineStatus.R200_Win03;
+        Assert.Equal(relayWin ? 4 : race.IsRelay ? 0 : 1, bodies.Count);
+    }
+
+    [Fact]
+    public void Those_still_in_the_water_join_the_ranking_farthest_first_without_a_time()
+    {
+        rig.Select(OlympicGameType.Single_Qualifying, invited: false);
+        var race = Enter();
+        race.Rank.Add(Anchor(race, 5));
+        Anchor(race, 5).LastTime = 30;
+        float[] xs = [5, -3, 0, 0, 0, 9];
+        for (int lane = 1; lane <= 6; lane++)
+        {
+            var swimmer = Anchor(race, lane);
+            if (swimmer.Obj != null) swimmer.Obj.Transform.Position = new System.Numerics.Vector3(xs[lane - 1] - (lane == 3 ? 1 : lane == 4 ? 2 : 0), 0, 0);
+            swimmer._moveType = Swimmer.MoveType.Back;
+        }
+        race.CompleteRank();
+        Assert.Equal([5, 6, 1, 3, 4, 2], race.Rank.Select(s => s.index));
+        Assert.All(race.Rank.Skip(1), s => Assert.Equal(-1, s.LastTime));
+    }
+
+    [Fact]
+    public void A_rival_first_and_no_touch_in_ten_seconds_ends_retired_and_ranks_no_later_finisher()
+    {
+        var selection = rig.Select(OlympicGameType.Single_Qualifying, invited: true);
+        var race = Enter();
+        race.Status = SwimmerManager.GameStatus.Started;
+        race.AddRank(Anchor(race, 1));
+        Assert.Equal(SwimmerManager.RetireSystus.RetireCheck, race.retirestatus);
+        Assert.Equal(OlympicStatus.Lose, selection.olympicStatus);
+        rig.Host.StepSeconds(10.2);
+        Assert.Equal(SwimmerManager.RetireSystus.Retired, race.retirestatus);
+        race.AddRank(Anchor(race, 3));
+        Assert.Single(race.Rank);
+    }
+
+    /// <summary>Final placings: the player's place, her trophy's medal digit (0 none), the reward row.</summary>
+    [Theory]
+    [InlineData(1, 1, 5)]
+    [InlineData(2, 2, 4)]
+    [InlineData(3, 3, 3)]
+    [InlineData(4, 0, -1)]
+    public void A_finals_medal_places_win_trophies_and_rewards_and_fourth_fails(int place, int medal, int rewardRow)
+    {
+        var selection = rig.Select(OlympicGameType.Single_Final, invited: true);
+        var race = Enter();
+        var hub = rig.Game.UI.Awards!;
+        int before = hub.GetAllTrophyData().Count;
+        foreach (var lane in new[] { 1, 2, 4 }.Take(place - 1)) race.AddRank(Anchor(race, lane));
+        race.AddRank(Anchor(race, 3));
+
+        Assert.Equal(medal > 0, race.showreplay);
+        if (medal == 0)
+        {
+            Assert.Equal(OlympicStatus.Lose, selection.olympicStatus);
+            Assert.Null(race.Payout);
+            return;
+        }
+        var trophy = hub.GetAllTrophyData()[0];
+        Assert.Equal(before + 1, hub.GetAllTrophyData().Count);
+        Assert.Equal(SwimmerManager.TrophyAward, trophy.Awards);
+        Assert.Equal(medal * 100 + (int)OlympicCompetition.Local * 10 + 1, trophy.Ranking);
+        Assert.Equal(RaceTables.Rewards("English")[rewardRow].individual_money, rig.Game.UD.olympicRewardData!.GameMoney);
+        Assert.Equal(place == 1 ? OlympicCompetition.City : OlympicCompetition.Local, selection.olympiccompetition);
+    }
+
+    [Fact]
+    public void An_invited_relay_final_won_at_local_moves_to_city_its_four_trophies_carrying_local()
+    {
+        var selection = rig.Select(OlympicGameType.Relay_Final, invited: true, OlympicCompetition.None);
+        var race = Enter();
+        Assert.Equal(OlympicCompetition.Local, selection.olympiccompetition);
+        var hub = rig.Game.UI.Awards!;
+        int before = hub.GetAllTrophyData().Count;
+        race.AddRank(Anchor(race, 3));
+        Assert.Equal(OlympicCompetition.City, selection.olympiccompetition);
+        Assert.Equal(before + 4, hub.GetAllTrophyData().Count);
+        Assert.All(hub.GetAllTrophyData().Take(4), t => Assert.Equal((SwimmerManager.TrophyAward, 100 + 10 * (int)OlympicCompetition.Local + 2), (t.Awards, t.Ranking)));
+    }
+
+    [Fact]
+    public void A_clan_contest_tells_its_time_once_and_earns_nothing()
+    {
+        var selection = rig.Select(OlympicGameType.Relay_Final, invited: false);
+        SwimmerManager.isInClanBattle = true;
+        var told = new List<(int, float)>();
+        selection.RankCallback += (rank, time) => told.Add((rank, time));
+        var race = Enter();
+        race.localtime = 65.43f;
+        race.AddRank(Anchor(race, 3));
+        Assert.Equal([(1, 65.43f)], told);
+        Assert.Null(race.Payout);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clan_swim_shows_the_dial_and_any_other_the_tap_gauge(bool clan)
+    {
+        rig.Select(OlympicGameType.Relay_Final, invited: !clan);
+        SwimmerManager.isInClanBattle = clan;
+        var race = Enter();
+        rig.Host.StepUntil(() => race.Status >= SwimmerManager.GameStatus.GameReady, 3000);
+        Assert.Equal(clan, race.GameView!.Find(SwimTouchTemplate.PanelName)!.ActiveSelf);
+        Assert.Equal(!clan, race.GameView.Find("Tap")!.ActiveSelf);
+        Assert.Equal(clan, race.Dial!.IsStarted);
+    }
+}
