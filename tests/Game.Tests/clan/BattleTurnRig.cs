@@ -75,6 +75,16 @@ sealed class BattleTurnRig : IDisposable
         return idol;
     }
 
+    /// <summary>Gives <paramref name="idol"/> the battle's motions, standing in her place's stance.</summary>
+    public Animator Moving(CBattleIdolData idol)
+    {
+        var animator = idol.SceneObject.AddComponent<Animator>();
+        animator.Controller = BattleMotions.Controller(new AnimatorController("Body"));
+        animator.SetInteger(BattleMotions.IdleTypeParameter, idol.m_data.nIndex);
+        CBattleManager.PlayState(idol.SceneObject, BattleMotions.IdleState(idol.m_data.nIndex));
+        return animator;
+    }
+
     /// <summary>Both sides of <paramref name="mine"/> and <paramref name="theirs"/> combatants, sorted, the turn on the first.</summary>
     public void Teams(int mine, int theirs, int hp = 20, int attack = 7)
     {

@@ -67,6 +67,22 @@ public sealed class CompanyBattleSceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_combatant_stands_in_the_stance_of_her_place_with_every_blow_hit_fall_and_skill_motion_to_play()
+    {
+        var manager = Enter();
+        string[] motions = [.. CBattleManager.AttackStates, CBattleManager.AttackedState, CBattleIdolData.DieState,
+            .. CBattleManager.SkillTimings.Keys.Select(BattleMotions.SkillState)];
+
+        Assert.All(manager.m_listIdolsFromSpeed, idol =>
+        {
+            var animator = idol.SceneObject.GetComponentInChildren<Animator>()!;
+            Assert.Equal(BattleMotions.IdleState(idol.m_data.nIndex), animator.GetCurrentAnimatorStateInfo(0).Name);
+            Assert.All(motions, m => Assert.True(animator.HasState(m), m));
+        });
+        Assert.Equal(16, CBattleManager.SkillTimings.Count);
+    }
+
+    [Fact]
     public void Every_battle_draws_its_rivals_dresses_and_shoes_anew()
     {
         var manager = Enter();

@@ -14,7 +14,7 @@ public partial class CBattleManager
 {
     public const float AttackSeconds = 2.33f, HitDelaySeconds = 1.5f, CloseSkillAfter = 0.5f, Gap = 1, WideGap = 1.5f;
     public const string HitSound = "clanbattle_effect_0", AttackedState = "attacked", EffectName = "NewEffect";
-    static readonly string[] AttackStates = ["attack1", "attack2", "attack3"];
+    public static readonly IReadOnlyList<string> AttackStates = ["attack1", "attack2", "attack3"];
 
     /// <summary>Each skill's motion length and where its effect starts from the motion's end, by skill number 1 to 16.</summary>
     public static readonly IReadOnlyDictionary<int, (float Length, float Offset)> SkillTimings = new Dictionary<int, (float, float)>
@@ -99,7 +99,7 @@ public partial class CBattleManager
         if (m_activeIdol is not { } actor || m_listTargetIdols.FirstOrDefault() is not { } target) return;
         actor.Transform.Position = Beside(target.Transform.Position, Gap);
         m_nGameMode = CBATTLE_GAMEMODE_ATACK;
-        PlayState(actor.SceneObject, AttackStates[attackDraw.Next(AttackStates.Length)]);
+        PlayState(actor.SceneObject, AttackStates[attackDraw.Next(AttackStates.Count)]);
         m_fAttackTime = AttackSeconds;
         HidePrompt();
         AllIdolHPUIEnable(false);
@@ -159,6 +159,7 @@ public partial class CBattleManager
     {
         if (m_activeIdol is not { } actor || m_listTargetIdols.FirstOrDefault() is not { } target) return;
         RaiseEvent(EventMoveAttack, new() { [ActiveIdolKey] = m_listIdolsFromSpeed[m_nNowTurn].m_totalIndex, [TargetIdolKey] = target.m_totalIndex });
+        SwitchPyshics(false, actor.SceneObject, rollBack: true);
         actor.Transform.LocalRotation = Quaternion.Identity;
         actor.Transform.Position = Beside(target.Transform.Position, Gap);
         m_activeIdol = null;
@@ -178,9 +179,11 @@ public partial class CBattleManager
     void Update_Back()
     {
         if (m_activeIdol is not { } actor || actor.Transform.Parent == null) return;
+        SwitchPyshics(false, actor.SceneObject, rollBack: true);
         actor.Transform.LocalPosition = Vector3.Zero;
-        var idle = actor.SceneObject.GetComponentInChildren<Animator>() is { } animator && animator.Parameters.Any(p => p.Name == "IdleType") ? animator.GetInteger("IdleType") : actor.m_data.nIndex;
-        PlayState(actor.SceneObject, "Idle" + (idle + 1).ToString(CultureInfo.InvariantCulture));
+        var idle = actor.SceneObject.GetComponentInChildren<Animator>() is { } animator && animator.Parameters.Any(p => p.Name == BattleMotions.IdleTypeParameter)
+            ? animator.GetInteger(BattleMotions.IdleTypeParameter) : actor.m_data.nIndex;
+        PlayState(actor.SceneObject, BattleMotions.IdleState(idle));
         TurnEnd();
         actor.Transform.LocalRotation = Quaternion.Identity;
         m_activeIdol = null;
@@ -317,7 +320,7 @@ public partial class CBattleManager
         SortIdolsFromSpeed();
         FixTurnFromResurectIdol(target);
         target.Transform.LocalPosition = Vector3.Zero;
-        PlayState(target.SceneObject, "Idle" + (target.m_data.nIndex + 1).ToString(CultureInfo.InvariantCulture));
+        PlayState(target.SceneObject, BattleMotions.IdleState(target.m_data.nIndex));
         DropDownMarkers(target);
     }
 
@@ -339,9 +342,10 @@ public partial class CBattleManager
         if (actor == null) return;
         m_activeIdol = actor;
         int n = row.skillno, target = content[TargetIdolKey];
-        var name = "Skill" + n.ToString(CultureInfo.InvariantCulture) + "_1";
+        var name = BattleMotions.SkillState(n);
         PlayState(actor.SceneObject, name);
         m_listTargetIdols.Clear();
+        SwitchPyshics(false, actor.SceneObject, rollBack: true);
         switch (row.skill_recipient)
         {
             case RECIPIENT_ONE_MY:
@@ -430,11 +434,13 @@ public partial class CBattleManager
         foreach (var idol in MyIdols.Concat(OtherIdols))
         {
             if (idol.m_orginParent == null) continue;
+            SwitchPyshics(false, idol.SceneObject, rollBack: true);
             idol.SceneObject.SetParent(idol.m_orginParent.SceneObject, keepWorldPosition: false);
             idol.Transform.LocalPosition = Vector3.Zero;
             idol.Transform.LocalRotation = Quaternion.Identity;
-            if (IsPlayer(idol) && idol.m_HP > 0) PlayState(idol.SceneObject, "Idle" + (idol.m_data.nIndex + 1).ToString(CultureInfo.InvariantCulture));
+            if (IsPlayer(idol) && idol.m_HP > 0) PlayState(idol.SceneObject, BattleMotions.IdleState(idol.m_data.nIndex));
         }
+        StartRoutine(nameof(UpdateTempPos), UpdateTempPos());
     }
 
     public void AllIdolEnable(bool enable)

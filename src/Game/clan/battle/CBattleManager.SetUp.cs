@@ -149,6 +149,9 @@ public partial class CBattleManager
         if (m_otherHPTotal != null) m_otherHPTotal.Value = 1;
     }
 
+    /// <summary>The combatants' motions, made once a battle over the body's controller.</summary>
+    AnimatorController? motions;
+
     CBattleIdolData Combatant((SceneObject Body, IdolData Look) character, string side, ClanBattleIdolStruct record)
     {
         var idol = character.Body.AddComponent<CBattleIdolData>();
@@ -157,8 +160,12 @@ public partial class CBattleManager
         idol.m_cBattleControler = this;
         m_listIdolsFromSpeed.Add(idol);
         int place = record.nIndex;
-        if (character.Body.GetComponentInChildren<Animator>() is { } animator && animator.Parameters.Any(p => p.Name == "IdleType")) animator.SetInteger("IdleType", place);
-        PlayState(character.Body, "Idle" + (place + 1).ToString(CultureInfo.InvariantCulture));
+        if (character.Body.GetComponentInChildren<Animator>() is { } animator)
+        {
+            animator.Controller = motions ??= BattleMotions.Controller(GameAnimators.Get(GameAnimators.IdolBody));
+            animator.SetInteger(BattleMotions.IdleTypeParameter, place);
+        }
+        PlayState(character.Body, BattleMotions.IdleState(place));
         return idol;
     }
 
