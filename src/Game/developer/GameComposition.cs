@@ -67,6 +67,7 @@ public sealed class GameComposition : IGameComposition
         startup.AnimationBehaviour(SetTriggerLastAni.TypeName, (value, _) => new SetTriggerLastAni(value));
         startup.AnimationBehaviour(HidingMachineBehaviour.TypeName, (value, time) => new HidingMachineBehaviour(time, value));
         startup.AnimationBehaviour(ChairAniEvent.TypeName, (value, _) => new ChairAniEvent(value));
+        startup.AnimationBehaviour(IdolAnimationEquip.TypeName, (value, _) => IdolAnimationEquip.FromFile(value));
     }
 
     /// <summary>The main scene, with the developer's menus over it in a developer start.</summary>
