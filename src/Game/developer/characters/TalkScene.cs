@@ -10,8 +10,8 @@ namespace IdolAgency.Game.Developer;
 /// <summary>
 /// A developer's look at a talk scene: two pairs of idols walk their ways of waypoints from the scene's "Start" spot,
 /// turn to the camera and talk with moving mouths (one pair lip-synced by vowel), then leave by the "Elevator" and
-/// come back; a cut-out 2D singer sings beside them, sparkles rise over a mirror floor that reflects them, and the
-/// camera strolls with a walking bob.
+/// come back; a cut-out 2D singer sings beside them, walked about by the arrows; sparkles rise over a mirror floor
+/// that reflects them, and the camera strolls with a walking bob.
 /// </summary>
 public static class TalkScene
 {
@@ -138,6 +138,8 @@ public static class TalkScene
         var head = Sprite.FromTexture(sheet.Head, "Singer head").Cut(new Rect(0, 0, sheet.Head.Width, sheet.Head.Height),
             new Vector2(0.5f), FigureSheetStudio.HeadSize / ExampleIdol.HeadSize);
         var animator = new MultiSpriteAnimator { defaultAnimation = SingerAnimation.Build(body, head) };
+        // The arrows walk her about the stage while she sings.
+        o.AddComponent(new SuperSimpleMovement { movementSpeed = 1.5f });
         return o.AddComponent(animator);
     }
 
