@@ -130,4 +130,17 @@ public sealed class MotionHelperTests : IDisposable
         Assert.Contains("Sing", fault.Message);
         Assert.Contains("Fan", fault.Message);
     }
+
+    [Fact]
+    public void A_body_texture_keeps_what_it_is_given_and_old_part_values_start_as_a_part_that_shows()
+    {
+        var texture = new RenderTexture(2, 2);
+        var named = new BodyTextuer("skin_1", texture);
+        Assert.Equal(("skin_1", texture), (named.key, named.T));
+        Assert.Equal((null, null), (new BodyTextuer().key, new BodyTextuer().T));
+
+        var part = new MSSpriteData();
+        Assert.Equal((Vector2.Zero, Vector2.One, false), (part.position, part.scale, part.hide));
+        Assert.Equal("", part.curve);
+    }
 }
