@@ -75,6 +75,22 @@ public sealed class TalkSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_lead_singer_holds_her_microphone_exactly_while_she_sings()
+    {
+        var driver = host.Runtime.FindAll<TalkSceneDriver>().Single();
+        var singer = driver.LeadSinger!.GetComponent<IdolCostumeController>()!;
+        var seen = new HashSet<(bool Singing, int Held)>();
+        for (int frame = 0; frame < 30 * 3 * (int)TalkSceneDriver.SingTurn; frame++)
+        {
+            host.Step();
+            var state = driver.LeadSinger.GetCurrentAnimatorStateInfo(0);
+            if (driver.LeadSinger.IsInTransition(0)) continue;
+            seen.Add((state.IsName(TalkScene.SingState), singer.EquipItems.Count));
+        }
+        Assert.Equal([(false, 0), (true, 1)], seen.Order());
+    }
+
+    [Fact]
     public void The_mirror_floor_shows_the_reflection_the_main_camera_asked_for()
     {
         var mirror = host.Runtime.FindAll<MirrorReflectionParticle>().Single();
