@@ -27,6 +27,10 @@ sealed class DesktopInput : IDisposable
         (KeyboardKey.F3, Key.DebugToggle, false),
     ];
 
+    // The arrows the movement axes read while they are held.
+    static readonly (KeyboardKey Key, Key As)[] axisKeys =
+        [(KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down)];
+
     readonly RawButtonEvents? rawButtons = RawButtonEvents.TryOpen();
     readonly PointerEdgeQueue edges = new();
     readonly Action<bool> onRawEdge;
@@ -64,6 +68,7 @@ sealed class DesktopInput : IDisposable
                 if ((int)key == code) input.PressKey(mapped);
         foreach (var (key, mapped, repeats) in keys)
             if (repeats && Raylib.IsKeyPressedRepeat(key)) input.PressKey(mapped);
+        foreach (var (key, mapped) in axisKeys) input.HoldKey(mapped, Raylib.IsKeyDown(key));
 
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
             if (codepoint >= 32 && Rune.IsValid(codepoint)) input.Type(char.ConvertFromUtf32(codepoint));

@@ -46,6 +46,8 @@ public sealed partial class Animator
     public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => ik.Limbs[(int)goal].PositionWeight = MathUtil.Clamp01(weight);
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => ik.Limbs[(int)goal].RotationWeight = MathUtil.Clamp01(weight);
     public float GetIKPositionWeight(AvatarIKGoal goal) => ik.Limbs[(int)goal].PositionWeight;
+    /// <summary>The goal's position: in a pass, where the clip put the limb's end until it is set.</summary>
+    public Vector3 GetIKPosition(AvatarIKGoal goal) => ik.Limbs[(int)goal].Position;
     public void SetLookAtPosition(Vector3 position) => ik.LookAtPosition = position;
 
     /// <summary>A point the limb's middle joint (elbow or knee) bends towards; null lets it keep the plane it is bent in.</summary>
@@ -64,6 +66,13 @@ public sealed partial class Animator
     void RunIK()
     {
         if (!IKEnabled) return;
+        // Each pass's goals start where the clips put the limbs' ends, so a weight set without a goal holds the pose.
+        for (int i = 0; i < ik.Limbs.Length; i++)
+            if (Limb(LimbJoints[i][2]) is { } end)
+            {
+                ik.Limbs[i].Position = end.Position;
+                ik.Limbs[i].Rotation = end.Rotation;
+            }
         AnimatorIK?.Invoke(this);
         for (int i = 0; i < ik.Limbs.Length; i++)
         {

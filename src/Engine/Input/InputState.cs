@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace IdolAgency.Engine;
 
-public enum Key { Back, Enter, Backspace, Delete, Left, Right, Home, End, Tab, DebugToggle }
+public enum Key { Back, Enter, Backspace, Delete, Left, Right, Home, End, Tab, DebugToggle, Up, Down }
 
 /// <summary>
 /// What the player did this frame, in screen pixels with the origin at the top left. The desktop host writes it from the
@@ -10,7 +10,11 @@ public enum Key { Back, Enter, Backspace, Delete, Left, Right, Home, End, Tab, D
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>The axes <see cref="GetAxis"/> knows: "Horizontal" from the left and right arrows, "Vertical" from down and up.</summary>
+    public const string Horizontal = "Horizontal", Vertical = "Vertical";
+
     readonly HashSet<Key> pressed = new();
+    readonly HashSet<Key> held = new();
     readonly List<char> typed = new();
     Vector2 pointerPosition;
 
@@ -59,6 +63,28 @@ public sealed class InputState
     }
 
     public void PressKey(Key key) => pressed.Add(key);
+
+    /// <summary>Whether a key is down now; unlike a press it lasts from frame to frame until the key is let go.</summary>
+    public bool IsHeld(Key key) => held.Contains(key);
+
+    public void HoldKey(Key key, bool down)
+    {
+        if (down) held.Add(key);
+        else held.Remove(key);
+    }
+
+    /// <summary>
+    /// An axis from -1 to 1 from the keys held: both keys of an axis held cancel out. An axis of another name is a
+    /// fault in the caller, not a still axis.
+    /// </summary>
+    public float GetAxis(string axis) => axis switch
+    {
+        Horizontal => Direction(Key.Left, Key.Right),
+        Vertical => Direction(Key.Down, Key.Up),
+        _ => throw new ArgumentException($"No input axis named '{axis}' (known: {Horizontal}, {Vertical}).", nameof(axis)),
+    };
+
+    float Direction(Key negative, Key positive) => (IsHeld(positive) ? 1 : 0) - (IsHeld(negative) ? 1 : 0);
     public void Type(char c) => typed.Add(c);
     public void Type(string text) => typed.AddRange(text);
 

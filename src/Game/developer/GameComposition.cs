@@ -68,6 +68,7 @@ public sealed class GameComposition : IGameComposition
         startup.AnimationBehaviour(HidingMachineBehaviour.TypeName, (value, time) => new HidingMachineBehaviour(time, value));
         startup.AnimationBehaviour(ChairAniEvent.TypeName, (value, _) => new ChairAniEvent(value));
         startup.AnimationBehaviour(SwimEventReceiver.TypeName, (value, _) => SwimEventReceiver.Parse(value));
+        startup.AnimationBehaviour(IdolAnimationEquip.TypeName, (value, _) => IdolAnimationEquip.FromFile(value));
     }
 
     /// <summary>The main scene, with the developer's menus over it in a developer start.</summary>

@@ -172,4 +172,27 @@ public sealed class AnimatorFigureTests : IDisposable
         host.Step();
         Assert.InRange(OffTarget(), 43, 47);
     }
+    [Fact]
+    public void A_goal_weighted_but_never_placed_holds_the_hand_where_the_clip_puts_it_each_frame()
+    {
+        var rig = new FigureRig();
+        var animator = rig.Animate(Playing(FigureClips.Wave));
+        var hand = rig[FigureJoints.RightHand];
+        var passStart = Vector3.Zero;
+        animator.AnimatorIK += a =>
+        {
+            passStart = a.GetIKPosition(AvatarIKGoal.RightHand);
+            a.SetIKPositionWeight(AvatarIKGoal.RightHand, 1);
+        };
+        animator.IKEnabled = true;
+        var first = Vector3.Zero;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            host.Step();
+            if (frame == 0) first = hand.Position;
+            Assert.True(Vector3.Distance(hand.Position, passStart) < 1e-3f, $"frame {frame}: hand {hand.Position}, clip's {passStart}");
+        }
+        // The wave moves the hand, so the goal follows the clip rather than keeping an old place.
+        Assert.True(Vector3.Distance(hand.Position, first) > 0.05f);
+    }
 }

@@ -132,8 +132,13 @@ public static class AnimatorControllerFile
             {
                 Only(b, "type", "value", "time");
                 string type = Text(b, "type");
-                state.Behaviour(behaviours?.Invoke(type, b.TryGetProperty("value", out _) ? Text(b, "value") : "", Number(b, "time", 0, 0, 3600))
-                    ?? throw Fault($"no state behaviour of type '{type}'"));
+                string value = b.TryGetProperty("value", out _) ? Text(b, "value") : "";
+                float time = Number(b, "time", 0, 0, 3600);
+                StateMachineBehaviour? made;
+                // A behaviour that refuses its value is named with the file and state, as any other fault.
+                try { made = behaviours?.Invoke(type, value, time); }
+                catch (ArgumentException e) { throw Fault($"state behaviour '{type}' refuses '{value}': {e.Message}"); }
+                state.Behaviour(made ?? throw Fault($"no state behaviour of type '{type}'"));
             }
         }
 

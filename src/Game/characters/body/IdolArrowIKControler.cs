@@ -1,6 +1,9 @@
 namespace IdolAgency.Game.Characters;
 
-/// <summary>Pins the archer's hands, each with full weight while it has a point to go to, on every IK pass of her animator.</summary>
+/// <summary>
+/// Pins the archer's hands on every IK pass of her animator: both always at full weight, each on its point when it has
+/// one; a hand with none keeps the place its clip gives it.
+/// </summary>
 public sealed class IdolArrowIKControler : Component
 {
     public Animator? animator;
@@ -18,7 +21,11 @@ public sealed class IdolArrowIKControler : Component
 
     protected override void OnDisable()
     {
-        if (listened != null) listened.AnimatorIK -= OnAnimatorIK;
+        if (listened == null) return;
+        listened.AnimatorIK -= OnAnimatorIK;
+        // Full weight left behind would pin the hands for whatever runs the pass next.
+        listened.SetIKPositionWeight(AvatarIKGoal.RightHand, 0);
+        listened.SetIKPositionWeight(AvatarIKGoal.LeftHand, 0);
         listened = null;
     }
 
@@ -30,10 +37,7 @@ public sealed class IdolArrowIKControler : Component
 
     static void Pin(Animator pass, AvatarIKGoal hand, Transform? to)
     {
-        pass.SetIKPositionWeight(hand, to != null ? 1 : 0);
-        pass.SetIKRotationWeight(hand, to != null ? 1 : 0);
-        if (to == null) return;
-        pass.SetIKPosition(hand, to.Position);
-        pass.SetIKRotation(hand, to.Rotation);
+        pass.SetIKPositionWeight(hand, 1);
+        if (to != null) pass.SetIKPosition(hand, to.Position);
     }
 }

@@ -10,8 +10,9 @@ namespace IdolAgency.Game.Developer;
 /// <summary>
 /// A developer's look at a talk scene: two pairs of idols walk their ways of waypoints from the scene's "Start" spot,
 /// turn to the camera and talk with moving mouths (one pair lip-synced by vowel), then leave by the "Elevator" and
-/// come back; a cut-out 2D singer sings beside them, sparkles rise over a mirror floor that reflects them, and the
-/// camera strolls with a walking bob.
+/// come back; a cut-out 2D singer sings beside them, walked about by the arrows, and a lead singer takes up her
+/// microphone each time she sings; sparkles rise over a mirror floor that reflects them, and the camera strolls with
+/// a walking bob.
 /// </summary>
 public static class TalkScene
 {
@@ -24,7 +25,7 @@ public static class TalkScene
     {
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
         IdolSoundManager.Ensure();
-        var rows = IdolDataManager.i?.IdolInfoDatas.Values.OrderBy(r => r.idolnumber).Take(5).ToList() ?? [];
+        var rows = IdolDataManager.i?.IdolInfoDatas.Values.OrderBy(r => r.idolnumber).Take(6).ToList() ?? [];
         var camera = SceneStage.MainCamera("Talk Camera", new Vector3(0, 2.3f, -6.5f), new Vector3(0, 0.9f, 1), 50f);
         camera.SceneObject.AddComponent(new CameraWalk { AC = new AnimationCurve(new(0, 0), new(0.5f, 0.04f), new(1, 0)) });
         SceneStage.Sun("Talk Light", new Vector3(40, 30, 0), 0.9f, SceneStage.WarmLight);
@@ -40,7 +41,7 @@ public static class TalkScene
 
         var driver = new SceneObject("Talk Driver").AddComponent(new TalkSceneDriver { Camera = camera });
         driver.Mirror = MirrorStage(new Vector3(0, 0.01f, 1.2f));
-        if (rows.Count < 5) return;
+        if (rows.Count < 6) return;
 
         var stage = new SceneObject("Talk Stage");
         stage.Transform.Position = StageOrigin;
@@ -58,6 +59,23 @@ public static class TalkScene
         }
         driver.LipSync = LipSync(driver.Groups[0]);
         driver.Singer = Singer(rows[4], new Vector3(4.3f, 0, 2.2f));
+        driver.LeadSinger = LeadSinger(rows[5], new Vector3(-4.3f, 0, 2.2f));
+    }
+
+    public const string RestState = "Rest", SingState = "Sing";
+
+    /// <summary>An idol on a controller of her own whose singing state hands her the microphone while it plays.</summary>
+    static Animator LeadSinger(idolinfoData row, Vector3 feet)
+    {
+        var body = FigureGalleryScene.Spawn(row, "basic", feet);
+        body.RootMotions = IdolRootMotion.Null;
+        var controller = new AnimatorController("Talk Lead Singer");
+        controller.AddState(RestState, FigureClips.All[FigureClips.Idle]);
+        controller.AddState(SingState, FigureClips.All[FigureClips.Dance]).Behaviour(new IdolAnimationEquip());
+        controller.Layers[0].DefaultState = RestState;
+        var animator = body.GetComponent<Animator>()!;
+        animator.Controller = controller;
+        return animator;
     }
 
     static IdolPathController Group(SceneObject stage, string name, Vector3[][] ways, idolinfoData left, idolinfoData right)
@@ -138,6 +156,8 @@ public static class TalkScene
         var head = Sprite.FromTexture(sheet.Head, "Singer head").Cut(new Rect(0, 0, sheet.Head.Width, sheet.Head.Height),
             new Vector2(0.5f), FigureSheetStudio.HeadSize / ExampleIdol.HeadSize);
         var animator = new MultiSpriteAnimator { defaultAnimation = SingerAnimation.Build(body, head) };
+        // The arrows walk her about the stage while she sings.
+        o.AddComponent(new SuperSimpleMovement { movementSpeed = 1.5f });
         return o.AddComponent(animator);
     }
 

@@ -11,7 +11,7 @@ namespace IdolAgency.Game.Developer;
 /// </summary>
 public sealed class TalkSceneDriver : Component
 {
-    public const float StepEvery = 0.45f, StrollWidth = 0.9f, StrollSeconds = 9;
+    public const float StepEvery = 0.45f, StrollWidth = 0.9f, StrollSeconds = 9, SingTurn = 4;
     public const int TalksPerVisit = 3;
     public readonly List<IdolPathController> Groups = new();
     public readonly List<int> Ways = new();
@@ -19,8 +19,10 @@ public sealed class TalkSceneDriver : Component
     public MirrorReflectionParticle? Mirror;
     public LipSyncController? LipSync;
     public MultiSpriteAnimator? Singer;
+    /// <summary>Rests and sings by turns, <see cref="SingTurn"/> seconds each.</summary>
+    public Animator? LeadSinger;
     Vector3 cameraHome;
-    float clock, vowelClock;
+    float clock, vowelClock, singClock;
     int vowel;
     bool lipSyncing;
 
@@ -86,6 +88,12 @@ public sealed class TalkSceneDriver : Component
             var at = cameraHome + new Vector3(MathF.Sin(clock * MathF.Tau / StrollSeconds) * StrollWidth, 0, 0);
             Camera.Transform.Position = Camera.Transform.Position with { X = at.X, Z = at.Z };
             Camera.Transform.LookAt(new Vector3(at.X * 0.4f, 0.9f, 1));
+        }
+        if (LeadSinger != null && (singClock += Runtime.Time.DeltaTime) >= SingTurn)
+        {
+            singClock = 0;
+            bool singing = LeadSinger.GetCurrentAnimatorStateInfo(0).IsName(TalkScene.SingState);
+            LeadSinger.CrossFadeInFixedTime(singing ? TalkScene.RestState : TalkScene.SingState, 0.2f);
         }
         if (LipSync == null) return;
         vowelClock += Runtime.Time.DeltaTime;

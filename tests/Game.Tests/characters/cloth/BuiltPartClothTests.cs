@@ -150,4 +150,16 @@ public sealed class BuiltPartClothTests : IDisposable
         BasicClothDataSender.SwaipeSolo(body.Figure.Skin, dress);
         Assert.Same(bow, dress.bones[1]);
     }
+
+    [Fact]
+    public void A_part_of_several_meshes_is_remapped_onto_the_body_as_any_part()
+    {
+        var (dress, _) = BuiltDress();
+        dress.bones = [new SceneObject(FigureJoints.Pelvis).Transform];
+        var sender = dress.SceneObject.AddComponent(new MultiClothDataSender { Target = body.Figure!.Skin });
+
+        sender.Active();
+
+        Assert.Same(body.Figure.Skeleton.Joint(FigureJoints.Pelvis), dress.bones[0]);
+    }
 }

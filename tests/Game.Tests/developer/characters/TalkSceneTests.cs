@@ -58,6 +58,39 @@ public sealed class TalkSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_arrows_walk_the_singer_about_the_stage_and_she_stays_when_they_are_let_go()
+    {
+        var singer = host.Runtime.FindAll<MultiSpriteAnimator>().Single().Transform;
+        var from = singer.Position;
+        host.Runtime.InputState.HoldKey(Key.Left, true);
+        host.Runtime.InputState.HoldKey(Key.Up, true);
+        host.StepSeconds(1);
+        host.Runtime.InputState.HoldKey(Key.Left, false);
+        host.Runtime.InputState.HoldKey(Key.Up, false);
+        var moved = singer.Position - from;
+        Assert.True(moved.X < -0.5f && moved.Z > 0.5f && MathF.Abs(moved.Y) < 1e-4f, $"moved by {moved}");
+        var held = singer.Position;
+        host.StepSeconds(0.5);
+        Assert.Equal(held, singer.Position);
+    }
+
+    [Fact]
+    public void The_lead_singer_holds_her_microphone_exactly_while_she_sings()
+    {
+        var driver = host.Runtime.FindAll<TalkSceneDriver>().Single();
+        var singer = driver.LeadSinger!.GetComponent<IdolCostumeController>()!;
+        var seen = new HashSet<(bool Singing, int Held)>();
+        for (int frame = 0; frame < 30 * 3 * (int)TalkSceneDriver.SingTurn; frame++)
+        {
+            host.Step();
+            var state = driver.LeadSinger.GetCurrentAnimatorStateInfo(0);
+            if (driver.LeadSinger.IsInTransition(0)) continue;
+            seen.Add((state.IsName(TalkScene.SingState), singer.EquipItems.Count));
+        }
+        Assert.Equal([(false, 0), (true, 1)], seen.Order());
+    }
+
+    [Fact]
     public void The_mirror_floor_shows_the_reflection_the_main_camera_asked_for()
     {
         var mirror = host.Runtime.FindAll<MirrorReflectionParticle>().Single();
