@@ -17,8 +17,8 @@ namespace IdolAgency.Game.Tests.Backend;
 /// </summary>
 public sealed class DrawnRecordTests : IDisposable
 {
-    /// <summary>Drama row 9 pays the most: 108,000, twice that rested, plus the largest staff bonus (0.95 of it).</summary>
-    const int DramaNine = 40040009, DramaNineMost = 2 * 108_000 + 102_600, DramaNineFame = 72;
+    /// <summary>Drama row 9 pays the most: 108,000, twice that rested, plus the largest staff bonus (0.95 of it) and the four shipped drama cards' share.</summary>
+    const int DramaNine = 40040009, DramaNineMost = 2 * 108_000 + 102_600 + 4 * 108_000, DramaNineFame = 72;
     /// <summary>Script 15's third answer pays 5,000; invitation 6 comes on 15 August; the academy awards on 25 November, 1,700 fame in all.</summary>
     const int InterviewPay = 5000, AcademyFame = 1700;
 
