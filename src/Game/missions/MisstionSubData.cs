@@ -31,15 +31,34 @@ public class MisstionSubData
         _ => 0,
     };
 
-    public string Title => Fill(md?.title);
+    public const string MarketKeyPrefix = "UI_RankingChart_SlotTitle", MarketMark = "[market_name]";
+    /// <summary>The shareholder and fandom quests that ask for an album's chart place.</summary>
+    public const int ChartQuest = 31, GroupChartQuest = 10031;
 
-    public string Description => Fill(md?.description);
+    nameidentifier? Row => (nameidentifier?)md ?? (nameidentifier?)smd ?? fmd;
 
-    public string Script => Fill(md?.misstionscript);
+    public string Title => Fill(md?.title ?? smd?.title ?? fmd?.title);
 
-    /// <summary>A quest row's text with its names resolved and "@" standing for the record's target.</summary>
-    string Fill(string? text) => md == null || text == null ? ""
-        : md.IdentifiApply(text).Replace("@", (imd?.activetarget ?? 0).ToString(CultureInfo.InvariantCulture));
+    public string Description => Fill(md?.description ?? smd?.description ?? fmd?.description);
+
+    public string Script => Fill(md?.misstionscript ?? smd?.misstionscript ?? fmd?.misstionscript);
+
+    bool IsChartQuest => (smd?.misstiontype ?? fmd?.misstiontype) is ChartQuest or GroupChartQuest;
+
+    /// <summary>
+    /// A quest row's text with its names resolved and "@" standing for the record's target; a chart quest's target is
+    /// an overall rank, told as the market's name and the place in it.
+    /// </summary>
+    string Fill(string? text)
+    {
+        if (Row is not { } row || text == null) return "";
+        string filled = row.IdentifiApply(text);
+        float target = imd?.activetarget ?? 0;
+        if (!IsChartQuest) return filled.Replace("@", target.ToString(CultureInfo.InvariantCulture));
+        int[] place = IdolCalculation.ChangeAlbumRanking((int)target);
+        string market = place[0] is >= 0 and <= 3 ? Language.GetString(MarketKeyPrefix + (place[0] + 1)) : "";
+        return filled.Replace(MarketMark, market).Replace("@", place[1].ToString(CultureInfo.InvariantCulture));
+    }
 
     /// <summary>The date the record's status dates from: its start while running, its end once finished.</summary>
     public static ymd StatusDate(IdolMissionData record) => record.status switch

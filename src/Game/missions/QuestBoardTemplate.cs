@@ -4,6 +4,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Missions;
 
@@ -176,6 +177,7 @@ public static class QuestBoardTemplate
         next.RectTransform.Place(new Vector2(1, 0), new Vector2(180, 56), new Vector2(-28, 24));
         Keyed(next.SceneObject.GetComponentInChildren<Label>(includeInactive: true), IdolMisstionChatUI.NextKey);
         page.NextButton = next;
+        page.Like = DialogueBoxPrefab.Gauge(scene);
         chat.SceneObject.AddComponent(page);
         chat.SceneObject.SetActive(false);
         ui.ChatUI = page;

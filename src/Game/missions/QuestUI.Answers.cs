@@ -122,7 +122,10 @@ public partial class QuestUI
         }, _ => ServerWait(false));
     }
 
-    /// <summary>Accepts every casting row in display order, one claim each; a refused claim keeps its row.</summary>
+    /// <summary>
+    /// Accepts every casting row in display order, one claim each; a refused claim keeps its row. Each idol paid is
+    /// saved once at the end, however many of her offers were accepted.
+    /// </summary>
     public void AllAccept()
     {
         if (IsAcceptingAll) return;
@@ -131,25 +134,53 @@ public partial class QuestUI
         IsAcceptingAll = true;
         ServerWait(true);
         int count = 0;
+        var paidIdols = new List<IdolObjData>();
+        void Finish()
+        {
+            ServerWait(false);
+            IsAcceptingAll = false;
+            CurrencyUpdate();
+            PopupManager.Current?.PPR(null, string.Format(Language.GetString(AllAcceptDoneKey), count));
+        }
         void Next(int at)
         {
             if (at == rows.Count)
             {
-                ServerWait(false);
-                IsAcceptingAll = false;
-                CurrencyUpdate();
-                PopupManager.Current?.PPR(null, string.Format(Language.GetString(AllAcceptDoneKey), count));
+                SaveIdols(paidIdols, Finish);
                 return;
             }
             var row = rows[at];
             CastingAcceptance.Accept(row.Casting!, CastingTypeEvent, accepted =>
             {
                 count++;
+                if (!paidIdols.Contains(accepted.Idol)) paidIdols.Add(accepted.Idol);
                 RemoveList(row);
                 CastingAcceptance.CheckGoal(accepted);
                 Next(at + 1);
-            }, () => Next(at + 1));
+            }, () => Next(at + 1), save: false);
         }
         Next(0);
+    }
+
+    /// <summary>Saves each idol's offers and then her status, one idol after another; a failed save goes on with the next.</summary>
+    static void SaveIdols(List<IdolObjData> idols, Action done)
+    {
+        if (NetManager.i is not { } net)
+        {
+            done();
+            return;
+        }
+        void Save(int at)
+        {
+            if (at == idols.Count)
+            {
+                done();
+                return;
+            }
+            var idol = idols[at];
+            void Status() => net.SetIdolIS(idol, false, 0, null, () => Save(at + 1), _ => Save(at + 1));
+            net.SetIdolCasting(idol, Status, _ => Status());
+        }
+        Save(0);
     }
 }

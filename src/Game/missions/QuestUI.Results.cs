@@ -19,6 +19,7 @@ public partial class QuestUI
     public const string HeartSuffix = "_Heart", FailSuffix = "_Fail", StandingOutfit = "focus";
     public const int FadeSteps = 10;
     public const float FadeStep = 0.02f, LeaveDelay = 2f;
+    public const int LikeabilityMax = 100;
 
     public QuestData? LastQuest;
     public MisstionSubData? activemisstion;
@@ -86,14 +87,26 @@ public partial class QuestUI
         string line = quest.IdentifiApply(success ? quest.misstionsuccess : quest.misstionfailure);
         string name = idol.Data?.IdolInfo.idolname ?? "";
         if (ChatUI != null)
-            ChatUI.MisstionInit(name, line, Language.GetString(success ? AddBonusKey : PenaltyReductionKey), likeability, fame,
-                () => Settle(view, likeability, success), CloseChat);
+        {
+            ChatUI.ChatStart = VoiceStart;
+            ChatUI.ChatEnd = VoiceEnd;
+            // The gauge starts where she stood before the claim; the reward's flight adds the change.
+            ChatUI.Like?.Init(idol.Data?.IdolInfo.likeability ?? 0, LikeabilityMax);
+            ChatUI.MisstionInit(name, line, success ? quest.successvoice : quest.failurevoice,
+                Language.GetString(success ? AddBonusKey : PenaltyReductionKey), likeability, fame, () => Settle(view, likeability, success), CloseChat);
+        }
         else
         {
             Settle(view, likeability, success);
             CloseChat();
         }
     }
+
+    /// <summary>The idol speaks her line as it starts typing.</summary>
+    public void VoiceStart(string voice) => IdolSoundManager.i?.PlayMisstionVoice(voice, null);
+
+    /// <summary>Tapping on past the line cuts her voice short.</summary>
+    public void VoiceEnd(string voice) => IdolSoundManager.i?.RemoveMisstionVoice(voice);
 
     /// <summary>The idol's side of a claim; the fame came with the server's answer.</summary>
     static void Settle(MisstionSubData view, int likeability, bool success)

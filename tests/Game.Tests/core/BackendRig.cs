@@ -37,11 +37,17 @@ sealed class BackendRig : IDisposable
     readonly string customId;
 
     /// <summary>The game's client swapped for one with faults, logged in as the same player.</summary>
-    public void UseFaultyClient(BackendClientOptions options)
+    public void UseFaultyClient(BackendClientOptions options) =>
+        UseClient(BackendClient.Embedded(Service, () => host.Runtime.Time.RealtimeSinceStartup, options));
+
+    /// <summary>The game's client swapped for one whose wire goes through <paramref name="wrap"/>, logged in as the same player.</summary>
+    public void UseTransport(Func<IBackendTransport, IBackendTransport> wrap) =>
+        UseClient(new BackendClient(wrap(new EmbeddedTransport(Service)), () => host.Runtime.Time.RealtimeSinceStartup));
+
+    void UseClient(BackendClient client)
     {
         // A call still out on the client replaced would never be answered.
         host.StepUntil(() => Net.Client!.Pending == 0, 3000);
-        var client = BackendClient.Embedded(Service, () => host.Runtime.Time.RealtimeSinceStartup, options);
         LoginResult? login = null;
         client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, false), r => login = r, e => throw new InvalidOperationException(e.ToString()));
         Net.Client = client;

@@ -61,7 +61,8 @@ public static class CastingAcceptance
     /// <paramref name="refused"/> runs when the backend did not pay, with nothing changed.
     /// </summary>
     /// <param name="kindEvent">The answering board's casting-kind event, raised with the kind's name.</param>
-    public static void Accept(CastingSubData entry, Action<string>? kindEvent, Action<Accepted> done, Action refused)
+    /// <param name="save">False when the caller saves the idol's records itself, once for several acceptances.</param>
+    public static void Accept(CastingSubData entry, Action<string>? kindEvent, Action<Accepted> done, Action refused, bool save = true)
     {
         if (entry.castingdata is not { } row || entry.iod is not { Data: { } data } idol || NetManager.i is not { } net)
         {
@@ -71,14 +72,14 @@ public static class CastingAcceptance
         var bonus = WithCards(Bonuses(row.rewardmoney, row.rewardfan, data.IdolInfo), entry.CastingType, row, data);
         int paid = row.rewardmoney + bonus.Money;
         net.CastingPay(row.castingindex, idol.IdolNum, entry.remaining, paid, row.rewardfan + bonus.Fans,
-            () => done(Complete(entry, row, idol, bonus, paid, kindEvent)), () =>
+            () => done(Complete(entry, row, idol, bonus, paid, kindEvent, save)), () =>
             {
                 Runtime.Current.Log.Warning(nameof(CastingAcceptance), $"The pay of casting {row.castingindex} was not credited.");
                 refused();
             });
     }
 
-    static Accepted Complete(CastingSubData entry, castingTotalData row, IdolObjData idol, (int Money, int Fans) bonus, int paid, Action<string>? kindEvent)
+    static Accepted Complete(CastingSubData entry, castingTotalData row, IdolObjData idol, (int Money, int Fans) bonus, int paid, Action<string>? kindEvent, bool save)
     {
         var manager = IdolGameManager.i;
         var info = idol.Data!.IdolInfo;
@@ -103,9 +104,9 @@ public static class CastingAcceptance
         var tables = IdolDataManager.i;
         string message = bonus.Money != 0 ? tables?.GetCastingBobusMassage(kind) ?? "" : tables?.GetCastingPassMassage(condition) ?? "";
         RunningGame.Game?.Count(DBType.Casting_S, 1, idol.IdolNum);
-        NetManager.i?.SetIdolCasting(idol);
+        if (save) NetManager.i?.SetIdolCasting(idol);
         manager?.Closing.SetValue(ClosingType.Income_Casting, paid, true);
-        NetManager.i?.SetIdolIS(idol);
+        if (save) NetManager.i?.SetIdolIS(idol);
         return new Accepted(idol, entry, row, bonus, paid, condition, message);
     }
 

@@ -124,7 +124,8 @@ public static class DialogueBoxPrefab
         }
     }
 
-    static void Gauge(RectTransform root)
+    /// <summary>The likeability gauge "Like", hidden, at the top right of <paramref name="root"/>.</summary>
+    public static IdolStoryLikeability Gauge(RectTransform root)
     {
         var like = UIFactory.Panel(root, "Like");
         like.RectTransform.Place(new Vector2(1, 1), new Vector2(300, 72), new Vector2(-UIStyle.SafeMargin, -UIStyle.SafeMargin));
@@ -138,8 +139,9 @@ public static class DialogueBoxPrefab
 
         var track = RectTransform.Create("Bar", like.RectTransform).Place(new Vector2(0.5f, 0), new Vector2(260, 14), new Vector2(0, 14));
         var slider = UIFactory.Gauge(track, UIStyle.TextOnDark.WithAlpha(0.18f), UIStyle.Primary, 7);
-        like.SceneObject.AddComponent(new IdolStoryLikeability { slider = slider, Textvalue = text });
+        var gauge = like.SceneObject.AddComponent(new IdolStoryLikeability { slider = slider, Textvalue = text });
         like.SceneObject.SetActive(false);
+        return gauge;
     }
 
     /// <summary>"Active" fades in (rising by <paramref name="rise"/> units when given), "InActive" fades out.</summary>

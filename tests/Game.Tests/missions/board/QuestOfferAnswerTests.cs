@@ -1,3 +1,4 @@
+using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -5,6 +6,7 @@ using IdolAgency.Game.Missions;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Career;
+using IdolAgency.Game.Tests.Core;
 using static IdolAgency.Game.Missions.QuestUI;
 
 namespace IdolAgency.Game.Tests.Missions;
@@ -128,6 +130,28 @@ public sealed class QuestOfferAnswerTests : IDisposable
         Assert.Equal(string.Format(Language.GetString(AllAcceptDoneKey), paid), Casting.Popups.PP!.Text!.text);
         Assert.Equal(secondRefused ? [drama.name] : [], rig.Board.OrderList.Select(r => r.Casting!.castingdata!.name));
         Assert.False(rig.Game.ServerWait?.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void Accept_all_saves_an_idol_of_two_paid_offers_once()
+    {
+        Casting.Row(CastingType.Advertising);
+        Casting.Row(CastingType.Drama);
+        var idol = Casting.Idol(1);
+        Casting.Offer(idol, CastingType.Advertising, daysAgo: 1);
+        Casting.Offer(idol, CastingType.Drama, daysAgo: 2);
+        RequestTap? tap = null;
+        Casting.Game.Backend.UseTransport(wire => tap = new RequestTap(wire));
+        OpenOffers();
+
+        rig.Board.AllAccept();
+        rig.Host.StepUntil(() => !rig.Board.IsAcceptingAll, 600);
+        Casting.Settle();
+
+        var data = idol.Data!;
+        Assert.Single(tap!.Sent<FinalizeFileUploadsRequest>(), r => r.Entity.Id == data.CostumeKey && r.FileNames.Contains("Casting"));
+        Assert.Single(tap.Sent<SetObjectsRequest>(), r => r.Entity.Id == data.idolkey);
+        Assert.Equal(string.Format(Language.GetString(AllAcceptDoneKey), 2), Casting.Popups.PP!.Text!.text);
     }
 
     [Fact]

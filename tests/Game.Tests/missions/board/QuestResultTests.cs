@@ -72,6 +72,31 @@ public sealed class QuestResultTests : IDisposable
         Assert.False(rig.Game.DarkDim?.ActiveSelf ?? false);
     }
 
+    [Theory]
+    [InlineData(IdolMissionData.Succeeded)]
+    [InlineData(IdolMissionData.Failed)]
+    public void The_chat_gauge_starts_at_the_idols_likeability_before_the_claim_and_takes_the_change_with_the_rows_voice(int status)
+    {
+        var idol = rig.Casting.Idol(1, likeability: 50);
+        var row = rig.Quest(idol, row: 0, status, startedDaysAgo: 5, endedDaysAgo: 1);
+        rig.Open();
+        bool success = status == IdolMissionData.Succeeded;
+
+        rig.Board.OnClick(rig.Board.OrderList.Single(r => r.Mission?.iod == idol));
+        var chat = rig.Board.ChatUI!;
+        rig.Host.StepUntil(() => chat.SceneObject.ActiveInHierarchy, 400);
+        var gauge = chat.Like!;
+        Assert.True(gauge.SceneObject.ActiveInHierarchy);
+        Assert.Equal((50, 100), (gauge.Current, gauge.Max));
+        Assert.Equal(success ? row.successvoice : row.failurevoice, chat.voice);
+        chat.NextButton!.OnClick.Invoke();
+        rig.Host.StepUntil(() => rig.Casting.Reward.SceneObject.ActiveSelf, 400);
+        rig.Casting.Reward.OkButtonClick();
+        rig.Host.StepUntil(() => !rig.Board.IsShowingResult, 600);
+
+        Assert.Equal(50 + ResultChange(row, success).Likeability, gauge.Current);
+    }
+
     [Fact]
     public void Claiming_a_running_quest_does_nothing()
     {
