@@ -37,8 +37,8 @@ static class ContestsInWindow
                 || GameController.data is { isPlaying: true } && !bow.isArrowShooted && bow.currentArrow is { ActiveSelf: true } && ReplaySystem.i is null or { isPlay: false },
                 "the archer took no arrow", 4000);
             if (GameController.data!.gameState == GameController.State.Complete) break;
-            // A short pull, a little different each time, aims the arrow a little up.
-            Pull(road.Frames, new Vector2(900, 450), new Vector2(900 + 6 * (shot % 3), 450 + 10 + 4 * (shot % 4)), 0.8f, shot == 0 ? "bow-drawn" : null);
+            // A long pull away from the target and down lobs the arrow over the range, a little differently each time.
+            Pull(road.Frames, new Vector2(300, 400), new Vector2(700 + 10 * (shot % 3), 530 + 8 * (shot % 4)), 0.8f, shot == 0 ? "bow-drawn" : null);
             road.Frames.Sight(shot == 0 ? "arrow-flying" : "shot");
         }
         NewPlayerStart.Until(road.Frames, () => GameController.data!.PanelComplete is { ActiveInHierarchy: true }, "the result panel did not show", 8000);
