@@ -60,6 +60,16 @@ static class NewPlayerStart
         return game;
     }
 
+    /// <summary>The day's attendance sheet over the lobby, when a new server date shows it: its reward taken and the sheet closed.</summary>
+    internal static void CloseAttendance(WindowFrames frames)
+    {
+        if (LobbyManager.i?.Attendance?.m_attendancePopup is not { SceneObject.ActiveInHierarchy: true } sheet) return;
+        var hand = new Hand(frames);
+        Until(frames, () => sheet.AttendanceResult is { ActiveInHierarchy: true }, "the sheet sent no reward");
+        hand.Press("Ok", sheet.AttendanceResult);
+        hand.Press("Close", sheet.SceneObject);
+    }
+
     /// <summary>Steps the window until <paramref name="done"/> holds; fails naming <paramref name="what"/> past the limit.</summary>
     internal static void Until(WindowFrames frames, Func<bool> done, string what, int limit = 4000)
     {

@@ -1,3 +1,4 @@
+using IdolAgency.Engine.Desktop;
 using IdolAgency.App;
 using IdolAgency.Backend;
 using IdolAgency.Game.Core;
@@ -6,8 +7,8 @@ using IdolAgency.WindowRobot;
 
 // The robot player's first year in the game's own window, from a fresh data folder and the title, as a new player
 // starts; the sights on its road (the lobby, the album charts, the music show, the award ceremony) are kept as PNGs.
-const string Usage = "usage: WindowRobot PICTURE_FOLDER [DRAW_ONE_FRAME_IN | mail | mail-again | tour]   (needs a display; run from the project root)";
-if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] is not ("mail" or "mail-again" or "tour") && !(int.TryParse(args[1], out int every) && every > 0)))
+const string Usage = "usage: WindowRobot PICTURE_FOLDER [DRAW_ONE_FRAME_IN | mail | mail-again | tour | contests | contests-again]   (needs a display; run from the project root)";
+if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] is not ("mail" or "mail-again" or "tour" or "contests" or "contests-again") && !(int.TryParse(args[1], out int every) && every > 0)))
 {
     Console.Error.WriteLine(Usage);
     return 2;
@@ -17,6 +18,10 @@ var data = Path.Combine(pictures, "data");
 // "mail-again" starts on the folder an earlier run left, as a returning player does.
 if (args.Length == 2 && args[1] == "mail-again")
     return GameProcess.Run(["--data-dir", data], host => MailInWindow.Live(host, pictures));
+// The clan map opens only today's contest: the robot's service clock stands on archery's weekday for a new agency,
+// and on bowling's for its return the day after.
+if (args.Length == 2 && args[1] == "contests-again")
+    return RunOn(DayOfWeek.Thursday, ContestsInWindow.Bowling);
 if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
 Directory.CreateDirectory(data);
 // The sheet, the mailbox and the coupon screen on the service's own clock, so a start again is of the same server date.
@@ -32,9 +37,21 @@ if (args.Length == 2 && args[1] == "tour")
         serverClock.Follow(host.Runtime);
         return TourInWindow.Prepare(host, pictures);
     }, new BackendServiceOptions { UtcNow = serverClock.Now, RandomSeed = RobotRoad.Draws });
+if (args.Length == 2 && args[1] == "contests")
+    return RunOn(DayOfWeek.Wednesday, ContestsInWindow.Archery);
 int drawEvery = args.Length == 2 ? int.Parse(args[1]) : 50;
 return GameProcess.Run(["--data-dir", data], host =>
 {
     serverClock.Follow(host.Runtime);
     return YearInWindow.Live(host, pictures, drawEvery);
 }, new BackendServiceOptions { UtcNow = serverClock.Now, RandomSeed = RobotRoad.Draws });
+
+int RunOn(DayOfWeek day, Func<DesktopHost, string, int> play)
+{
+    var clock = new HeadlessServiceClock(ContestsInWindow.Next(day, DateTime.UtcNow));
+    return GameProcess.Run(["--data-dir", data], host =>
+    {
+        clock.Follow(host.Runtime);
+        return play(host, pictures);
+    }, new BackendServiceOptions { UtcNow = clock.Now, RandomSeed = RobotRoad.Draws });
+}

@@ -24,12 +24,7 @@ static class TourInWindow
         try
         {
             var game = NewPlayerStart.Walk(frames);
-            if (LobbyManager.i?.Attendance?.m_attendancePopup is { } sheet && sheet.SceneObject.ActiveInHierarchy)
-            {
-                NewPlayerStart.Until(frames, () => sheet.AttendanceResult is { ActiveInHierarchy: true }, "the sheet sent no reward");
-                hand.Press("Ok", sheet.AttendanceResult);
-                hand.Press("Close", sheet.SceneObject);
-            }
+            NewPlayerStart.CloseAttendance(frames);
             BuyStars(frames, hand, game);
             var road = new RobotRoad(frames, game);
             // A tour is a concert of a group that has debuted.
@@ -59,7 +54,7 @@ static class TourInWindow
     }
 
     /// <summary>The shop's largest star-coin bundle bought in its store, as a player buys it.</summary>
-    static void BuyStars(WindowFrames frames, Hand hand, IdolGameManager game)
+    internal static void BuyStars(WindowFrames frames, Hand hand, IdolGameManager game)
     {
         var shop = game.UI.CashShop!;
         shop.Open(CashShopType.StarCoin);

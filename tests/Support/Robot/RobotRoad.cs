@@ -352,7 +352,7 @@ sealed class RobotRoad
         .GroupBy(i => i.Data!.IdolInfo.Basic_Sex == "1").OrderByDescending(g => g.Count()).First();
 
     /// <summary>Idols scouted at the lobby's Draw, paid in stars, until one side of the roster can make an album's group.</summary>
-    void Scout()
+    public void Scout()
     {
         Press(Text("Lobby_Gacha"), "the lobby shows no draw");
         while (LargerSide().Count() < AlbumMembers)

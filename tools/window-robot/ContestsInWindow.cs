@@ -1,0 +1,153 @@
+using System.Numerics;
+using IdolAgency.Engine;
+using IdolAgency.Engine.Desktop;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Clan;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+
+namespace IdolAgency.WindowRobot;
+
+/// <summary>
+/// The clan map's contests played in an open window. A new agency buys star coins and scouts until it has a deck of
+/// four, then plays archery on Asia's weekday; the same folder, back the next day, bowls on Namerica's. The service's
+/// clock is the robot's, set to the contest's weekday, as the map opens only today's contest.
+/// </summary>
+static class ContestsInWindow
+{
+    /// <summary>The next <paramref name="day"/> after <paramref name="from"/>, at noon on the server's clock.</summary>
+    public static DateTime Next(DayOfWeek day, DateTime from)
+    {
+        var date = from.Date.AddDays(1);
+        while (date.DayOfWeek != day) date = date.AddDays(1);
+        return DateTime.SpecifyKind(date.AddHours(12), DateTimeKind.Utc);
+    }
+
+    public static int Archery(DesktopHost host, string pictures) => Run(host, pictures, road =>
+    {
+        Contest(road, "Asia");
+        NewPlayerStart.Until(road.Frames, () => GameController.data != null && road.Frames.Runtime.FindFirst<Shooter>() != null, "the range did not open", 2000);
+        if (road.Road.Hand.Seen("Start") is { } start) road.Road.Hand.Press(start);
+        var bow = road.Frames.Runtime.FindFirst<Shooter>()!;
+        for (int shot = 0; shot < 12 && GameController.data!.gameState != GameController.State.Complete; shot++)
+        {
+            NewPlayerStart.Until(road.Frames, () => GameController.data!.gameState == GameController.State.Complete
+                || GameController.data is { isPlaying: true } && !bow.isArrowShooted && bow.currentArrow is { ActiveSelf: true } && ReplaySystem.i is null or { isPlay: false },
+                "the archer took no arrow", 4000);
+            if (GameController.data!.gameState == GameController.State.Complete) break;
+            // A long pull away from the target and down lobs the arrow over the range, a little differently each time.
+            Pull(road.Frames, new Vector2(300, 400), new Vector2(700 + 10 * (shot % 3), 530 + 8 * (shot % 4)), 0.8f, shot == 0 ? "bow-drawn" : null);
+            road.Frames.Sight(shot == 0 ? "arrow-flying" : "shot");
+        }
+        NewPlayerStart.Until(road.Frames, () => GameController.data!.PanelComplete is { ActiveInHierarchy: true }, "the result panel did not show", 8000);
+        road.Frames.Sight("archery-result");
+        road.Road.Press("Back", "the result panel leads nowhere", within: GameController.data!.PanelComplete);
+        BackOnTheMap(road);
+    });
+
+    public static int Bowling(DesktopHost host, string pictures) => Run(host, pictures, road =>
+    {
+        Contest(road, "Namerica");
+        NewPlayerStart.Until(road.Frames, () => BowlingPlayerControl.i is { bReadyToBowl: true, activeIdol: not null }, "the lane did not open", 4000);
+        var hand = road.Road.Hand;
+        if (hand.Seen(RobotRoad.Text(BowlingScreensTemplate.OkKey)) is { } ok) hand.Press(ok);
+        var lane = BowlingPlayerControl.i!;
+        for (int ball = 0; ball < 40 && !Finished(lane); ball++)
+        {
+            NewPlayerStart.Until(road.Frames, () => Finished(lane) || lane.bReadyToBowl, "the bowler did not get ready", 8000);
+            if (Finished(lane)) break;
+            // A step aside now and then, as a player lines up a spare.
+            if (ball % 3 == 1) hand.Press(BowlingScreensTemplate.LeftButton);
+            Pull(road.Frames, new Vector2(640, 560), new Vector2(640 + 8 * (ball % 3 - 1), 200), 0.3f, ball == 0 ? "bowling-throw" : null);
+            road.Frames.Sight(ball < 2 ? "ball-rolling" : "ball");
+            for (int f = 0; f < 60; f++) road.Frames.Step();
+            road.Frames.Picture("pins");
+        }
+        NewPlayerStart.Until(road.Frames, () => Finished(lane), "the result card did not show", 8000);
+        road.Frames.Sight("bowling-result");
+        hand.Press(BowlingScreensTemplate.ExitButton);
+        BackOnTheMap(road);
+    });
+
+    static bool Finished(BowlingPlayerControl lane) => lane.UICanvas?.SceneObject.Find(BowlingPlayerControl.ResultPath) is { ActiveInHierarchy: true };
+
+    sealed record Walk(WindowFrames Frames, RobotRoad Road);
+
+    static int Run(DesktopHost host, string pictures, Action<Walk> play)
+    {
+        var frames = new WindowFrames(host, pictures, 10);
+        try
+        {
+            var game = NewPlayerStart.Walk(frames);
+            NewPlayerStart.CloseAttendance(frames);
+            var road = new RobotRoad(frames, game);
+            if (IdolCharacterManager.i!.IdolObjDatas.Count < ClanMapControler.DeckSize)
+            {
+                TourInWindow.BuyStars(frames, road.Hand, game);
+                // The scouts need places: a training room gives them.
+                road.Press(RobotRoad.Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+                road.Build("Vocal", "buystar");
+                road.Agency();
+                road.Press(RobotRoad.Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+                road.Scout();
+            }
+            Console.WriteLine($"window robot: the agency has {IdolCharacterManager.i!.IdolObjDatas.Count} idols");
+            play(new Walk(frames, road));
+            return 0;
+        }
+        catch (Exception e)
+        {
+            frames.Picture("failed");
+            Console.Error.WriteLine($"window robot: {e}");
+            return 1;
+        }
+        finally
+        {
+            host.CloseWindow();
+        }
+    }
+
+    /// <summary>From the lobby: the side menu's clan map, the deck picked, the continent's board and its entry.</summary>
+    static void Contest(Walk walk, string continent)
+    {
+        var (frames, road) = (walk.Frames, walk.Road);
+        road.Press("MenuOption", "the lobby shows no side menu");
+        road.Press(RobotRoad.Text("Lobby_Battle_"), "the side menu shows no clan map");
+        NewPlayerStart.Until(frames, () => ClanMapControler.i is { } hub && hub.m_localTime != DateTime.MinValue, "the clan map did not open");
+        var picker = IdolGameManager.i!.PM!.IdolSelectPopup!;
+        NewPlayerStart.Until(frames, () => picker.SceneObject.ActiveInHierarchy, "the map asked for no deck");
+        frames.Sight("deck-picker");
+        for (int k = 1; k <= ClanMapControler.DeckSize; k++) road.Press($"IdolSlot{k}", "the picker lists too few idols", within: picker.SceneObject);
+        road.Press(RobotRoad.Text("PopupMessage50"), "the picker cannot be confirmed", within: picker.SceneObject);
+        frames.Sight("clan-map");
+        road.Press(continent, $"the map shows no {continent}");
+        frames.Sight(continent + "-board");
+        road.Press(ClanMapPlayerListPopup.EntryButton, $"{continent}'s board offers no entry");
+    }
+
+    static void BackOnTheMap(Walk walk)
+    {
+        NewPlayerStart.Until(walk.Frames, () => walk.Frames.Runtime.Scenes.ActiveScene.Name == ClanMapControler.Scene && ClanMapControler.i != null,
+            "the contest did not lead back to the clan map", 4000);
+        walk.Frames.Sight("back-on-the-map");
+    }
+
+    /// <summary>A press, a pull to <paramref name="to"/> held for <paramref name="seconds"/>, and the release.</summary>
+    static void Pull(WindowFrames frames, Vector2 from, Vector2 to, float seconds, string? picture)
+    {
+        var input = frames.Runtime.InputState;
+        input.PointerDown(from);
+        frames.Step();
+        int steps = Math.Max(2, (int)(seconds / frames.FrameTime));
+        for (int k = 1; k <= steps; k++)
+        {
+            input.PointerPosition = Vector2.Lerp(from, to, k / (float)steps);
+            frames.Step();
+        }
+        if (picture != null) frames.Picture(picture);
+        input.PointerUp(to);
+        frames.Step();
+    }
+}
