@@ -37,6 +37,7 @@ public sealed partial class RunnerManager
         var selection = Selection;
         var type = selection?.olympicGameType ?? OlympicGameType.Single_Qualifying;
         (titleType, lineType) = RoundOf(type);
+        RC = (IsRelay ? RC400 : RC100) ?? RC;
         _olympicGameType = (OlympicGameType)((IsRelay ? 5 : 1) + (int)titleType);
         string language = RaceTables.LanguageFolder(Language.NowLanguage);
         if (IsRelay) r400class = RaceTables.Relay(language, (int)titleType);
@@ -93,6 +94,7 @@ public sealed partial class RunnerManager
         yield return Wait.Until(() => timelinecheck);
         PlayerInfo?.SetActive(false);
         Status = GameStatus.GameReady;
+        RC?.ShowCamera(true);
         SetGameView();
         StartRoutine(nameof(GamePlaying), GamePlaying());
     }
@@ -105,6 +107,8 @@ public sealed partial class RunnerManager
         ShowCommand("OnYourMark");
         yield return Wait.Seconds(OnYourMarkSeconds);
         Status = GameStatus.GetSet;
+        RC?.ForceStop();
+        RC?.ShowCameraReady();
         RunnerCrossFadePlay("Crouch_Up_Start", 0.2f, -1, IsRelay ? 1 : -1);
         ShowCommand("GetSet");
         yield return Wait.Seconds(GetSetSeconds);
@@ -134,7 +138,11 @@ public sealed partial class RunnerManager
         runner.Status = Runner.RunnerStatus.Start;
         RunStartSingle(runner.index, Math.Max(1, runner.relayindex));
         if (IsRelay && runner.relayindex == 1) runner.Ani?.Play("Batonhand", 2);
-        if (runner.isPlayer) RC?.ChangeRunner(runner, true);
+        if (runner.isPlayer)
+        {
+            RC?.ChangeRunner(runner, true);
+            RC?.ShowCamera(false);
+        }
     }
 
     /// <summary>Over the given seconds the start speed blends into the runner's own, then the runner runs free.</summary>
@@ -178,8 +186,6 @@ public sealed partial class RunnerManager
         if (runner.isPlayer)
         {
             RC?.ChangeRunner(runner, true);
-            before.RoundBox?.SetActive(false);
-            runner.RoundBox?.SetActive(true);
         }
     }
 
@@ -221,6 +227,7 @@ public sealed partial class RunnerManager
             yield return Wait.While(() => replay.status == ReplaySystem.Status.Recording);
             GameView?.SetActive(false);
             After?.SetActive(false);
+            RC?.ForceStop();
             replay.RecordPlay(ReplaySeconds);
             yield return Wait.While(() => replay.isPlay && replay.status == ReplaySystem.Status.RecordPlay);
         }

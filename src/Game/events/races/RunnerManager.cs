@@ -79,7 +79,8 @@ public sealed partial class RunnerManager : Component
     public readonly Dictionary<int, Runner> LastRunners = new(6);
     public readonly List<float> LongStartPos = new(6);
     public readonly List<Runner> Rank = [];
-    public RunnerRelayCameraManager? RC;
+    /// <summary>The sprint's and the relay's cameras, and the race's own.</summary>
+    public RunnerRelayCameraManager? RC100, RC400, RC;
     /// <summary>The race's cut-scenes; a race without them goes on as if each had played.</summary>
     public RunnerTimeLineManager? rtlm;
     /// <summary>Set when the cut-scene under way has ended.</summary>
