@@ -86,6 +86,8 @@ public sealed partial class RunnerManager : Component
     /// <summary>Set when the cut-scene under way has ended.</summary>
     public bool timelinecheck;
     public RunnerLineManager? RM;
+    /// <summary>The start dash's shape, from the crouch (0) to the run (1).</summary>
+    public AnimationCurve MarchCurve = AnimationCurve.EaseInOut();
 
     public float baseSpeed = 0.8f, tapspeedsize;
     public int maxTap = 5;
