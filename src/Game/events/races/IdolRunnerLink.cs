@@ -28,6 +28,31 @@ public sealed class IdolRunnerLink : Component
     /// <summary>How fast the baton settles into the receiver's grip after the pass, per second.</summary>
     public float SwapSpeed = 2;
 
+    static readonly Color BatonColour = Color.FromHex("#FFB547");
+
+    /// <summary>A relay runner's link with its batons in the right hand: the one it runs with and the one it receives.</summary>
+    public static IdolRunnerLink Build(Runner runner, SceneObject body, bool carrying)
+    {
+        var hand = body.SelfAndDescendants().FirstOrDefault(o => o.Name == FigureJoints.RightHand) ?? body;
+        SceneObject Baton(string name, bool shown)
+        {
+            var baton = new SceneObject(name);
+            baton.SetParent(hand, false);
+            MeshRenderer.Part(baton, "Baton", PrimitiveType.Cylinder, BatonColour, Vector3.Zero, new Vector3(0.035f, 0.15f, 0.035f));
+            baton.SetActive(shown);
+            return baton;
+        }
+        var grip = new SceneObject("viewbaton");
+        grip.SetParent(hand, false);
+        var carried = Baton("posbaton", carrying);
+        var link = runner.SceneObject.AddComponent(new IdolRunnerLink
+        {
+            Ani = runner.Ani, posbaton = carried, prebaton = Baton("prebaton", false), viewbaton = grip, sendbaton = carried.Transform,
+        });
+        runner.IRL = link;
+        return link;
+    }
+
     public bool IsPassing => target != null && mt != MatchType.MatchEnd;
 
     public void IKStart(IdolRunnerLink receiver)
