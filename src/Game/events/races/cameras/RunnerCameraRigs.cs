@@ -10,6 +10,8 @@ namespace IdolAgency.Game.Events;
 public static class RunnerCameraRigs
 {
     const float RigHeight = 1.6f, InsideTrack = 2;
+    /// <summary>The last stretch films on past the finish while the runners slow down.</summary>
+    const float RunOut = 60;
 
     /// <summary>Both managers, filming the given camera; the lanes are the ones the race runs on.</summary>
     public static (RunnerRelayCameraManager Sprint, RunnerRelayCameraManager Relay) Build(SceneObject owner, RunnerLineManager lanes, Camera camera, int line)
@@ -43,9 +45,9 @@ public static class RunnerCameraRigs
             MoveCurve = dolly, MaxScale = -5, TimeCurve = Abreast(dolly, start - 2, start + 30, 0),
             ScaleCurve = AnimationCurve.Linear(1.2f, 0.7f), LocalCameraX = AnimationCurve.Linear(8, 3),
         });
-        Stretch(owner, manager, "SprintRun", start + 30 - shift, -1 - shift, new RaceCameraShot
+        Stretch(owner, manager, "SprintRun", start + 30 - shift, finish + RunOut - shift, new RaceCameraShot
         {
-            MoveCurve = dolly, MaxScale = -5, TimeCurve = Abreast(dolly, start + 30, finish, -2),
+            MoveCurve = dolly, MaxScale = -5, TimeCurve = Abreast(dolly, start + 30, finish + RunOut, -2),
             ScaleCurve = AnimationCurve.Linear(0.7f, 1.4f), LocalCameraX = AnimationCurve.Constant(3),
         });
     }
@@ -66,13 +68,12 @@ public static class RunnerCameraRigs
         (float Pull, float Close, float Tilt)[] looks = [(1.3f, 0.8f, 6), (0.8f, 1.2f, 3), (1.2f, 0.7f, 4), (0.7f, 1.1f, 3)];
         for (int leg = 0; leg < looks.Length; leg++)
         {
-            float a = leg * legLength - (leg == 0 ? 2 : 0), b = leg == looks.Length - 1 ? -1 - leg1 : (leg + 1) * legLength;
-            float end = b < 0 ? 4 * legLength : b;
+            float a = leg * legLength - (leg == 0 ? 2 : 0), b = (leg + 1) * legLength + (leg == looks.Length - 1 ? RunOut : 0);
             var (pull, close, tilt) = looks[leg];
             Stretch(owner, manager, "RelayLeg" + (leg + 1), a, b, new RaceCameraShot
             {
                 MoveCurve = oval, MaxScale = -4,
-                TimeCurve = AnimationCurve.Linear((leg1 + a) / laneLength, (leg1 + end) / laneLength),
+                TimeCurve = AnimationCurve.Linear((leg1 + a) / laneLength, (leg1 + b) / laneLength),
                 ScaleCurve = AnimationCurve.Linear(pull, close), LocalCameraX = AnimationCurve.Constant(tilt),
             });
         }
