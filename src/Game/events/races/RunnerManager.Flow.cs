@@ -34,7 +34,7 @@ public sealed partial class RunnerManager
     public void SetUp()
     {
         var selection = Selection;
-        var type = selection?.olympicGameType ?? OlympicGameType.Single_Qualifying;
+        var type = selection?.olympicGameType ?? EditorGameType;
         (titleType, lineType) = RoundOf(type);
         RC = (IsRelay ? RC400 : RC100) ?? RC;
         _olympicGameType = (OlympicGameType)((IsRelay ? 5 : 1) + (int)titleType);

@@ -72,6 +72,8 @@ public sealed partial class RunnerManager : Component
     public List<int> idols = [0];
     public float EditorBaseSpeed = 38;
     public OlympicCompetition EditorCompetition = OlympicCompetition.Local;
+    /// <summary>The race run without a selection (a developer's start).</summary>
+    public OlympicGameType EditorGameType = OlympicGameType.Single_Qualifying;
 
     public readonly List<Runner> ShotRunners = [];
     public List<LongTeam> LongRunners = [];
