@@ -49,6 +49,7 @@ public static class DeveloperScenes
         new(ArcheryModeScene.ArcadeName, "Archery arcade", ArcheryModeScene.BuildArcade),
         new(ArcheryModeScene.TimeAttackName, "Archery time attack", ArcheryModeScene.BuildTimeAttack),
         new(BowlingPreviewScene.Name, "Bowling lane", BowlingPreviewScene.Build),
+        new(RelayPreviewScene.Name, "Relay race", RelayPreviewScene.Build),
         new(ClanBattleTestScene.Name, "Clan battle components", ClanBattleTestScene.Build),
         new(TalkScene.Name, "Talk scene", TalkScene.Build),
     ];

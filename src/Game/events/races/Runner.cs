@@ -8,7 +8,7 @@ namespace IdolAgency.Game.Events;
 /// the player's from her idol, slowed in bends and by the player's taps), the lean into bends, the running blend, the
 /// finish pose and the finish itself, which it reports to the race.
 /// </summary>
-public sealed class Runner : Component
+public sealed partial class Runner : Component
 {
     public enum RoadType
     {
@@ -158,7 +158,7 @@ public sealed class Runner : Component
         nowPos = lanes.GetPreLongStartPosition(lane + 1, leg);
         if (leg == 1) return;
         PreRunner = Manager.LongRunners[lane].Runners[leg - 2];
-        StartRoutine(nameof(RunnerManager.WaitPreRunner), Manager.WaitPreRunner(this));
+        StartRoutine(nameof(WaitPreRunner), WaitPreRunner());
     }
 
     public static int LegOf(RoadType road) => road switch

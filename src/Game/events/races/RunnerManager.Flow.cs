@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Core.IdolGameManager.UserData;
@@ -19,8 +20,6 @@ public sealed partial class RunnerManager
     /// <summary>After the countdown: the last image's fade begins, then the banner of no place.</summary>
     const float RetireOffSeconds = 1, RetireBannerSeconds = 0.666f;
     /// <summary>The hand-over: the next runner goes when the one before is this close; they meet 20 to 30 m on.</summary>
-    const float HandOverReach = 10, MeetFrom = 20, MeetTo = 30;
-    const float HandOverStopRate = 0.5f;
     float originShadowDistance;
     bool flowStarted;
 
@@ -35,8 +34,9 @@ public sealed partial class RunnerManager
     public void SetUp()
     {
         var selection = Selection;
-        var type = selection?.olympicGameType ?? OlympicGameType.Single_Qualifying;
+        var type = selection?.olympicGameType ?? EditorGameType;
         (titleType, lineType) = RoundOf(type);
+        RC = (IsRelay ? RC400 : RC100) ?? RC;
         _olympicGameType = (OlympicGameType)((IsRelay ? 5 : 1) + (int)titleType);
         string language = RaceTables.LanguageFolder(Language.NowLanguage);
         if (IsRelay) r400class = RaceTables.Relay(language, (int)titleType);
@@ -93,6 +93,7 @@ public sealed partial class RunnerManager
         yield return Wait.Until(() => timelinecheck);
         PlayerInfo?.SetActive(false);
         Status = GameStatus.GameReady;
+        RC?.ShowCamera(true);
         SetGameView();
         StartRoutine(nameof(GamePlaying), GamePlaying());
     }
@@ -105,6 +106,8 @@ public sealed partial class RunnerManager
         ShowCommand("OnYourMark");
         yield return Wait.Seconds(OnYourMarkSeconds);
         Status = GameStatus.GetSet;
+        RC?.ForceStop();
+        RC?.ShowCameraReady();
         RunnerCrossFadePlay("Crouch_Up_Start", 0.2f, -1, IsRelay ? 1 : -1);
         ShowCommand("GetSet");
         yield return Wait.Seconds(GetSetSeconds);
@@ -134,53 +137,39 @@ public sealed partial class RunnerManager
         runner.Status = Runner.RunnerStatus.Start;
         RunStartSingle(runner.index, Math.Max(1, runner.relayindex));
         if (IsRelay && runner.relayindex == 1) runner.Ani?.Play("Batonhand", 2);
-        if (runner.isPlayer) RC?.ChangeRunner(runner, true);
-    }
-
-    /// <summary>Over the given seconds the start speed blends into the runner's own, then the runner runs free.</summary>
-    IEnumerator MarchRunner(float seconds, Runner runner)
-    {
-        float from = runner.startSpeed, t = 0;
-        // Counted from the frame after the release: the frame time known at the release is of a frame already run.
-        while (t < seconds)
-        {
-            yield return null;
-            t += Runtime.Time.DeltaTime;
-            runner.startSpeed = MathUtil.Lerp(from, runner.getRealSpeed, Math.Min(1, t / seconds));
-        }
-        runner.startSpeedMode = false;
-    }
-
-    /// <summary>
-    /// A relay leg's wait: released when the runner before is near, paced so the two meet 20 to 30 m on, where the
-    /// baton passes, the one before is stopped and, in the player's team, the camera follows the new runner.
-    /// </summary>
-    public IEnumerator WaitPreRunner(Runner runner)
-    {
-        var before = runner.PreRunner!;
-        yield return Wait.Until(() => before.Status is Runner.RunnerStatus.Running or Runner.RunnerStatus.End
-            && runner.nowPos - before.nowPos < HandOverReach * runner.size);
-        RunStartSingle(runner.index, runner.relayindex);
-        float meet = runner.nowPos + Runtime.Random.Range(MeetFrom, MeetTo);
-        while (before.nowPos < meet && runner.nowPos < meet)
-        {
-            float beforeSpeed = Math.Max(0.1f, before.getRealSpeed);
-            float seconds = (meet - before.nowPos) / beforeSpeed;
-            float own = Math.Max(0.1f, runner.startSpeedMode ? runner.startSpeed : runner.getRealSpeed);
-            runner.costumSpeed = Math.Clamp((meet - runner.nowPos) / (seconds * own), 0.3f, 1.5f);
-            yield return null;
-        }
-        runner.costumSpeed = 1;
-        before.LastRunner = false;
-        runner.LastRunner = true;
-        LastRunners[runner.index] = runner;
-        before.ForceStop(HandOverStopRate);
         if (runner.isPlayer)
         {
             RC?.ChangeRunner(runner, true);
-            before.RoundBox?.SetActive(false);
-            runner.RoundBox?.SetActive(true);
+            RC?.ShowCamera(false);
         }
+    }
+
+    /// <summary>
+    /// The start dash: over the given game seconds, shaped by <see cref="MarchCurve"/>, the body comes up out of its
+    /// crouch and the start speed blends into the runner's own; then the runner runs free.
+    /// </summary>
+    public IEnumerator MarchRunner(float seconds, Runner runner)
+    {
+        float from = runner.startSpeed, rate = 1 / seconds, now = 0;
+        var body = runner.Ani?.Transform;
+        var (p0, q0) = (body?.LocalPosition ?? default, body?.LocalRotation ?? Quaternion.Identity);
+        var facing = MathUtil.FromEuler(new Vector3(0, 180, 0));
+        yield return Wait.EndOfFrame;
+        while (true)
+        {
+            // Frame time is already scaled: counted once, the dash lasts the same game time at any speed.
+            now += Runtime.Time.DeltaTime * rate;
+            float k = MathUtil.Clamp01(MarchCurve.Evaluate(now));
+            if (body != null)
+            {
+                body.LocalPosition = p0 * (1 - k);
+                body.LocalRotation = Quaternion.Lerp(q0, facing, k);
+            }
+            runner.startSpeed = from + k * (runner.getRealSpeed - from);
+            if (now >= 1) break;
+            yield return Wait.EndOfFrame;
+        }
+        runner.startSpeedMode = false;
     }
 
     /// <summary>
@@ -221,6 +210,7 @@ public sealed partial class RunnerManager
             yield return Wait.While(() => replay.status == ReplaySystem.Status.Recording);
             GameView?.SetActive(false);
             After?.SetActive(false);
+            RC?.ForceStop();
             replay.RecordPlay(ReplaySeconds);
             yield return Wait.While(() => replay.isPlay && replay.status == ReplaySystem.Status.RecordPlay);
         }

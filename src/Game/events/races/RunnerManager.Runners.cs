@@ -116,6 +116,7 @@ public sealed partial class RunnerManager
                     runner.relayindex = j + 1;
                     longTeam.Runners.Add(runner);
                     runner.Init(Runner.RoadType.R400_0_100 + 2 * j, k);
+                    if (j == 0) runner.IRL?.posbaton?.SetActive(true);
                     target.Add(runner);
                     Place(runner, RM.GetRelayPosition(n, runner.relayindex));
                     AddRoundBox(runner, j == 0);
@@ -135,6 +136,7 @@ public sealed partial class RunnerManager
                 runner.TeamName = row.teamname;
                 longTeam.Runners.Add(runner);
                 runner.AIInit(Runner.RoadType.R400_0_100 + 2 * (leg - 1), k, null, row);
+                if (leg == 1) runner.IRL?.posbaton?.SetActive(true);
                 Place(runner, RM.GetRelayPosition(n, leg));
                 runner.SceneObject.Name = "Runner_" + n + "_" + leg;
             }
@@ -178,6 +180,7 @@ public sealed partial class RunnerManager
         runner.key = rival?.IdolName ?? IdolCharacterManager.i?.GetIdol(idolIndex)?.Data?.IdolInfo.idolname ?? "";
         runner.Ani = body.GetComponent<Animator>();
         runner.Head = body.SelfAndDescendants().FirstOrDefault(o => o.Name == FigureJoints.Head)?.Transform;
+        if (IsRelay) IdolRunnerLink.Build(runner, body, carrying: false);
         root.SetLayerRecursively(RaceLayer);
         return runner;
     }

@@ -72,6 +72,8 @@ public sealed partial class RunnerManager : Component
     public List<int> idols = [0];
     public float EditorBaseSpeed = 38;
     public OlympicCompetition EditorCompetition = OlympicCompetition.Local;
+    /// <summary>The race run without a selection (a developer's start).</summary>
+    public OlympicGameType EditorGameType = OlympicGameType.Single_Qualifying;
 
     public readonly List<Runner> ShotRunners = [];
     public List<LongTeam> LongRunners = [];
@@ -79,12 +81,15 @@ public sealed partial class RunnerManager : Component
     public readonly Dictionary<int, Runner> LastRunners = new(6);
     public readonly List<float> LongStartPos = new(6);
     public readonly List<Runner> Rank = [];
-    public RunnerRelayCameraManager? RC;
+    /// <summary>The sprint's and the relay's cameras, and the race's own.</summary>
+    public RunnerRelayCameraManager? RC100, RC400, RC;
     /// <summary>The race's cut-scenes; a race without them goes on as if each had played.</summary>
     public RunnerTimeLineManager? rtlm;
     /// <summary>Set when the cut-scene under way has ended.</summary>
     public bool timelinecheck;
     public RunnerLineManager? RM;
+    /// <summary>The start dash's shape, from the crouch (0) to the run (1).</summary>
+    public AnimationCurve MarchCurve = AnimationCurve.EaseInOut();
 
     public float baseSpeed = 0.8f, tapspeedsize;
     public int maxTap = 5;

@@ -49,11 +49,12 @@ public static class RunnerScene
         managerObject.SetActive(false);
         var manager = managerObject.AddComponent<RunnerManager>();
         manager.RM = lanes;
-        manager.RC = managerObject.AddComponent(new RunnerRelayCameraManager { Camera = camera });
+        (manager.RC100, manager.RC400) = RunnerCameraRigs.Build(managerObject, lanes, camera, manager.userline);
+        manager.RC = manager.RC100;
         manager.RuunerPlayerRound = Marker();
         (manager.R100LubberCone, manager.R400LubberCone) = (r100, r400);
         RunnerScreensTemplate.Build(manager);
-        manager.RC.FocusName = manager.PlayerName;
+        manager.RC100.FocusName = manager.RC400.FocusName = manager.PlayerName;
         RunnerSounds.Add(managerObject, manager.Sounds);
         manager.rtlm = RunnerCutScenes.Build(stadium);
         managerObject.SetActive(true);
