@@ -145,6 +145,30 @@ public sealed class StoryMapTests : IDisposable
     }
 
     [Fact]
+    public void The_area_names_follow_a_language_change_on_the_map_and_when_it_opens_again()
+    {
+        Language.NowLanguage = SystemLanguage.English;
+        var shipped = StoryMapTemplate.Build(RectTransform.Create("ShippedMap", UIFactory.Canvas("Town").RectTransform).SceneObject);
+        shipped.Open();
+        rig.Host.Step();
+        string[] Labels() => [.. new[] { IdolStoryPlayer.MarkerEmpty, IdolStoryPlayer.MarkerHas }
+            .Select(part => shipped.GetAreaButton(0)!.Parent!.Find(part + "/text")!.GetComponent<TMPExtention>()!.text)];
+        string english = shipped.storyarea.Data[0].showname;
+        Assert.Equal([english, english], Labels());
+
+        shipped.Close();
+        Language.NowLanguage = SystemLanguage.Korean;
+        shipped.Open();
+        string korean = shipped.storyarea.Data[0].showname;
+        Assert.NotEqual(english, korean);
+        Assert.Equal([korean, korean], Labels());
+
+        Language.NowLanguage = SystemLanguage.English;
+        Language.RaiseChange();
+        Assert.Equal([english, english], Labels());
+    }
+
+    [Fact]
     public void With_no_trip_left_the_selection_stays_shut_and_says_why()
     {
         rig.Manager.StoryLimit = 0;
