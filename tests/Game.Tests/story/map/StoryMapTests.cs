@@ -232,6 +232,49 @@ public sealed class StoryMapTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void A_diary_replay_plays_the_asked_story_with_its_occurrence_row_fading_in_and_stores_nothing(bool fade)
+    {
+        Hire(6);
+        StoryAt(6, "park", 2);
+        var second = new occurrenceconditionData { eventmonth = "5", contractidol = "-1", eventarea = "cafe", eventzone = 1 };
+        second.Init();
+        conditions[6].Add(second);
+        var asked = new List<StoryData>();
+        map.Stories = record =>
+        {
+            asked.Add(record);
+            return Story();
+        };
+        int storedBefore = rig.Manager.Story.Storys.Count;
+
+        map.ForceShowStory(6, StoryType.Story, 1, fade);
+        // The replay always fades the cover in, whatever the caller's fade says.
+        Assert.Equal(0, map.DarkDim!.Alpha);
+        Assert.True(rig.Manager.Pause);
+        rig.Host.StepUntil(() => map.ICU!.SceneObject.ActiveSelf, 400);
+        var record = Assert.Single(asked);
+        Assert.Equal((6, StoryType.Story, 1), (record.idolindex, record.Storytype, record.Storyindex));
+        Assert.Same(second, map.ICU!.occurrence);
+        Assert.True(map.useoutside);
+
+        map.ICU.ChatFinish!(3);
+        rig.Host.StepUntil(() => !map.SceneObject.ActiveSelf, 100);
+        Assert.Equal(storedBefore, rig.Manager.Story.Storys.Count);
+        Assert.False(rig.Manager.Pause);
+    }
+
+    [Fact]
+    public void A_replay_of_a_story_not_shipped_leaves_the_screen_shut()
+    {
+        map.Stories = _ => null;
+        map.ForceShowStory(6, StoryType.Story, 4, true);
+        Assert.False(map.SceneObject.ActiveSelf);
+        Assert.False(rig.Manager.Pause);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void A_scout_chains_last_story_recruits_its_idol_and_a_recruitment_given_up_leaves_the_story_to_play_again(bool recruited)
     {
         // Idol 3 is a scout target of the first group and not in the agency: her one scout story waits in the park.
