@@ -47,9 +47,8 @@ public static class StoryRigTemplate
         var uiCamera = ui.AddComponent(new Camera { CullingMask = LayerMask.Nothing, ClearFlags = CameraClearFlags.Nothing });
         ui.SetActive(false);
 
-        var standing = UIFactory.Canvas(StandingCanvas);
-        standing.RenderMode = CanvasRenderMode.ScreenCamera;
-        standing.WorldCamera = uiCamera;
+        // Over the screens the story opened from, which draw over every camera, and just under the text box.
+        var standing = UIFactory.Canvas(StandingCanvas, StoryCanvasOrder - 1);
         standing.SceneObject.SetParent(root, keepWorldPosition: false);
         for (int n = 1; n <= StandingSlots; n++)
         {

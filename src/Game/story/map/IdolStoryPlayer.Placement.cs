@@ -38,12 +38,25 @@ public partial class IdolStoryPlayer
     public SceneObject? storybg, storydim;
     readonly BackKeyEntry backKey = new();
     storyareaClass? _storyarea;
+    /// <summary>The table was read from the shipped content, so a language change reads it again.</summary>
+    bool areasShipped;
+    /// <summary>The language the area markers were labelled in.</summary>
+    SystemLanguage? labelsLanguage;
 
     /// <summary>The area table in the player's language, English standing in for one without it.</summary>
     public storyareaClass storyarea
     {
-        get => _storyarea ??= LoadAreas();
-        set => _storyarea = value;
+        get
+        {
+            if (_storyarea != null) return _storyarea;
+            areasShipped = true;
+            return _storyarea = LoadAreas();
+        }
+        set
+        {
+            areasShipped = false;
+            _storyarea = value;
+        }
     }
 
     static storyareaClass LoadAreas()
@@ -82,18 +95,36 @@ public partial class IdolStoryPlayer
             if (marker.Transform is RectTransform rt) rt.AnchoredPosition = ParsePoint(row.point);
             foreach (var part in new[] { MarkerEmpty, MarkerHas })
             {
-                marker.Find(part + "/text")?.GetComponent<TMPExtention>()?.TextUpdate(row.showname);
                 int at = index;
                 bool active = part == MarkerHas;
+                // The row is looked up at the tap, so the spots' names follow a language change.
                 marker.Find(part)?.GetComponent<Button>()?.OnClick.AddListener(() =>
                 {
                     IdolSoundManager.i?.Play(ButtonSound);
-                    ShowSelect(row, at, active);
+                    if (storyarea.Data.ElementAtOrDefault(at) is { } now) ShowSelect(now, at, active);
                 });
             }
             marker.SetActive(true);
             area.Add(marker);
         }
+        LabelAreas();
+    }
+
+    void LabelAreas()
+    {
+        var rows = storyarea.Data;
+        for (int index = 0; index < area.Count && index < rows.Count; index++)
+            foreach (var part in new[] { MarkerEmpty, MarkerHas })
+                area[index].Find(part + "/text")?.GetComponent<TMPExtention>()?.TextUpdate(rows[index].showname);
+        labelsLanguage = Language.NowLanguage;
+    }
+
+    /// <summary>The area names again in the language now chosen, when it is not the one they were written in.</summary>
+    public void LanguageChange()
+    {
+        if (labelsLanguage == null || labelsLanguage == Language.NowLanguage) return;
+        if (areasShipped) _storyarea = LoadAreas();
+        LabelAreas();
     }
 
     /// <summary>"x,y" in canvas units from the map's centre; a point that does not read stands at the centre.</summary>
@@ -123,6 +154,9 @@ public partial class IdolStoryPlayer
     protected override void OnEnable()
     {
         PathInit();
+        LanguageChange();
+        Language.ChangeEvent -= LanguageChange;
+        Language.ChangeEvent += LanguageChange;
         if (ICU != null) ICU.isp ??= this;
         forcemode = false;
         if (!useoutside)
@@ -143,6 +177,7 @@ public partial class IdolStoryPlayer
     {
         if (!useoutside) IdolGameManager.i?.ReleasePause(this);
         backKey.Drop();
+        Language.ChangeEvent -= LanguageChange;
         useoutside = false;
         ClearStartEvents();
         ResetSelectButtons();

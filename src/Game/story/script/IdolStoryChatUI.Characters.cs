@@ -120,7 +120,7 @@ public partial class IdolStoryChatUI
             for (int slot = 0; slot < 3; slot++)
             {
                 found[slot] = set.GetValueOrDefault(ReplaceIdolNumber(keys[slot]));
-                if (found[slot] is { } character && gestures[slot].Count > 0) Gesture(character, gestures[slot], slot);
+                if (found[slot] is { } character) Gesture(character, gestures[slot], slot);
             }
             var onScreen = keys.Select(hasarea).ToArray();
             var late = new List<LateCallbackData>();
@@ -135,13 +135,14 @@ public partial class IdolStoryChatUI
 
     static void Gesture(IdolStoryPlayer.CharData character, List<string> gestures, int slot)
     {
+        // A picture stands in her slot whether or not the row changes her gesture.
         if (character is IdolStoryPlayer.CharData2D picture)
         {
             foreach (var gesture in gestures) picture.ChangeSprite(strAniConvert(gesture)!);
             picture.obj.SetActive(true);
             if (picture.obj.Transform is RectTransform rt) rt.AnchoredPosition = new System.Numerics.Vector2(IdolStoryPlayer.StandingX[slot], 0);
         }
-        else if (character is IdolStoryPlayer.CharData3D figure && figure.ta is { } talk)
+        else if (gestures.Count > 0 && character is IdolStoryPlayer.CharData3D figure && figure.ta is { } talk)
         {
             talk.ForceTriggerReset();
             foreach (var gesture in gestures) talk.SetTriggerAni(strAniConvert(gesture)!);

@@ -145,6 +145,30 @@ public sealed class StoryMapTests : IDisposable
     }
 
     [Fact]
+    public void The_area_names_follow_a_language_change_on_the_map_and_when_it_opens_again()
+    {
+        Language.NowLanguage = SystemLanguage.English;
+        var shipped = StoryMapTemplate.Build(RectTransform.Create("ShippedMap", UIFactory.Canvas("Town").RectTransform).SceneObject);
+        shipped.Open();
+        rig.Host.Step();
+        string[] Labels() => [.. new[] { IdolStoryPlayer.MarkerEmpty, IdolStoryPlayer.MarkerHas }
+            .Select(part => shipped.GetAreaButton(0)!.Parent!.Find(part + "/text")!.GetComponent<TMPExtention>()!.text)];
+        string english = shipped.storyarea.Data[0].showname;
+        Assert.Equal([english, english], Labels());
+
+        shipped.Close();
+        Language.NowLanguage = SystemLanguage.Korean;
+        shipped.Open();
+        string korean = shipped.storyarea.Data[0].showname;
+        Assert.NotEqual(english, korean);
+        Assert.Equal([korean, korean], Labels());
+
+        Language.NowLanguage = SystemLanguage.English;
+        Language.RaiseChange();
+        Assert.Equal([english, english], Labels());
+    }
+
+    [Fact]
     public void With_no_trip_left_the_selection_stays_shut_and_says_why()
     {
         rig.Manager.StoryLimit = 0;
@@ -203,6 +227,49 @@ public sealed class StoryMapTests : IDisposable
         Assert.Equal(["PreStart", "Start", "AfterStart", "PreEnd", "End", "AfterEnd", "LateEnd"], heard);
         Assert.Null(map.ChatAfterLateEndEvent);
         Assert.Null(map.ChatEndEvent);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_diary_replay_plays_the_asked_story_with_its_occurrence_row_fading_in_and_stores_nothing(bool fade)
+    {
+        Hire(6);
+        StoryAt(6, "park", 2);
+        var second = new occurrenceconditionData { eventmonth = "5", contractidol = "-1", eventarea = "cafe", eventzone = 1 };
+        second.Init();
+        conditions[6].Add(second);
+        var asked = new List<StoryData>();
+        map.Stories = record =>
+        {
+            asked.Add(record);
+            return Story();
+        };
+        int storedBefore = rig.Manager.Story.Storys.Count;
+
+        map.ForceShowStory(6, StoryType.Story, 1, fade);
+        // The replay always fades the cover in, whatever the caller's fade says.
+        Assert.Equal(0, map.DarkDim!.Alpha);
+        Assert.True(rig.Manager.Pause);
+        rig.Host.StepUntil(() => map.ICU!.SceneObject.ActiveSelf, 400);
+        var record = Assert.Single(asked);
+        Assert.Equal((6, StoryType.Story, 1), (record.idolindex, record.Storytype, record.Storyindex));
+        Assert.Same(second, map.ICU!.occurrence);
+        Assert.True(map.useoutside);
+
+        map.ICU.ChatFinish!(3);
+        rig.Host.StepUntil(() => !map.SceneObject.ActiveSelf, 100);
+        Assert.Equal(storedBefore, rig.Manager.Story.Storys.Count);
+        Assert.False(rig.Manager.Pause);
+    }
+
+    [Fact]
+    public void A_replay_of_a_story_not_shipped_leaves_the_screen_shut()
+    {
+        map.Stories = _ => null;
+        map.ForceShowStory(6, StoryType.Story, 4, true);
+        Assert.False(map.SceneObject.ActiveSelf);
+        Assert.False(rig.Manager.Pause);
     }
 
     [Theory]

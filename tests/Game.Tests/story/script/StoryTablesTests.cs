@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Story;
 
@@ -41,6 +42,31 @@ public sealed class StoryTablesTests : IDisposable
     {
         var story = StoryTables.Load("12_story_idol05/Japanese_idol5001_activestory")!;
         Assert.Equal("English_idol5001_activestory", story.name);
+    }
+
+    public static TheoryData<string> EveryShippedStory => new(
+        Directory.GetFiles(ContentPaths.Locate(StoryTables.Folder)!, "*_activestory.json", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(ContentPaths.Locate(StoryTables.Folder)!, file)[..^".json".Length].Replace('\\', '/')).Order());
+
+    /// <summary>The key a row names a character by, for each number of the table's cast: 999 is the idol the story is about.</summary>
+    static string CastKey(int number) => number switch
+    {
+        IdolStoryPlayer.SelectedIdol => IdolStoryPlayer.IdolKeyPrefix + "$",
+        >= IdolStoryPlayer.FirstExtra => IdolPath.StoryExtras[number - IdolStoryPlayer.FirstExtra],
+        _ => IdolStoryPlayer.IdolKey(number),
+    };
+
+    // A row naming someone the cast lacks leaves the stage empty behind the text box.
+    [Theory]
+    [MemberData(nameof(EveryShippedStory))]
+    public void Every_character_a_story_shows_is_in_its_cast(string path)
+    {
+        var story = StoryTables.Load(path)!;
+        var cast = story.positiondatas.Select(CastKey).ToHashSet();
+        var shown = story.Data.SelectMany(r => new[] { r.left_body, r.center_body, r.right_body })
+            .Where(key => key is not (IdolStoryChatUI.None or IdolStoryChatUI.FadeKey or IdolStoryChatUI.InputKey)).Distinct();
+        Assert.All(shown, key => Assert.Contains(key, cast));
+        Assert.All(story.positiondatas, n => Assert.InRange(n, 1, IdolStoryPlayer.FirstExtra + IdolPath.StoryExtras.Length - 1));
     }
 
     [Theory]

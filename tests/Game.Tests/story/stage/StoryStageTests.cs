@@ -147,16 +147,24 @@ public sealed class StoryStageTests : IDisposable
         Assert.Equal(0, Camera(A).ShowAlpha);
     }
 
-    [Fact]
-    public void A_standing_picture_takes_the_rows_gestures_in_order_and_stands_in_its_slot()
+    [Theory]
+    [InlineData(new[] { "request", "heart" }, "Heart")]
+    [InlineData(new string[0], "Request")]
+    public void A_standing_picture_takes_the_rows_gestures_in_order_and_stands_in_its_slot(string[] gestures, string shown)
     {
         stage.CreatedIOD([999], new IdolObjData(5));
         var picture = (IdolStoryPlayer.CharData2D)stage.CreateChar[Idol];
         Assert.Equal(5, picture.index);
-        Play(Row(0, center: Idol, centerani: ["request", "heart"]));
+        Play(Row(0, center: Idol, centerani: gestures), Row(0, right: Idol));
         Assert.True(picture.obj.ActiveSelf);
-        Assert.Equal("Heart", picture.Picture!.Sprite!.Name);
+        Assert.Equal(shown, picture.Picture!.Sprite!.Name);
         Assert.Equal(0, ((RectTransform)picture.obj.Transform).AnchoredPosition.X);
+
+        // A row that names her without a gesture still shows her, in that row's slot.
+        Next();
+        Assert.True(picture.obj.ActiveSelf);
+        Assert.Equal(shown, picture.Picture.Sprite!.Name);
+        Assert.Equal(IdolStoryPlayer.StandingX[2], ((RectTransform)picture.obj.Transform).AnchoredPosition.X);
     }
 
     [Fact]
