@@ -13,7 +13,7 @@ public static class ArcheryRange
     public const float TargetRadius = 2.5f, TargetHeight = 6, FaceDepth = 0.4f;
     static readonly Color Grass = Color.FromHex("#3E8E5A"), Wood = Color.FromHex("#A0693A"), Limb = Color.FromHex("#2F3552"),
         StringColour = Color.FromHex("#F4F5FA"), Shaft = Color.FromHex("#F4F5FA"), Fletch = Color.FromHex("#FF5C8A"),
-        Dot = Color.FromHex("#FFB547");
+        Dot = Color.FromHex("#FFB547"), Trail = Color.FromHex("#F4F5FA");
     /// <summary>Ring colours from the rim in: white, black, blue, red, gold.</summary>
     static readonly Color[] RingColours =
         [Color.FromHex("#F4F5FA"), Color.FromHex("#2A2D3A"), Color.FromHex("#5B8CFF"), Color.FromHex("#E8505B"), Color.FromHex("#FFD447")];
@@ -123,7 +123,7 @@ public static class ArcheryRange
     }
 
     /// <summary>
-    /// The arrow: a free body with a small trigger at its point, its model as the first child (the tip that popups
+    /// The arrow: a free body with a small trigger at its point, its model as the first child and its flight trail after it (the tip that popups
     /// start from as the model's first child, the nock that the string holds as its third), lying along -z.
     /// </summary>
     static SceneObject ArrowTemplate(SceneObject parent)
@@ -146,6 +146,11 @@ public static class ArcheryRange
         nock.SetParent(model, false);
         nock.Transform.LocalPosition = new Vector3(0, 0, 1.1f);
         MeshRenderer.Part(model, "Fletching", PrimitiveType.Cube, Fletch, new Vector3(0, 0, 0.9f), new Vector3(0.02f, 0.3f, 0.4f));
+        // A streak behind the fletching, shown only in flight.
+        var trail = new SceneObject(Shooter.TrailName);
+        trail.SetParent(arrow, false);
+        MeshRenderer.Part(trail, "Streak", PrimitiveType.Cube, Trail, new Vector3(0, 0, 2.1f), new Vector3(0.03f, 0.03f, 1.8f));
+        trail.SetActive(false);
         arrow.SetActive(false);
         return arrow;
     }

@@ -10,7 +10,7 @@ namespace IdolAgency.Game.Events;
 /// </summary>
 public sealed class Shooter : Component
 {
-    public const string ArrowName = "arrow", ShooterIdolName = "ShooterIdol";
+    public const string ArrowName = "arrow", ShooterIdolName = "ShooterIdol", TrailName = "Trail";
     const float Edge = 0.02f, SpringForce = 1000, DrawBack = 1.5f, SpinImpulse = -150;
 
     public int trajectoryPointsCount = 10;
@@ -235,7 +235,7 @@ public sealed class Shooter : Component
     {
         yield return Wait.Seconds(0.1);
         AdaptiveCamera.instance?.SceneObject.SetParent(null, keepWorldPosition: true);
-        currentArrow?.Children.FirstOrDefault()?.SetActive(true);
+        currentArrow?.FindChild(TrailName)?.SetActive(true);
         yield return Wait.Seconds(0.4);
         ShotAway?.Invoke();
     }
@@ -280,7 +280,7 @@ public sealed class Shooter : Component
             life = 1;
         }
         arrow.SetActive(true);
-        arrow.Children.FirstOrDefault()?.SetActive(false);
+        arrow.FindChild(TrailName)?.SetActive(false);
         var body = arrow.GetComponent<Rigidbody>();
         if (body != null)
         {

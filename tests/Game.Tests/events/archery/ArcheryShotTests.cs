@@ -69,6 +69,25 @@ public sealed class ArcheryShotTests : IDisposable
         Assert.True(Body.Velocity.X < -9);
     }
 
+    [Fact]
+    public void The_loaded_arrow_shows_on_the_bow_while_aiming_and_in_flight_and_only_its_trail_waits_for_the_shot()
+    {
+        Shooter.SpawnArrow(new Vector3(30, 6, 0), 1);
+        var arrow = Shooter.currentArrow!;
+        var model = arrow.FindChild("Model")!;
+        var trail = arrow.FindChild(Shooter.TrailName)!;
+        Press(new Vector2(640, 360));
+        Input.PointerPosition = new Vector2(800, 460);
+        host.Step();
+        Assert.Equal((true, false), (model.ActiveInHierarchy, trail.ActiveInHierarchy));
+        Assert.True(Shooter.BowStringMiddle!.SceneObject.ActiveInHierarchy); // the string holds the nock
+
+        Release(new Vector2(800, 460));
+        host.StepUntil(() => trail.ActiveInHierarchy, 50);
+        Assert.True(model.ActiveInHierarchy);
+        Assert.True(Shooter.isArrowShooted);
+    }
+
     [Theory]
     [InlineData(0.9f, 0f, 1f, -45f, 0f)] // far away from the target: held to 45
     [InlineData(-0.5f, 0f, 1f, -10f, 0f)] // toward the target: never below 10 across
