@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Clan;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 
@@ -40,6 +41,7 @@ public static class ClanBattleTestScene
         filmed.Text = "Skill camera: " + skillCamera.m_listTargetIdols.Count.ToString(CultureInfo.InvariantCulture) + " / " + idols.Count.ToString(CultureInfo.InvariantCulture);
         var flinch = UIFactory.Button(root, "Flinch", "Flinch", primary: false, onClick: skillCamera.SetAttackedAni);
         flinch.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 56), new Vector2(UIStyle.SafeMargin, -80));
+        Banners(root);
         InfoPopup(root);
         MenuBar(root);
         var leave = UIFactory.Button(root, "Back", "Back", primary: false, onClick: () => Runtime.Current.Scenes.Load(SelectScene.Name));
@@ -65,6 +67,31 @@ public static class ClanBattleTestScene
         record.InitBattleIdolData(CBattleManager.USERID_ENEMY, place, CBattleManager.CreateCBattleOtherIdol(place, 1, 10, 1, -1));
         record.m_clanBattleControler = manager;
         return record;
+    }
+
+    /// <summary>The battle's banner pictures, turned one by one: the over-turn plates with their factor, then the result plates at half size.</summary>
+    static void Banners(RectTransform root)
+    {
+        ClanBattleArt.Register();
+        var slot = RectTransform.Create("BannerPicture", root).Place(new Vector2(0.5f, 1), new Vector2(ClanBattleArt.OverTurnWidth, ClanBattleArt.OverTurnHeight), new Vector2(0, -30));
+        var image = slot.SceneObject.AddComponent<Image>();
+        var factor = UIFactory.Label(slot, "Factor", "", UIStyle.TitleSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        factor.RectTransform.Stretch();
+        factor.FontStyle = FontStyle.Bold;
+        var pictures = Enumerable.Range(2, CBattleManager.MaxOverTurn - 1).Select(f => (Name: ClanBattleArt.OverTurnPrefix + f.ToString(CultureInfo.InvariantCulture), Caption: "x" + f.ToString(CultureInfo.InvariantCulture)))
+            .Append((ClanBattleArt.WinBanner, "")).Append((ClanBattleArt.LoseBanner, "")).ToList();
+        int shown = -1;
+        void Next()
+        {
+            shown = (shown + 1) % pictures.Count;
+            var (name, caption) = pictures[shown];
+            image.Sprite = BuiltInSprites.Load(ClanBattleArt.Folder + name);
+            factor.Text = caption;
+            slot.SizeDelta = caption.Length > 0 ? new Vector2(ClanBattleArt.OverTurnWidth, ClanBattleArt.OverTurnHeight) : new Vector2(ClanBattleArt.ResultWidth, ClanBattleArt.ResultHeight) / 2;
+        }
+        Next();
+        var turn = UIFactory.Button(root, "Banner", "Banner", primary: false, onClick: Next);
+        turn.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 56), new Vector2(UIStyle.SafeMargin + 220, -80));
     }
 
     /// <summary>The paged popup: a coloured picture frame per page with its count, arrows either side.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Clan;
@@ -21,6 +22,7 @@ public static class CBattleBattleHud
 
     public static void Build(CBattleManager manager, RectTransform root)
     {
+        ClanBattleArt.Register();
         var ui = RectTransform.Create("ClanBattleUI", root).Stretch();
         manager.m_clanBattleUI = ui.SceneObject;
         var top = RectTransform.Create("TopUI", ui).Place(new Vector2(0.5f, 1), new Vector2(240, 90), new Vector2(0, -UIStyle.SafeMargin - 4));
@@ -42,8 +44,8 @@ public static class CBattleBattleHud
         prompt.SceneObject.SetActive(false);
         manager.m_textSkillTouch = prompt;
         manager.m_ActiveIdolUI = ActingPanel(ui);
-        manager.m_winPopup = ResultBanner(root, "WinPopup", UIStyle.Success, "CBattle_Win");
-        manager.m_losePopup = ResultBanner(root, "LosePopup", UIStyle.Danger, "CBattle_Lose");
+        manager.m_winPopup = ResultBanner(root, "WinPopup", Color.FromHex("#FFE9A8"), "CBattle_Win", ClanBattleArt.WinBanner);
+        manager.m_losePopup = ResultBanner(root, "LosePopup", Color.FromHex("#FF8A9A"), "CBattle_Lose", ClanBattleArt.LoseBanner);
         manager.m_selectMarkerSample = Marker("SelectMarker", UIStyle.Primary, 0.1f);
         manager.m_activeFocus = Marker("ActiveFocus", Color.FromHex("#F5C842"), 0.02f);
         manager.m_targetFocus = Marker("TargetFocus", UIStyle.Danger, 0.02f);
@@ -80,12 +82,13 @@ public static class CBattleBattleHud
     }
 
     /// <summary>A result banner across the stage: the word, the agency's name and the damage it dealt.</summary>
-    static SceneObject ResultBanner(RectTransform root, string name, Color tint, string wordKey)
+    static SceneObject ResultBanner(RectTransform root, string name, Color tint, string wordKey, string picture)
     {
         var popup = RectTransform.Create(name, root).Stretch();
         var bg = UIFactory.Panel(popup, "BG");
-        bg.RectTransform.Place(new Vector2(0.5f), new Vector2(820, 200));
-        bg.Color = UIStyle.PanelDark.WithAlpha(0.96f);
+        bg.RectTransform.Place(new Vector2(0.5f), new Vector2(ClanBattleArt.ResultWidth, ClanBattleArt.ResultHeight));
+        bg.Sprite = BuiltInSprites.Load(ClanBattleArt.Folder + picture);
+        bg.Color = Color.White;
         var title = Text(bg.RectTransform, "Word", UIStyle.TitleSize);
         title.SceneObject.AddComponent(new TMPExtention { Key = wordKey });
         title.Color = tint;

@@ -244,7 +244,11 @@ public partial class CBattleManager
         var factor = ((int)GetOverTurnAttack()).ToString(CultureInfo.InvariantCulture);
         var name = "atkx" + factor;
         // Without the banner's picture the drawn plate keeps its own and its label tells the factor.
-        if (banner.GetComponent<Image>() is { } image && IdolDataManager.i?.SP.GetPoolData("ClanBattle/" + name, name) is { } picture) image.Sprite = picture;
+        if (banner.GetComponent<Image>() is { } image && IdolDataManager.i?.SP.GetPoolData(ClanBattleArt.Folder + name, name) is { } picture)
+        {
+            image.Sprite = picture;
+            image.Color = Color.White;
+        }
         SetLabel(banner, "Factor", "x" + factor);
         banner.SetActive(true);
         banner.Transform.LocalScale = Vector3.One;
