@@ -76,11 +76,12 @@ public static class RunnerScreensTemplate
     static SceneObject Title(RectTransform root)
     {
         var title = RectTransform.Create("MainTitle", root).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 220), new Vector2(0, 120));
-        var band = UIFactory.Panel(RectTransform.Create("Title", title).Stretch(), "Bg").RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 120));
+        var heading = RectTransform.Create("Title", title).Stretch();
+        var band = UIFactory.Panel(heading, "Bg").RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 120));
         var name = Text(band, "TitleName", UIStyle.TitleSize, new Vector2(0.5f, 0.5f), new Vector2(860, 56), new Vector2(0, -12));
         name.FontStyle = FontStyle.Bold;
         Text(name.RectTransform, "SubTitle", UIStyle.BodySize, new Vector2(0.5f, 0.5f), new Vector2(860, 30), new Vector2(0, 44), colour: Gold);
-        var add = UIFactory.Panel(title.SceneObject.Find("Title")!.GetComponent<RectTransform>()!, "AddBg", light: true);
+        var add = UIFactory.Panel(heading, "AddBg", light: true);
         add.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(420, 40), new Vector2(0, -84));
         Text(add.RectTransform, "SubTitle", UIStyle.SmallSize, new Vector2(0.5f, 0.5f), new Vector2(400, 32), Vector2.Zero, colour: UIStyle.TextOnLight);
         title.SceneObject.SetActive(false);

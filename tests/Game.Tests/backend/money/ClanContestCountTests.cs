@@ -3,6 +3,7 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Clan;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
@@ -165,6 +166,26 @@ public sealed class ClanContestCountTests : IDisposable
         Assert.Equal(90, Score(AsiaScore));
         Assert.Equal(25420, Score(OceaniaScore));
         Assert.Null(Score(NamericaScore));
+    }
+
+    [Theory]
+    [InlineData(65.43f, 23457)]
+    [InlineData(299.999f, 1)]
+    [InlineData(400f, 0)]
+    public void A_clan_swim_posts_its_time_score_once_and_a_second_or_out_of_range_post_leaves_the_board(float seconds, int score)
+    {
+        Assert.True(Spend(extra: false));
+        Assert.True(Spend(extra: false));
+        Assert.Equal(score, ClanMapTexts.RaceScore(seconds));
+
+        Assert.False(Post(OceaniaScore, RaceScoreBase + 1));
+        Assert.True(Post(OceaniaScore, ClanMapTexts.RaceScore(seconds)));
+        Assert.Equal(score, Score(OceaniaScore));
+        // The second entry is still open, yet a score past the board's range does not take it.
+        Assert.False(Post(OceaniaScore, -1));
+        Assert.True(Post(OceaniaScore, score));
+        Assert.False(Post(OceaniaScore, score + 1));
+        Assert.Equal(score, Score(OceaniaScore));
     }
 
     [Fact]

@@ -184,4 +184,23 @@ public sealed class SwimRaceTests : IDisposable
         Assert.Equal(!clan, race.GameView.Find("Tap")!.ActiveSelf);
         Assert.Equal(clan, race.Dial!.IsStarted);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_effect_sounds_muted_no_race_sound_plays_the_crowd_included(bool muted)
+    {
+        rig.Select(OlympicGameType.Single_Final, invited: false);
+        var race = Enter();
+        IdolAgency.Game.Services.IdolSoundManager.i!.EfcMute = muted;
+        var sounds = race.Sounds;
+        AudioSource[] all = [sounds.ReadySound!, sounds.StartSound!, sounds.CrowdSound!, sounds.GoallineSound!, sounds.CeremonySound!, sounds.VictorySound!];
+        foreach (var sound in all) sound.Stop();
+
+        foreach (var type in new[] { RunnerManager.SoundType.Ready, RunnerManager.SoundType.Start, RunnerManager.SoundType.Ceremony, RunnerManager.SoundType.Victory })
+            race.SoundPlay(type);
+
+        Assert.Equal(muted ? 0 : 5, all.Count(s => s.IsPlaying));
+        Assert.Equal(!muted, sounds.CrowdSound!.IsPlaying);
+    }
 }
