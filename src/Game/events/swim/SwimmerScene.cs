@@ -20,6 +20,8 @@ public static class SwimmerScene
 
     public static SwimmerManager Build()
     {
+        // Opened straight away (a developer's start) no texts are loaded yet.
+        Language.LoadStoredIfNone();
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
         var camera = SceneStage.MainCamera("PoolCamera", new Vector3(18, 7, 15), new Vector3(0, -0.5f, 2.4f), 50);
         camera.BackgroundColor = Color.FromHex("#9CC9EE");

@@ -37,6 +37,18 @@ public sealed class SwimBoardTests : IDisposable
         return race;
     }
 
+    [Fact]
+    public void Opened_before_any_texts_are_loaded_the_tap_hint_reads_in_the_stored_language_not_in_its_key()
+    {
+        host.Runtime.Scenes.Register(IdolAwardsUI.SwimmingScene, _ => SwimmerScene.Build());
+        host.Runtime.Scenes.Load(IdolAwardsUI.SwimmingScene);
+        host.Step();
+        var hint = SwimmerManager.i!.GameView!.Find("Tap/TapInfo")!.GetComponent<Label>()!;
+        host.StepUntil(() => hint.SceneObject.ActiveInHierarchy, 60 * 60);
+        Assert.Equal(Language.GetString("ATH_TapInfo"), hint.Text);
+        Assert.NotEqual("ATH_TapInfo", hint.Text);
+    }
+
     static SceneObject At(SwimmerManager race, int row, string path) => race.PlayerInfo!.Find($"Bg/List/{row}/{path}")!;
 
     static string Text(SwimmerManager race, int row, string path) => At(race, row, path).GetComponent<Label>()!.Text;
