@@ -16,7 +16,8 @@ namespace IdolAgency.Game.Missions;
 public static class QuestBoardTemplate
 {
     public const string Path = IdolPath.UI + "QuestUI";
-    public const string TitleKey = "Lobby_Quest", TabKeyPrefix = "UI_Mission_Tab", AllAcceptKey = "UI_Mission_AllAccept", MoveScheduleKey = "UI_Mission_MoveSchedule";
+    public const string TitleKey = "Lobby_Quest", TabKeyPrefix = "UI_Mission_Tab", AllAcceptKey = "UI_Mission_AllAccept", MoveScheduleKey = "UI_Mission_MoveSchedule",
+        SuccessKey = "UI_Mission_ClaimSuccess", FailKey = "UI_Mission_ClaimFail";
     public static readonly Vector2 BoardSize = new(1232, 672), CellSize = new(1140, 96);
     const float ListTop = 136;
 
@@ -200,7 +201,7 @@ public static class QuestBoardTemplate
         return dot.SceneObject;
     }
 
-    /// <summary>One row: its title, who or what it is for, and its days.</summary>
+    /// <summary>One row: a detail panel for each kind of row, the one that fits shown.</summary>
     public static RectTransform Cell(RectTransform content)
     {
         var cell = RectTransform.Create("QuestItem", content).Place(new Vector2(0, 1), CellSize);
@@ -213,17 +214,56 @@ public static class QuestBoardTemplate
         {
             Group = group,
             Bt = cell.SceneObject.AddComponent<Button>(),
-            Title = Text(cell, "Title", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(20, -12), new Vector2(900, 32)),
-            Sub = Text(cell, "Sub", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(20, -50), new Vector2(900, 30)),
-            Days = Text(cell, "Days", UIStyle.SmallSize, UIStyle.Warning, new Vector2(960, -12), new Vector2(160, 30), Alignment.MiddleRight),
+            Interview = Detail(cell, nameof(QuestItem.Interview), quest: false),
+            Concert = Detail(cell, nameof(QuestItem.Concert), quest: false),
+            Casting = Detail(cell, nameof(QuestItem.Casting), quest: false),
+            Quest_Shareholder = Detail(cell, nameof(QuestItem.Quest_Shareholder), quest: true),
+            Quest_Fandom = Detail(cell, nameof(QuestItem.Quest_Fandom), quest: true),
+            Quest_Idol = Detail(cell, nameof(QuestItem.Quest_Idol), quest: true),
         };
-        var move = UIFactory.Button(cell, "Button_MoveSchedule", "", primary: true);
+        var move = UIFactory.Button((RectTransform)item.Quest_Idol.SceneObject.Transform, "Button_MoveSchedule", "", primary: true);
         move.RectTransform.Place(new Vector2(1, 0), new Vector2(160, 40), new Vector2(-20, 12));
         Keyed(move.SceneObject.GetComponentInChildren<Label>(includeInactive: true), MoveScheduleKey);
         move.SceneObject.SetActive(false);
-        item.MoveSchedule = move;
+        item.Quest_Idol.Button_MoveSchedule = move;
         cell.SceneObject.AddComponent(item);
         return cell;
+    }
+
+    /// <summary>A row kind's panel: picture on the left, title and days on top, the detail texts in a line below.</summary>
+    static QuestItem_Detail Detail(RectTransform cell, string name, bool quest)
+    {
+        var rect = RectTransform.Create(name, cell).Stretch();
+        var icon = RectTransform.Create("Icon", rect).Place(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(52, 0));
+        var detail = new QuestItem_Detail
+        {
+            Icon = icon.SceneObject.AddComponent<Image>(),
+            Title = Text(rect, "Title", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(100, -10), new Vector2(820, 32)),
+            Day = Text(rect, "Day", UIStyle.SmallSize, UIStyle.Warning, new Vector2(960, -12), new Vector2(160, 30), Alignment.MiddleRight),
+            Text1 = Text(rect, "Text1", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(100, -48), new Vector2(330, 30)),
+            Text2 = Text(rect, "Text2", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(440, -48), new Vector2(120, 30)),
+            Text3 = Text(rect, "Text3", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(570, -48), new Vector2(200, 30)),
+            Text4 = Text(rect, "Text4", UIStyle.SmallSize, UIStyle.Warning, new Vector2(780, -48), new Vector2(150, 30)),
+        };
+        detail.Icon.RaycastTarget = false;
+        detail.Icon.PreserveAspect = true;
+        if (quest)
+        {
+            detail.Button_Success = ClaimButton(rect, "Button_Success", SuccessKey, primary: true);
+            detail.Button_Fail = ClaimButton(rect, "Button_Fail", FailKey, primary: false);
+        }
+        rect.SceneObject.AddComponent(detail);
+        rect.SceneObject.SetActive(false);
+        return detail;
+    }
+
+    static Button ClaimButton(RectTransform panel, string name, string key, bool primary)
+    {
+        var button = UIFactory.Button(panel, name, "", primary: primary);
+        button.RectTransform.Place(new Vector2(1, 0), new Vector2(160, 40), new Vector2(-20, 12));
+        Keyed(button.SceneObject.GetComponentInChildren<Label>(includeInactive: true), key);
+        button.SceneObject.SetActive(false);
+        return button;
     }
 
     static Label Text(RectTransform parent, string name, float size, Color colour, Vector2 at, Vector2 box, Alignment alignment = Alignment.MiddleLeft)

@@ -1,25 +1,34 @@
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Missions;
 
-/// <summary>One recycled row of the quest board: what the row is, for whom, and its days.</summary>
+/// <summary>One recycled row of the quest board: it shows the one detail panel that fits its row's kind.</summary>
 public class QuestItem : Component, ILoopScrollCell
 {
     public const string DayText = " Day";
 
     public int Index = -1;
     public QuestData? Data;
-    public Label? Title, Sub, Days;
+    public QuestItem_Detail? Interview, Concert, Casting, Quest_Shareholder, Quest_Fandom, Quest_Idol, Now;
     public CanvasGroup? Group;
-    public Button? Bt, MoveSchedule;
+    public Button? Bt;
+
+    IEnumerable<QuestItem_Detail> Panels => new[] { Interview, Concert, Casting, Quest_Shareholder, Quest_Fandom, Quest_Idol }.OfType<QuestItem_Detail>();
 
     protected override void Awake()
     {
-        Bind(Bt, () => IdolGameManager.i?.UI.QuestUI?.OnClick(Data));
-        Bind(MoveSchedule, () => IdolGameManager.i?.UI.QuestUI?.MoveSchedule(Data));
+        Bind(Bt, ButtonClick);
+        foreach (var panel in Panels)
+        {
+            Bind(panel.Button, ButtonClick);
+            Bind(panel.Button_Success, ButtonClick);
+            Bind(panel.Button_Fail, ButtonClick);
+            Bind(panel.Button_MoveSchedule, () => IdolGameManager.i?.UI.QuestUI?.MoveSchedule(Data));
+        }
     }
+
+    public void ButtonClick() => IdolGameManager.i?.UI.QuestUI?.OnClick(Data);
 
     static void Bind(Button? button, Action action)
     {
@@ -36,26 +45,30 @@ public class QuestItem : Component, ILoopScrollCell
     public void ScrollCellIndex(int index)
     {
         Index = index;
-        Data = IdolGameManager.i?.UI.QuestUI?.GetData(index);
+        Now?.SceneObject.SetActive(false);
+        Now = null;
         SetAlpha(1);
-        MoveSchedule?.SceneObject.SetActive(Data is { Type: QuestUI.SlotType.Quest_Idol, Mission.imd.status: IdolMissionData.InProgress });
+        Data = IdolGameManager.i?.UI.QuestUI?.GetData(index);
         if (Data == null) return;
-        (string title, string sub) = Data.Type switch
+        Now = Data.Type switch
         {
-            QuestUI.SlotType.Interview => (Data.Interview?.Media ?? "", Data.Interview?.Summary ?? ""),
-            QuestUI.SlotType.Concert => (Data.AlbumCasting?.CastingData?.name ?? "", ""),
-            QuestUI.SlotType.Casting => (Data.Casting?.castingdata?.name ?? "", IdolName(Data.Casting?.iod)),
-            _ => (Data.Mission?.Title ?? "", IdolName(Data.Mission?.iod) + "  " + (Data.Mission?.Description ?? "")),
+            QuestUI.SlotType.Interview => Interview,
+            QuestUI.SlotType.Concert => Concert,
+            QuestUI.SlotType.Casting => Casting,
+            QuestUI.SlotType.Quest_Shareholder => Quest_Shareholder,
+            QuestUI.SlotType.Quest_Fandom => Quest_Fandom,
+            _ => Quest_Idol,
         };
-        Set(Title, title);
-        Set(Sub, sub);
-        Set(Days, (Data.Mission?.DaysLeft ?? Data.Day) + DayText);
-    }
-
-    static string IdolName(IdolObjData? idol) => idol?.Data is { } data ? RichText.Escape(data.IdolInfo.idolname) : "";
-
-    static void Set(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
+        if (Now == null) return;
+        Now.SceneObject.SetActive(true);
+        switch (Data.Type)
+        {
+            case QuestUI.SlotType.Interview when Data.Interview != null: Now.Set(Data.Interview, Data.Day); break;
+            case QuestUI.SlotType.Concert when Data.AlbumCasting != null: Now.Set(Data.AlbumCasting, Data.Day); break;
+            case QuestUI.SlotType.Casting when Data.Casting != null: Now.Set(Data.Casting); break;
+            case QuestUI.SlotType.Quest_Shareholder when Data.Mission != null: Now.Set_Shareholder(Data.Mission); break;
+            case QuestUI.SlotType.Quest_Fandom when Data.Mission != null: Now.Set_Fandom(Data.Mission); break;
+            case QuestUI.SlotType.Quest_Idol when Data.Mission != null: Now.Set_Idol(Data.Mission); break;
+        }
     }
 }

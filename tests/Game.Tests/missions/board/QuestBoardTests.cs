@@ -63,7 +63,7 @@ public sealed class QuestBoardTests : IDisposable
         Assert.Equal(Order.Type, rig.Board.NowOrder);
         Assert.Equal(QuestUI.OrderTypeKey, rig.Board.OrderText!.Key);
         Assert.Equal([SlotType.Interview, SlotType.Concert, SlotType.Casting, SlotType.Casting], rig.Rows.Select(r => r.Type));
-        Assert.Equal(["Morning news", rig.Casting.Data.AlbumCastingData[0].name, "Drama job", "Variety job"], rig.Board.Cells.Select(c => c.Title!.Text));
+        Assert.Equal(["Morning news", rig.Casting.Data.AlbumCastingData[0].name, "Drama job", "Variety job"], rig.Board.Cells.Select(c => c.Now!.Title!.Text));
         rig.Board.OrderButton.OnClick.Invoke();
         Assert.Equal((Order.Day, QuestUI.OrderDayKey), (rig.Board.NowOrder, rig.Board.OrderText.Key));
     }
@@ -83,7 +83,7 @@ public sealed class QuestBoardTests : IDisposable
 
         Assert.Equal([(SlotType.Quest_Idol, running.limit - 2), (SlotType.Quest_Idol, won.limit - 1), (SlotType.Quest_Idol, lost.limit - 199)], rig.Rows);
         Assert.True(rig.Rows[2].Day < 0);
-        Assert.Equal([running.title, won.title, lost.title], rig.Board.Cells.Select(c => c.Title!.Text));
+        Assert.Equal([running.title, won.title, lost.title], rig.Board.Cells.Select(c => c.Now!.Title!.Text));
         Assert.Equal([first, second, second], rig.Board.OrderList.Select(r => r.Mission!.iod));
         Assert.False(rig.Board.AllAcceptButton!.ActiveSelf);
     }
@@ -112,9 +112,9 @@ public sealed class QuestBoardTests : IDisposable
         rig.Open();
 
         var cell = rig.Board.Cells.Single();
-        Assert.Equal(shown + QuestItem.DayText, cell.Days!.Text);
-        Assert.Equal("Reach 2.5 fans", cell.Title!.Text);
-        Assert.EndsWith("Win 2.5 fans by the end.", cell.Sub!.Text);
+        Assert.Equal(string.Format(Language.GetString(QuestItem_Detail.DaysKey), shown), cell.Now!.Day!.Text);
+        Assert.Equal("Reach 2.5 fans", cell.Now.Title!.Text);
+        Assert.Equal("Win 2.5 fans by the end.", cell.Now.Text3!.Text);
     }
 
     [Fact]

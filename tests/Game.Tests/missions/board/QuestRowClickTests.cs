@@ -57,9 +57,9 @@ public sealed class QuestRowClickTests : IDisposable
         rig.Quest(rig.Casting.Idol(2), row: 0, IdolMissionData.Succeeded, startedDaysAgo: 5, endedDaysAgo: 1);
         rig.Open();
         var cells = rig.Board.Cells.ToList();
-        Assert.Equal([true, false], cells.Select(c => c.MoveSchedule!.SceneObject.ActiveSelf));
+        Assert.Equal([true, false], cells.Select(c => c.Quest_Idol!.Button_MoveSchedule!.SceneObject.ActiveSelf));
 
-        cells[0].MoveSchedule!.OnClick.Invoke();
+        cells[0].Quest_Idol!.Button_MoveSchedule!.OnClick.Invoke();
 
         Assert.False(rig.Board.SceneObject.ActiveSelf);
         Assert.Same(idol, rig.Game.SelectIdol);
