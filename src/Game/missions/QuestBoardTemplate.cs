@@ -234,7 +234,7 @@ public static class QuestBoardTemplate
     static QuestItem_Detail Detail(RectTransform cell, string name, bool quest)
     {
         var rect = RectTransform.Create(name, cell).Stretch();
-        var icon = RectTransform.Create("Icon", rect).Place(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(52, 0));
+        var icon = RectTransform.Create("Icon", rect).Place(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(16, 0));
         var detail = new QuestItem_Detail
         {
             Icon = icon.SceneObject.AddComponent<Image>(),
