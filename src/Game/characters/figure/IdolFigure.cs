@@ -148,7 +148,8 @@ public sealed class IdolFigure : Component
         face.AddComponent(new FaceSetting { ref_Mouse = FaceWeights, ref_SMR_EYE = [FaceWeights] });
     }
 
-    static iteminfoData? ItemOf(IdolClothData outfit, IdolClothType slot)
+    /// <summary>The item the outfit itself puts in a slot, without the row's basic one.</summary>
+    public static iteminfoData? ItemOf(IdolClothData outfit, IdolClothType slot)
     {
         var sub = slot == IdolClothType.Face ? outfit.Face : outfit.GetCloth(slot);
         return sub is { Clothindex: > 0 } ? Item(sub.Clothindex) : null;

@@ -26,13 +26,15 @@ public static class RunnerBody
             var random = Runtime.Current.Random;
             var dress = rival != null && dresses.Count > 0 ? dresses[random.Range(0, dresses.Count)] : Basic(data, IdolPath.BasicRunnerDress);
             var shoe = rival != null && shoes.Count > 0 ? shoes[random.Range(0, shoes.Count)] : Basic(data, IdolPath.BasicRunnerShoes);
-            if (idol == null || figure.Worn(IdolClothType.Dress) == null)
+            // The row's everyday dress is no running wear: only the idol's own athletics outfit replaces the basic pair.
+            var outfit = idol?.IdolAthleticsCloth;
+            if (outfit == null || IdolFigure.ItemOf(outfit, IdolClothType.Dress) == null)
             {
                 figure.Wear(IdolClothType.Top, null);
                 figure.Wear(IdolClothType.Bottom, null);
                 figure.Wear(IdolClothType.Dress, dress);
             }
-            if (idol == null || figure.Worn(IdolClothType.Shoes) == null) figure.Wear(IdolClothType.Shoes, shoe);
+            if (outfit == null || IdolFigure.ItemOf(outfit, IdolClothType.Shoes) == null) figure.Wear(IdolClothType.Shoes, shoe);
             figure.Wear(IdolClothType.Concert, null);
             figure.Wear(IdolClothType.Accessory, null);
         }

@@ -82,7 +82,7 @@ public sealed partial class RunnerManager
         Status = GameStatus.PlayerShow;
         SetMainTitle();
         SoundPlay(SoundType.Ceremony);
-        RunnerCrossFadePlay("Idle01", 0.2f, -1, -1);
+        RunnerIdleAniPlay();
         PlayCutScene(IsRelay ? RunnerTimeLineManager.TimeLineStatus.R400_Opening : RunnerTimeLineManager.TimeLineStatus.R100_Opening, null, null);
         StartRoutine(FadeInOut(FadeStatus.Out, null));
         ShowClear(MainTitle);
@@ -100,15 +100,18 @@ public sealed partial class RunnerManager
 
     IEnumerator GamePlaying()
     {
+        SetRunnerStatus(Runner.RunnerStatus.Ready, -1);
         Status = GameStatus.OnYourMark;
+        SetRunnerStatus(Runner.RunnerStatus.OnYourMark, IsRelay ? 1 : -1);
         SoundPlay(SoundType.Ready);
-        RunnerCrossFadePlay("Crouch", 0.2f, -1, IsRelay ? 1 : -1);
+        CrouchAtTheLine();
         ShowCommand("OnYourMark");
         yield return Wait.Seconds(OnYourMarkSeconds);
         Status = GameStatus.GetSet;
+        SetRunnerStatus(Runner.RunnerStatus.GetSet, -1);
+        RunnerCrossFadePlay("Crouch_Up_Start", StartPoseFade, -1, -1);
         RC?.ForceStop();
         RC?.ShowCameraReady();
-        RunnerCrossFadePlay("Crouch_Up_Start", 0.2f, -1, IsRelay ? 1 : -1);
         ShowCommand("GetSet");
         yield return Wait.Seconds(GetSetSeconds);
         Status = GameStatus.Started;
