@@ -11,6 +11,8 @@ public sealed partial class Animator
     {
         public Vector3 Position;
         public Quaternion Rotation = Quaternion.Identity;
+        /// <summary>Whether this pass set the position or the rotation; one left unset is where the clip put the limb's end.</summary>
+        public bool PositionSet, RotationSet;
         public float PositionWeight, RotationWeight;
         public Vector3? BendGoal;
     }
@@ -41,13 +43,29 @@ public sealed partial class Animator
     /// <summary>Called each step after the pose is written and before the IK goals are reached, to set this frame's goals.</summary>
     public event Action<Animator>? AnimatorIK;
 
-    public void SetIKPosition(AvatarIKGoal goal, Vector3 position) => ik.Limbs[(int)goal].Position = position;
-    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation) => ik.Limbs[(int)goal].Rotation = rotation;
+    public void SetIKPosition(AvatarIKGoal goal, Vector3 position)
+    {
+        var limb = ik.Limbs[(int)goal];
+        limb.Position = position;
+        limb.PositionSet = true;
+    }
+
+    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation)
+    {
+        var limb = ik.Limbs[(int)goal];
+        limb.Rotation = rotation;
+        limb.RotationSet = true;
+    }
+
     public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => ik.Limbs[(int)goal].PositionWeight = MathUtil.Clamp01(weight);
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => ik.Limbs[(int)goal].RotationWeight = MathUtil.Clamp01(weight);
     public float GetIKPositionWeight(AvatarIKGoal goal) => ik.Limbs[(int)goal].PositionWeight;
     /// <summary>The goal's position: in a pass, where the clip put the limb's end until it is set.</summary>
-    public Vector3 GetIKPosition(AvatarIKGoal goal) => ik.Limbs[(int)goal].Position;
+    public Vector3 GetIKPosition(AvatarIKGoal goal)
+    {
+        SeedFromClip((int)goal);
+        return ik.Limbs[(int)goal].Position;
+    }
     public void SetLookAtPosition(Vector3 position) => ik.LookAtPosition = position;
 
     /// <summary>A point the limb's middle joint (elbow or knee) bends towards; null lets it keep the plane it is bent in.</summary>
@@ -66,13 +84,9 @@ public sealed partial class Animator
     void RunIK()
     {
         if (!IKEnabled) return;
-        // Each pass's goals start where the clips put the limbs' ends, so a weight set without a goal holds the pose.
-        for (int i = 0; i < ik.Limbs.Length; i++)
-            if (Limb(LimbJoints[i][2]) is { } end)
-            {
-                ik.Limbs[i].Position = end.Position;
-                ik.Limbs[i].Rotation = end.Rotation;
-            }
+        // Each pass's goals start where the clips put the limbs' ends, so a weight set without a goal holds the pose; the
+        // ends are read only for the goals that ask, as most figures weigh none.
+        foreach (var limb in ik.Limbs) limb.PositionSet = limb.RotationSet = false;
         AnimatorIK?.Invoke(this);
         for (int i = 0; i < ik.Limbs.Length; i++)
         {
@@ -80,9 +94,20 @@ public sealed partial class Animator
             if (goal.PositionWeight <= 0 && goal.RotationWeight <= 0) continue;
             var names = LimbJoints[i];
             if (Limb(names[0]) is not { } upper || Limb(names[1]) is not { } middle || Limb(names[2]) is not { } end) continue;
+            SeedFromClip(i);
             TwoBoneReach.Solve(upper, middle, end, goal.Position, goal.PositionWeight, goal.Rotation, goal.RotationWeight, goal.BendGoal);
         }
         if (ik.LookAtWeight > 0 && Limb(HeadJoint) is { } head) LookAt.Apply(head, ik.LookAtPosition, ik.LookAtWeight, ik.LookAtLimit);
+    }
+
+    void SeedFromClip(int i)
+    {
+        var limb = ik.Limbs[i];
+        if (limb.PositionSet && limb.RotationSet) return;
+        if (Limb(LimbJoints[i][2]) is not { } end) return;
+        if (!limb.PositionSet) limb.Position = end.Position;
+        if (!limb.RotationSet) limb.Rotation = end.Rotation;
+        limb.PositionSet = limb.RotationSet = true;
     }
 
     /// <summary>A joint IK moves is posed like an animated one, so each frame's pass starts again from the clips' pose.</summary>
