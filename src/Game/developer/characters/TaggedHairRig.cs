@@ -14,7 +14,7 @@ public static class TaggedHairRig
     public const string File = "content/figures/hair_rig_limits.json";
     public const string HolderName = "TaggedHair", BackGroup = "None_Back";
     public const int JointsPerStrand = 4;
-    const float JointGap = 0.07f;
+    const float JointGap = 0.04f;
 
     /// <summary>A rigged joint's integrator and angle limits, as the tool writes them.</summary>
     public sealed record Limit(string bone, SpringBoneType status, float yMin, float yMax, float zMin, float zMax);
@@ -26,7 +26,7 @@ public static class TaggedHairRig
     {
         var holder = new SceneObject(HolderName) { Layer = head.SceneObject.Layer };
         holder.SetParent(head.SceneObject, keepWorldPosition: false);
-        holder.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
+        holder.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         var creater = holder.AddComponent<SpringCreater>();
         creater.None = SpringBoneType.New;
         creater.F = creater.FR = creater.FL = SpringBoneType.New;
@@ -37,13 +37,13 @@ public static class TaggedHairRig
         Preset(creater.RPreset, 20, 4);
         Preset(creater.BPreset, 25, 5);
 
-        Strand(holder, "HairBone_F", new Vector3(0, 0, 0.13f));
-        Strand(holder, "HairBone_FR", new Vector3(0.1f, 0, 0.09f));
-        Strand(holder, "HairBone_FL", new Vector3(-0.1f, 0, 0.09f));
+        Strand(holder, "HairBone_F", new Vector3(0, 0, 0.17f));
+        Strand(holder, "HairBone_FR", new Vector3(0.13f, 0, 0.12f));
+        Strand(holder, "HairBone_FL", new Vector3(-0.13f, 0, 0.12f));
         var back = new SceneObject(BackGroup) { Layer = holder.Layer };
         back.SetParent(holder, keepWorldPosition: false);
-        Strand(back, "HairBone_B", new Vector3(0, 0, -0.13f));
-        Strand(holder, "HairBone_R", new Vector3(0.14f, 0, 0));
+        Strand(back, "HairBone_B", new Vector3(0, 0, -0.17f));
+        Strand(holder, "HairBone_R", new Vector3(0.18f, 0, 0));
         return creater;
     }
 
