@@ -208,4 +208,65 @@ public sealed class MeshAndIKToolTests : IDisposable
         Assert.Equal<Texture?>(sprites.Select(s => s.Texture), sing.GetFrame(0).sprites.Select(s => s.sprite?.Texture));
         Assert.All(Branch(singer), o => Assert.Equal(7, o.Layer));
     }
+
+    public static TheoryData<string, int[], Vector3> Handles => new()
+    {
+        { "a handle carrying vertex 1", [1], new Vector3(0.5f, 2, 0) },
+        // The editor moved vertex 1 in the list itself; the handle only has the mesh and collider take it.
+        { "a handle carrying no vertex", [], new Vector3(3, 0, 0) },
+    };
+
+    [Theory, MemberData(nameof(Handles))]
+    public void A_handle_reshapes_the_mesh_and_its_collider(string layout, int[] carried, Vector3 vertexOne)
+    {
+        var plane = new SceneObject("Plane");
+        plane.Transform.Position = new Vector3(0.5f, 0, 0);
+        var renderer = plane.AddComponent<MeshRenderer>();
+        renderer.Mesh = new Mesh([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2]);
+        var collider = plane.AddComponent<MeshCollider>();
+        var deformer = plane.AddComponent(new GameObjectDeformer { MeshFilter = renderer });
+        deformer.vert.AddRange([Vector3.Zero, new Vector3(3, 0, 0), Vector3.UnitY]);
+        var handle = new SceneObject("Handle");
+        handle.SetParent(plane, keepWorldPosition: false);
+        handle.Transform.Position = new Vector3(1, 2, 0);
+        handle.AddComponent<GizmoScript>().vertIndex.AddRange(carried);
+
+        handle.GetComponent<GizmoScript>()!.DrawSelected();
+
+        Assert.True(vertexOne == renderer.Mesh!.Vertices[1], layout);
+        Assert.Same(renderer.Mesh, collider.Mesh);
+    }
+
+    [Fact]
+    public void A_handle_naming_a_vertex_the_mesh_lacks_leaves_the_mesh_as_it_was()
+    {
+        var plane = new SceneObject("Plane");
+        var renderer = plane.AddComponent<MeshRenderer>();
+        var before = renderer.Mesh = new Mesh([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2]);
+        var deformer = plane.AddComponent(new GameObjectDeformer { MeshFilter = renderer });
+        deformer.vert.AddRange(before.Vertices.ToArray());
+        var handle = new SceneObject("Handle");
+        handle.SetParent(new SceneObject("Group"), keepWorldPosition: false);
+        handle.Parent!.SetParent(plane, keepWorldPosition: false);
+        handle.AddComponent<GizmoScript>().vertIndex.Add(9);
+
+        handle.GetComponent<GizmoScript>()!.DrawSelected();
+
+        Assert.Same(before, renderer.Mesh);
+    }
+
+    [Fact]
+    public void The_texture_test_shows_its_sprite_cut_from_the_sample()
+    {
+        var o = new SceneObject("Sprite");
+        var old = CutOutAnimations.Picture("old");
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.Sprite = old;
+        var sample = new ScreenImage(32, 32, new byte[32 * 32 * 3]) { Name = "Sample" };
+        o.AddComponent(new TextureChangeTest { sampleTexture = sample });
+        host.Step();
+
+        Assert.Same(sample, renderer.Sprite!.Texture);
+        Assert.Equal((old.SourceRect, old.Pivot, old.PixelsPerUnit), (renderer.Sprite.SourceRect, renderer.Sprite.Pivot, renderer.Sprite.PixelsPerUnit));
+    }
 }
