@@ -165,4 +165,40 @@ public sealed class SpringRigSetupTests : IDisposable
         Assert.Null(chain[2].GetComponent<SpringBone>());
         Assert.Empty(chain[0].GetComponent<SpringBone>()!.pivotNode!.SceneObject.Children);
     }
+
+    [Fact]
+    public void A_bones_length_limits_reach_the_strand_beside_it_never_its_own()
+    {
+        var creater = Creater();
+        var a = Chain(hair, "HairBone_F_A1", "HairBone_F_A2", "End");
+        var b = Chain(hair, "HairBone_F_B1", "HairBone_F_B2", "End");
+        b[0].Transform.LocalPosition = new Vector3(0.05f, -0.1f, 0);
+        creater.CreateSpringBone();
+
+        var top = a[0].GetComponent<SpringBone>()!;
+        top.FindLength();
+
+        // Fewer bones than five: all four are looked at; their own strand's joints hang below the bone.
+        Assert.Equal([b[1].Transform, b[2].Transform], top.lengthLimitTargets);
+        Assert.Equal(2, top.lengthsToLimitTargets.Length);
+    }
+
+    public static TheoryData<float, bool> Pivots => new() { { 60, true }, { 0, false } };
+
+    [Theory, MemberData(nameof(Pivots))]
+    public void Matching_a_bone_to_its_pivot_pulls_it_down_by_ten(float pivotRoll, bool changed)
+    {
+        var creater = Creater();
+        var top = Chain(hair, "HairBone_F_01", "End")[0];
+        creater.CreateSpringBone();
+        var bone = top.GetComponent<SpringBone>()!;
+        bone.pivotNode!.LocalEulerAngles = new Vector3(0, 0, pivotRoll);
+        var before = bone.springForce;
+
+        bone.Match();
+
+        // A pivot that lies flat gives nothing downward to scale to -10, and the force stays.
+        Assert.Equal(changed ? -10 : before.Y, bone.springForce.Y, 4);
+        Assert.False(float.IsNaN(bone.springForce.X) || float.IsInfinity(bone.springForce.X));
+    }
 }
