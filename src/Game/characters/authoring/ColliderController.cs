@@ -16,10 +16,9 @@ public sealed class ColliderController : Component
     const float EaseTime = 0.05f;
     static readonly JsonSerializerOptions FileJson = new() { IncludeFields = true };
 
-    public string CCkey = "", targetpath = "", targetname = "";
-    public readonly List<string> fullpath = new(), shotpath = new();
-    public bool finddata, log;
-    public int selectindex, RemoveAtIndex;
+    public string targetpath = "";
+    /// <summary>The entry <see cref="RemoveAtTd"/> removes.</summary>
+    public int RemoveAtIndex;
     public bool ActiveColliderData;
     public readonly List<TotalData> TD = new();
 
@@ -111,8 +110,6 @@ public sealed class ColliderController : Component
     {
         if (RemoveAtIndex >= 0 && RemoveAtIndex < TD.Count) TD.RemoveAt(RemoveAtIndex);
     }
-
-    public void Log() { }
 
     /// <summary>How far a stored rotation lies from the bone's: whole degrees the short way round, summed over the axes.</summary>
     static int Distance(IntTuple<int, int, int> key, IntTuple<int, int, int> c) =>

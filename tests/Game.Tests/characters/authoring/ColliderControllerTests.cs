@@ -132,4 +132,23 @@ public sealed class ColliderControllerTests : IDisposable
         Assert.Equal((Vector3.Zero, 0.1f), (front.Transform.LocalPosition, front.Radius));
         Assert.Null(new ColliderController().TD.FirstOrDefault());
     }
+
+    [Fact]
+    public void Authoring_adds_replaces_and_removes_entries_and_keys()
+    {
+        var controller = thigh.AddComponent<ColliderController>();
+        controller.AddTd();
+        controller.AddColliderDatas(0, At(0, 0, 0), new ColliderData(Vector3.UnitX, 0.1f));
+        controller.AddColliderDatas(0, At(90, 0, 0), new ColliderData(Vector3.UnitY, 0.2f));
+        controller.AddColliderDatas(0, At(0, 0, 0), new ColliderData(Vector3.UnitZ, 0.3f));
+
+        Assert.Equal([At(0, 0, 0), At(90, 0, 0)], controller.TD[0].KeyList);
+        Assert.Equal(Vector3.UnitZ, controller.GetColliderData(0, At(0, 0, 0))!.localpos);
+        controller.RemoveAtIndex = 3;
+        controller.RemoveAtTd();
+        Assert.Single(controller.TD);
+        controller.RemoveAtIndex = 0;
+        controller.RemoveAtTd();
+        Assert.Empty(controller.TD);
+    }
 }

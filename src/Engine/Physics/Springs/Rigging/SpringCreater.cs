@@ -16,8 +16,6 @@ public sealed class SpringCreater : Component
     public bool UseEndBone;
     /// <summary>Bones were added by the last run.</summary>
     public bool b;
-    public string[] enumstring = [];
-    public List<SpringCreatePreset> presetlist = new();
 
     /// <summary>The integrator a tag gives; untagged joints take <see cref="None"/>'s.</summary>
     public SpringBoneType Integrator(SpringCreatePresetType type) => type switch
@@ -80,10 +78,8 @@ public sealed class SpringCreater : Component
 
     public void SetPreset()
     {
-        presetlist = [FPreset, FRPreset, FLPreset, RPreset, LPreset, BPreset, BRPreset, BLPreset];
         if (Manager is not { } manager) return;
         manager.UpdateTopList();
-        enumstring = Enum.GetNames<SpringCreatePresetType>();
         foreach (var bone in manager.TopList) SetPresetActive(bone, 0);
     }
 
