@@ -269,4 +269,51 @@ public sealed class MeshAndIKToolTests : IDisposable
         Assert.Same(sample, renderer.Sprite!.Texture);
         Assert.Equal((old.SourceRect, old.Pivot, old.PixelsPerUnit), (renderer.Sprite.SourceRect, renderer.Sprite.Pivot, renderer.Sprite.PixelsPerUnit));
     }
+
+    SceneObject Athlete()
+    {
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        var body = new SceneObject("Athlete");
+        IdolFigure.Build(body, IdolDataManager.Required.IdolInfoDatas[1].Copy(), new IdolClothData());
+        body.AddComponent<Animator>().Controller = GameAnimators.Get(IdolPath.AthleticsAnimator);
+        return body;
+    }
+
+    [Fact]
+    public void The_right_hand_reaches_for_its_object_while_the_ik_is_on_and_lets_go_when_off()
+    {
+        var body = Athlete();
+        var hand = body.GetComponent<Skeleton>()!.Joint(FigureJoints.RightHand)!;
+        var target = new SceneObject("Cup");
+        target.Transform.Position = hand.Position + new Vector3(0.1f, 0.25f, 0.15f);
+        var ik = body.AddComponent(new RightHanIK { ikActive = true, rightHandObj = target.Transform });
+        host.StepFrames(3);
+        Assert.True(Vector3.Distance(target.Transform.Position, hand.Position) < 0.02f, hand.Position.ToString());
+
+        ik.ikActive = false;
+        host.StepFrames(3);
+        Assert.True(Vector3.Distance(target.Transform.Position, hand.Position) > 0.1f);
+        Assert.Equal(0, body.GetComponent<Animator>()!.GetIKPositionWeight(AvatarIKGoal.RightHand));
+    }
+
+    [Fact]
+    public void The_seat_takes_the_body_and_both_thighs_and_the_sofa_the_body_alone()
+    {
+        var body = Athlete();
+        body.AddComponent<FullBodyIK>();
+        var system = body.AddComponent<InteractionSystem>();
+        var seat = new SceneObject("Seat").AddComponent<InteractionObject>();
+        var manager = body.AddComponent(new IKManager { isystem = system, target = seat });
+        var test = body.AddComponent(new IKTEST { interactionSystem = system, sofa = seat });
+        host.Step();
+
+        manager.Active();
+        FullBodyEffector[] seated = [FullBodyEffector.Body, FullBodyEffector.LeftThigh, FullBodyEffector.RightThigh];
+        Assert.All(seated, e => Assert.True(system.IsInInteraction(e)));
+        Assert.False(system.IsInInteraction(FullBodyEffector.RightHand));
+
+        system.StopAll();
+        test.On();
+        Assert.Equal([FullBodyEffector.Body], Enum.GetValues<FullBodyEffector>().Where(system.IsInInteraction));
+    }
 }
