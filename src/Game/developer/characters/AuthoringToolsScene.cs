@@ -17,6 +17,8 @@ public static class AuthoringToolsScene
     public const string Name = "AuthoringTools";
     public const string HintKey = "Authoring_Hint", SlotKey = "Authoring_Slot", PartKey = "Authoring_Part",
         SaveKey = "Authoring_Save", LoadKey = "Authoring_Load", PresetName = "AuthoringPreset";
+    /// <summary>The switcher's preset file, in a folder of its own inside the data folder.</summary>
+    public const string PresetFile = Name + "/preset";
     public const string CollidersFile = "content/figures/cloth_colliders.json";
     public const string FrontCollider = "ThighFront", BackCollider = "ThighBack", BroochName = "Brooch";
     static readonly Vector3 PosedIdol = new(-1.1f, 0, 0), SwitcherIdol = new(0.95f, 0, 0);
@@ -151,7 +153,7 @@ public static class AuthoringToolsScene
         data.InitBasicItem();
         IdolFigure.Build(body, data.IdolInfo, new IdolClothData());
         body.AddComponent<IdolCostumeController>();
-        var switcher = body.AddComponent(new IdolSwitcher { Catalogue = SwitcherParts.Load(), SavePresetName = PresetName });
+        var switcher = body.AddComponent(new IdolSwitcher { Catalogue = SwitcherParts.Load(), SavePresetName = PresetName, presetkey = PresetFile });
         switcher.Init();
         switcher.LoadPresetData();
         driver.Switcher = switcher;

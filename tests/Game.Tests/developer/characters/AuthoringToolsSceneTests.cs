@@ -84,6 +84,7 @@ public sealed class AuthoringToolsSceneTests : IDisposable
         int chosen = switcher.HairData.SDS[switcher.HairData.Index];
         Assert.Equal(chosen, switcher.ICC!.GetClothData(IdolClothType.Hair).Index);
         Press(AuthoringToolsScene.SaveKey);
+        Assert.True(File.Exists(Path.Combine(host.Runtime.AppData.Folder, AuthoringToolsScene.Name, "preset")));
 
         host.Runtime.Scenes.Load(AuthoringToolsScene.Name);
         host.StepFrames(2);
