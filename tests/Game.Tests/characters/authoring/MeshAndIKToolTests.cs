@@ -72,6 +72,23 @@ public sealed class MeshAndIKToolTests : IDisposable
     }
 
     [Fact]
+    public void In_import_mode_every_vertex_carries_its_numbered_marker()
+    {
+        var o = new SceneObject("Skin");
+        var skin = o.AddComponent<SkinnedMesh>();
+        Vector3[] corners = [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0)];
+        skin.Mesh = new Mesh(corners, [0, 1, 2]);
+        skin.weights = new BoneWeight[corners.Length];
+        o.AddComponent(new GetVertice { skin = skin, improtmode = true });
+        host.Step();
+        o.Transform.Position = new Vector3(0, 0, 2);
+        host.Step();
+
+        for (int i = 0; i < corners.Length; i++)
+            Assert.Equal(corners[i] + new Vector3(0, 0, 2), host.Runtime.FindObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture))!.Transform.Position);
+    }
+
+    [Fact]
     public void The_wire_cube_has_eight_corners_and_twelve_unit_edges_and_no_faces()
     {
         var maker = new SceneObject("Maker").AddComponent<CreateMesh>();
