@@ -93,4 +93,24 @@ public sealed class SkinnedMesh : Component
             normals[i] = normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY;
         }
     }
+
+    /// <summary>
+    /// The vertices posed by the bones as they stand now, in the space <paramref name="toSpace"/> takes the world into,
+    /// without touching what the drawing last placed.
+    /// </summary>
+    public void Bake(Matrix4x4 toSpace, Span<Vector3> positions)
+    {
+        var v = Mesh.Vertices;
+        var bonePlacement = new Matrix4x4[BoneCount];
+        for (int b = 0; b < bonePlacement.Length; b++)
+            bonePlacement[b] = b < bones.Length && bones[b] is { SceneObject.IsDestroyed: false } bone && b < bindposes.Length
+                ? bindposes[b] * bone.LocalToWorld * toSpace
+                : Transform.LocalToWorld * toSpace;
+        for (int i = 0; i < v.Length; i++)
+        {
+            var w = i < weights.Length ? weights[i] : default;
+            positions[i] = w.Weight1 <= 0 ? Vector3.Transform(v[i], bonePlacement[w.Bone0])
+                : Vector3.Transform(v[i], bonePlacement[w.Bone0]) * w.Weight0 + Vector3.Transform(v[i], bonePlacement[w.Bone1]) * w.Weight1;
+        }
+    }
 }

@@ -16,7 +16,7 @@ public sealed class DeveloperScenesTests : IDisposable
 
     void Click(Canvas canvas, string path) => Pointer.Press(host, canvas.SceneObject.Find(path)!);
 
-    public static TheoryData<string> Galleries => new(RenderGalleryScene.Name, FigureGalleryScene.Name, NavigationTestRoom.Name, MediaGalleryScene.Name, IdolTestRoom.Name, TalkScene.Name);
+    public static TheoryData<string> Galleries => new(RenderGalleryScene.Name, FigureGalleryScene.Name, NavigationTestRoom.Name, MediaGalleryScene.Name, IdolTestRoom.Name, TalkScene.Name, AuthoringToolsScene.Name);
 
     [Theory, MemberData(nameof(Galleries))]
     public void Each_platform_gallery_is_a_developer_scene_the_shipped_game_does_not_register(string name)

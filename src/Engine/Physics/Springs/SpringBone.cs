@@ -6,7 +6,7 @@ namespace IdolAgency.Engine;
 /// One simulated joint: a tip that trails the animated pose under stiffness, drag, gravity and the bone's own force,
 /// kept out of colliders, from which the joint's turn is computed. Its manager in the parents steps it.
 /// </summary>
-public sealed class SpringBone : Component
+public sealed partial class SpringBone : Component
 {
     public float stiffnessForce = 0.01f;
     public float dragForce = 0.4f;

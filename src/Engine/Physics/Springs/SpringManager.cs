@@ -11,7 +11,7 @@ namespace IdolAgency.Engine;
 /// One step of 1/<see cref="simulationFrameRate"/> s is taken per rendered frame whatever the frame's real length, so
 /// at 60 frames a second the springs run twice as fast as at 30; a rate of 0 steps by the frame's real time instead.
 /// </remarks>
-public sealed class SpringManager : Component
+public sealed partial class SpringManager : Component
 {
     Vector3 _scale = Vector3.One;
 

@@ -27,6 +27,11 @@ public class IdolSwitcher : ExtentionOption
     public readonly List<string> PresetKeys = new();
     public readonly List<IdolCustumePresetData> PresetValue = new();
     public readonly Dictionary<string, IdolCustumePresetData> PresetData = new();
+    /// <summary>
+    /// The part folders' file names by folder, read instead of the data folder's asset folders when given (the parts
+    /// the figure builds, as <see cref="SwitcherParts"/> lists them); a folder it lacks is a missing folder.
+    /// </summary>
+    public IReadOnlyDictionary<string, string[]>? Catalogue;
 
     public SwitchDataIndex? FaceData => Entry(IdolClothType.Face);
     public SwitchDataIndex? MakeUpData => Entry(IdolClothType.Makeup);
@@ -68,20 +73,27 @@ public class IdolSwitcher : ExtentionOption
     /// </summary>
     public bool Find(List<SwitchData> list, string folder, string contains)
     {
-        string directory;
-        try { directory = Runtime.AppData.Files.PathOf(Resourcespath.TrimStart('/') + folder); }
-        catch (ArgumentException) { return false; }
-        if (!Directory.Exists(directory)) return false;
+        if (FilesOf(folder) is not { } files) return false;
         list.Clear();
         list.Add(new SwitchData(-1, NoneName, NoneName));
         var items = IdolDataManager.i?.Itemprefabs;
-        foreach (var name in Directory.GetFiles(directory).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal))
+        foreach (var name in files.Order(StringComparer.Ordinal))
         {
-            if (name!.Contains("meta") || (contains.Length > 0 && !name.Contains(contains))) continue;
+            if (name.Contains("meta") || (contains.Length > 0 && !name.Contains(contains))) continue;
             if (items?.GetValueOrDefault(System.IO.Path.GetFileNameWithoutExtension(name)) is { } row)
                 list.Add(new SwitchData(row.index, row.prefab, folder));
         }
         return list.Count > 1;
+    }
+
+    /// <summary>The folder's file names; none for a folder that is missing or would lie outside the data folder.</summary>
+    IEnumerable<string>? FilesOf(string folder)
+    {
+        if (Catalogue != null) return Catalogue.GetValueOrDefault(folder);
+        string directory;
+        try { directory = Runtime.AppData.Files.PathOf(Resourcespath.TrimStart('/') + folder); }
+        catch (ArgumentException) { return null; }
+        return Directory.Exists(directory) ? Directory.GetFiles(directory).Select(f => System.IO.Path.GetFileName(f)) : null;
     }
 
     /// <summary>Dresses the entry's slot in its chosen part (the first, "none", when <paramref name="forceindex"/> is -1).</summary>

@@ -7,6 +7,8 @@ namespace IdolAgency.Game.Characters;
 /// in the dress) drawn on the pose's "Body" and "Head" sprites, bobbing to the pose's beat. It shows the sheets it holds when it starts and again
 /// whenever a slot is given another sheet; a pose is filmed once a figure shows it, or earlier when asked to film ahead.
 /// A moving pose steps through its sheets, one per beat.
+/// Given a cut-out animation in <see cref="sing"/>, it plays its own copy of it instead on the object's
+/// <see cref="MultiSpriteAnimator"/>, part k re-skinned with texture k, leaving <see cref="sing"/> as it was for its other players.
 /// </summary>
 public sealed class ExampleIdol : Component
 {
@@ -22,6 +24,13 @@ public sealed class ExampleIdol : Component
     public string Pose = "";
     /// <summary>Seconds per bob, and how high it lifts.</summary>
     public float Beat = 2, Lift = 0.03f;
+    /// <summary>The cut-out animation to play re-skinned; the flat pose's sheets when none.</summary>
+    public MSAnimation? sing;
+    MSAnimation? m_sing;
+    MultiSpriteAnimator? msa;
+
+    /// <summary>The copy of <see cref="sing"/> on show, re-skinned.</summary>
+    public MSAnimation? Singing => m_sing;
 
     Texture?[] shown = [];
     RenderTexture? bodyPicture, headPicture;
@@ -36,13 +45,33 @@ public sealed class ExampleIdol : Component
 
     protected override void Start()
     {
+        if (sing != null)
+        {
+            Sing(sing);
+            return;
+        }
         Play();
         // A moving pose's later steps are filmed with its first, so no step shows blank while it is filmed.
         FilmAhead();
     }
 
+    void Sing(MSAnimation animation)
+    {
+        m_sing = new MSAnimation(animation.Name);
+        m_sing.CopyDataFrom(animation);
+        msa = GetComponent<MultiSpriteAnimator>();
+        if (msa != null)
+        {
+            msa.defaultAnimation = m_sing;
+            // Forced: a copy of the same name already playing, or an unnamed one, would otherwise never show re-skinned.
+            msa.PlayWithOtherTexture(m_sing, idolTextures, 0, true);
+        }
+        SceneObject.SetLayerRecursively(SceneObject.Layer);
+    }
+
     protected override void Update()
     {
+        if (sing != null) return;
         clock += Runtime.Time.DeltaTime;
         int now = Beat > 0 ? (int)(clock / Beat) % IdolFigureSheets.StepCount(ShownPose) : 0;
         if (now != step || !shown.AsSpan().SequenceEqual(idolTextures))

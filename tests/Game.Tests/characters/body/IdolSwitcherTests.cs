@@ -170,6 +170,33 @@ public sealed class IdolSwitcherTests : IDisposable
         Assert.True(expected == list[0].key, layout);
     }
 
+    public static TheoryData<string, string[]?, int[]> Listed => new()
+    {
+        { "a folder of parts the table knows", ["Shoes_12.prefab", "Shoes_13.prefab"], [-1, Shoes, OtherShoes] },
+        { "a folder of only unknown and meta entries", ["Unknown.prefab", "Shoes_12.prefab.meta"], [-1] },
+        { "a folder the list lacks", null, [7] },
+    };
+
+    [Theory, MemberData(nameof(Listed))]
+    public void A_part_list_is_read_as_the_folders_would_be(string layout, string[]? files, int[] keys)
+    {
+        var o = new SceneObject("Idol");
+        IdolFigure.Build(o, idol.IdolInfo, new IdolClothData());
+        o.AddComponent<IdolCostumeController>();
+        var catalogue = new Dictionary<string, string[]>();
+        if (files != null) catalogue[IdolPath.ShoesPath] = files;
+        var switcher = o.AddComponent(new IdolSwitcher { Catalogue = catalogue });
+        var list = new List<SwitchData> { new(7, "kept", "kept") };
+
+        Assert.True((keys.Length > 1) == switcher.Find(list, IdolPath.ShoesPath, ""), layout);
+        Assert.True(keys.SequenceEqual(list.Select(p => p.key)), layout);
+        switcher.Init();
+        // The makeup and hair-colour slots are there whatever the list holds; the list, not the data folder, gives hair none.
+        Assert.Contains(switcher.Total, e => e.TapName == IdolClothType.Makeup);
+        Assert.Contains(switcher.Total, e => e.TapName == IdolClothType.HairColor);
+        Assert.Null(switcher.HairData);
+    }
+
     [Fact]
     public void A_preset_file_named_outside_the_data_folder_is_refused()
     {
