@@ -49,7 +49,7 @@ public partial class QuestUI
         else
             net.ConsumptionCurrency(CurrencyType.DL, money, () =>
             {
-                IdolGameManager.i?.Closing.SetValue(ClosingType.Export_All, -money, true);
+                IdolGameManager.i?.Closing.SetValue(ClosingType.Export_All, money, true);
                 Moved();
             }, () => Refused(ChargeRefusedKey));
     }
