@@ -107,9 +107,14 @@ public static class QuestBoardTemplate
         {
             Title = Text(p, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(32, -24), new Vector2(440, 44)),
             Days = Text(p, "Days", UIStyle.SmallSize, UIStyle.Warning, new Vector2(480, -30), new Vector2(128, 32), Alignment.MiddleRight),
-            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -80), new Vector2(576, 32)),
-            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -124), new Vector2(576, 140)),
+            QuestTitle = Text(p, "QuestTitle", UIStyle.BodySize, UIStyle.Warning, new Vector2(32, -76), new Vector2(470, 32)),
+            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -110), new Vector2(470, 32)),
+            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -150), new Vector2(576, 120)),
         };
+        var icon = RectTransform.Create("Icon", p).Place(new Vector2(1, 1), new Vector2(80, 80), new Vector2(-32, -68));
+        popup.Icon = icon.SceneObject.AddComponent<Image>();
+        popup.Icon.RaycastTarget = false;
+        popup.Icon.PreserveAspect = true;
         popup.Description.Wrap = true;
         popup.Description.Alignment = Alignment.UpperLeft;
         var close = UIFactory.Button(p, "Close", "", primary: true);
@@ -130,9 +135,10 @@ public static class QuestBoardTemplate
         var popup = new QuestOfferPopup
         {
             Title = Text(p, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(32, -24), new Vector2(616, 44)),
-            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -76), new Vector2(616, 32)),
-            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -116), new Vector2(616, 100)),
-            Reward = Text(p, "Reward", UIStyle.BodySize, UIStyle.Warning, new Vector2(32, -224), new Vector2(616, 40)),
+            OfferName = Text(p, "OfferName", UIStyle.BodySize, UIStyle.Warning, new Vector2(32, -72), new Vector2(616, 32)),
+            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -106), new Vector2(616, 32)),
+            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -142), new Vector2(616, 84)),
+            Reward = Text(p, "Reward", UIStyle.BodySize, UIStyle.Warning, new Vector2(32, -234), new Vector2(616, 40)),
         };
         popup.Description.Wrap = true;
         popup.Description.Alignment = Alignment.UpperLeft;
