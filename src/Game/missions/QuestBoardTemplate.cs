@@ -219,6 +219,7 @@ public static class QuestBoardTemplate
         var item = new QuestItem
         {
             Group = group,
+            Ani = cell.SceneObject.AddComponent(new Animator { Controller = RowMotion() }),
             Bt = cell.SceneObject.AddComponent<Button>(),
             Interview = Detail(cell, nameof(QuestItem.Interview), quest: false),
             Concert = Detail(cell, nameof(QuestItem.Concert), quest: false),
@@ -234,6 +235,26 @@ public static class QuestBoardTemplate
         item.Quest_Idol.Button_MoveSchedule = move;
         cell.SceneObject.AddComponent(item);
         return cell;
+    }
+
+    /// <summary>
+    /// A row's reveal: it fades in while it grows to its size, then rests, so the list's own fades and layout hold
+    /// between reveals.
+    /// </summary>
+    static AnimatorController RowMotion()
+    {
+        var motion = new AnimatorController(nameof(QuestItem));
+        motion.AddState(QuestItem.RestState, new PoseClip(0));
+        motion.AddState(QuestItem.PlayState, new PoseClip(QuestItem.PlayLength, (animator, t) =>
+        {
+            float shown = Easing.OutCubic(t), scale = 0.96f + 0.04f * shown;
+            animator.Transform.LocalScale = new Vector3(scale, scale, 1);
+            if (animator.GetComponent<CanvasGroup>() is { } fade) fade.Alpha = shown;
+        }));
+        motion.Layers[0].DefaultState = QuestItem.RestState;
+        var back = motion.Layers[0].AddTransition(QuestItem.PlayState, QuestItem.RestState);
+        (back.ExitTime, back.Duration) = (1, 0);
+        return motion;
     }
 
     /// <summary>A row kind's panel: picture on the left, title and days on top, the detail texts in a line below.</summary>
