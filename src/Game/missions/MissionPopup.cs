@@ -1,3 +1,4 @@
+using System.Globalization;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -32,7 +33,7 @@ public class MissionPopup : Component
         Fill(QuestTitle, quest.Title);
         Fill(IdolName, quest.md != null && quest.iod?.Data is { } idol ? RichText.Escape(idol.IdolInfo.idolname) : "");
         Fill(Description, quest.Script);
-        Fill(Days, quest.DaysLeft + QuestItem.DayText);
+        Fill(Days, string.Format(CultureInfo.InvariantCulture, Language.GetString(QuestItem_Detail.DaysKey), quest.DaysLeft));
         SceneObject.SetActive(true);
     }
 

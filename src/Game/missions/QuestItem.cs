@@ -6,7 +6,6 @@ namespace IdolAgency.Game.Missions;
 /// <summary>One recycled row of the quest board: it shows the one detail panel that fits its row's kind.</summary>
 public class QuestItem : Component, ILoopScrollCell
 {
-    public const string DayText = " Day";
     public const string PlayState = "Play", RestState = "Rest";
     public const float PlayLength = 0.3f;
 

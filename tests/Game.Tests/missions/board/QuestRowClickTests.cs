@@ -30,7 +30,7 @@ public sealed class QuestRowClickTests : IDisposable
         Assert.Equal((Language.GetString(MissionPopup.IdolTitleKey), row.title), (popup.Title!.Text, popup.QuestTitle!.Text));
         Assert.Same(IdolAgency.Game.Characters.IdolIcons.RequestFace(idol.IdolNum), popup.Icon!.Sprite);
         Assert.Equal(row.misstionscript, popup.Description!.Text);
-        Assert.Equal(row.limit - 2 + QuestItem.DayText, popup.Days!.Text);
+        Assert.Equal(string.Format(Language.GetString(QuestItem_Detail.DaysKey), row.limit - 2), popup.Days!.Text);
         Assert.True(rig.Board.Dim!.ActiveSelf);
 
         Back.Press();
