@@ -88,6 +88,22 @@ public sealed class QuestSettlementTests : IDisposable
     }
 
     [Fact]
+    public void A_shareholder_failure_the_player_cannot_pay_keeps_the_row_and_the_support_and_says_so()
+    {
+        rig.Open();
+        rig.Game.Support = 5;
+        rig.Casting.Game.ServerSetBalance(CurrencyType.DL, 10);
+        var row = Row(IdolMissionData.Failed, Shareholder, group: new IdolGroupData(2, "G", Group));
+
+        Settle(row);
+
+        Assert.Equal((10, 5, 0), (Money, rig.Game.Support, Month.Export_All));
+        Assert.Contains(row, rig.Board.OrderList);
+        Assert.False(rig.Casting.Reward.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.ServerWait?.ActiveSelf ?? false);
+    }
+
+    [Fact]
     public void A_fandom_success_gives_each_of_the_groups_idols_the_rows_fans_and_a_failure_changes_nothing()
     {
         rig.Open();
