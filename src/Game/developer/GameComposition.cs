@@ -6,6 +6,7 @@ using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Missions;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
@@ -64,6 +65,8 @@ public sealed class GameComposition : IGameComposition
         startup.AnimationClips(StaffClips.All);
         startup.AnimationClips(ConstructorClips.All);
         startup.AnimationBehaviour(TriggerReset.TypeName, (value, _) => new TriggerReset(value));
+        startup.AnimationBehaviour(MissionTriggerReset.TypeName, (value, _) => new MissionTriggerReset(value));
+        startup.AnimationBehaviour(MisstionAnimationController.TypeName, (value, _) => MisstionAnimationController.Parse(value));
         startup.AnimationBehaviour(SetTriggerLastAni.TypeName, (value, _) => new SetTriggerLastAni(value));
         startup.AnimationBehaviour(HidingMachineBehaviour.TypeName, (value, time) => new HidingMachineBehaviour(time, value));
         startup.AnimationBehaviour(ChairAniEvent.TypeName, (value, _) => new ChairAniEvent(value));

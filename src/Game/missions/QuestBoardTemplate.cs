@@ -107,9 +107,14 @@ public static class QuestBoardTemplate
         {
             Title = Text(p, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(32, -24), new Vector2(440, 44)),
             Days = Text(p, "Days", UIStyle.SmallSize, UIStyle.Warning, new Vector2(480, -30), new Vector2(128, 32), Alignment.MiddleRight),
-            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -80), new Vector2(576, 32)),
-            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -124), new Vector2(576, 140)),
+            QuestTitle = Text(p, "QuestTitle", UIStyle.BodySize, UIStyle.Warning, new Vector2(32, -76), new Vector2(470, 32)),
+            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -110), new Vector2(470, 32)),
+            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -150), new Vector2(576, 120)),
         };
+        var icon = RectTransform.Create("Icon", p).Place(new Vector2(1, 1), new Vector2(80, 80), new Vector2(-32, -68));
+        popup.Icon = icon.SceneObject.AddComponent<Image>();
+        popup.Icon.RaycastTarget = false;
+        popup.Icon.PreserveAspect = true;
         popup.Description.Wrap = true;
         popup.Description.Alignment = Alignment.UpperLeft;
         var close = UIFactory.Button(p, "Close", "", primary: true);
@@ -130,9 +135,10 @@ public static class QuestBoardTemplate
         var popup = new QuestOfferPopup
         {
             Title = Text(p, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(32, -24), new Vector2(616, 44)),
-            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -76), new Vector2(616, 32)),
-            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -116), new Vector2(616, 100)),
-            Reward = Text(p, "Reward", UIStyle.BodySize, UIStyle.Warning, new Vector2(32, -224), new Vector2(616, 40)),
+            OfferName = Text(p, "OfferName", UIStyle.BodySize, UIStyle.Warning, new Vector2(32, -72), new Vector2(616, 32)),
+            IdolName = Text(p, "Name", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.85f), new Vector2(32, -106), new Vector2(616, 32)),
+            Description = Text(p, "Description", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -142), new Vector2(616, 84)),
+            Reward = Text(p, "Reward", UIStyle.BodySize, UIStyle.Warning, new Vector2(32, -234), new Vector2(616, 40)),
         };
         popup.Description.Wrap = true;
         popup.Description.Alignment = Alignment.UpperLeft;
@@ -213,6 +219,7 @@ public static class QuestBoardTemplate
         var item = new QuestItem
         {
             Group = group,
+            Ani = cell.SceneObject.AddComponent(new Animator { Controller = RowMotion() }),
             Bt = cell.SceneObject.AddComponent<Button>(),
             Interview = Detail(cell, nameof(QuestItem.Interview), quest: false),
             Concert = Detail(cell, nameof(QuestItem.Concert), quest: false),
@@ -228,6 +235,26 @@ public static class QuestBoardTemplate
         item.Quest_Idol.Button_MoveSchedule = move;
         cell.SceneObject.AddComponent(item);
         return cell;
+    }
+
+    /// <summary>
+    /// A row's reveal: it fades in while it grows to its size, then rests, so the list's own fades and layout hold
+    /// between reveals.
+    /// </summary>
+    static AnimatorController RowMotion()
+    {
+        var motion = new AnimatorController(nameof(QuestItem));
+        motion.AddState(QuestItem.RestState, new PoseClip(0));
+        motion.AddState(QuestItem.PlayState, new PoseClip(QuestItem.PlayLength, (animator, t) =>
+        {
+            float shown = Easing.OutCubic(t), scale = 0.96f + 0.04f * shown;
+            animator.Transform.LocalScale = new Vector3(scale, scale, 1);
+            if (animator.GetComponent<CanvasGroup>() is { } fade) fade.Alpha = shown;
+        }));
+        motion.Layers[0].DefaultState = QuestItem.RestState;
+        var back = motion.Layers[0].AddTransition(QuestItem.PlayState, QuestItem.RestState);
+        (back.ExitTime, back.Duration) = (1, 0);
+        return motion;
     }
 
     /// <summary>A row kind's panel: picture on the left, title and days on top, the detail texts in a line below.</summary>

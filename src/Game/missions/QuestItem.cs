@@ -6,12 +6,14 @@ namespace IdolAgency.Game.Missions;
 /// <summary>One recycled row of the quest board: it shows the one detail panel that fits its row's kind.</summary>
 public class QuestItem : Component, ILoopScrollCell
 {
-    public const string DayText = " Day";
+    public const string PlayState = "Play", RestState = "Rest";
+    public const float PlayLength = 0.3f;
 
     public int Index = -1;
     public QuestData? Data;
     public QuestItem_Detail? Interview, Concert, Casting, Quest_Shareholder, Quest_Fandom, Quest_Idol, Now;
     public CanvasGroup? Group;
+    public Animator? Ani;
     public Button? Bt;
 
     IEnumerable<QuestItem_Detail> Panels => new[] { Interview, Concert, Casting, Quest_Shareholder, Quest_Fandom, Quest_Idol }.OfType<QuestItem_Detail>();
@@ -40,6 +42,13 @@ public class QuestItem : Component, ILoopScrollCell
     public void SetAlpha(float alpha)
     {
         if (Group != null) Group.Alpha = alpha;
+    }
+
+    /// <summary>The row's turn in the board's reveal; a row with no animation just shows.</summary>
+    public void Play()
+    {
+        SetAlpha(1);
+        Ani?.Play(PlayState, 0, 0);
     }
 
     public void ScrollCellIndex(int index)

@@ -28,7 +28,12 @@ public class QuestItem_Detail : Component
         var row = offer.CastingData;
         var group = IdolCharacterManager.i?.GetGroupData(offer.GroupIndex);
         Texts(row?.name ?? "", days, RichText.Escape(group?.GroupName ?? ""), row?.importance ?? "", Thousands(row?.audience), Thousands(row?.rewardmoney));
+        if (Leader(group) is { } leader && Icon != null) Icon.Sprite = IdolIcons.RequestFace(leader.IdolNum);
     }
+
+    /// <summary>The face a group's offer is shown with: its leader's, else its first idol's.</summary>
+    public static IdolObjData? Leader(IdolGroupData? group) =>
+        group == null ? null : group.Part.parts.GetValueOrDefault(GroupPart.Leader) ?? group.IdolSlots.FirstOrDefault(i => i != null);
 
     public void Set(CastingSubData offer)
     {
@@ -55,7 +60,7 @@ public class QuestItem_Detail : Component
     public void Set_Idol(MisstionSubData quest)
     {
         Texts(quest.Title, quest.DaysLeft, IdolName(quest.iod), (quest.md?.affinity2 ?? 0).ToString(CultureInfo.InvariantCulture), quest.Description);
-        IsAudition = quest.md?.misstiontype > 14;
+        IsAudition = quest.md is { } row && QuestUI.IsAudition(row.misstiontype);
         IdolIndex = quest.iod?.Data?.IdolInfo.idolnumber ?? -1;
         if (quest.iod is { } idol && Icon != null) Icon.Sprite = IdolIcons.RequestFace(idol.IdolNum);
         Buttons(quest);

@@ -9,8 +9,9 @@ namespace IdolAgency.Game.Missions;
 public class QuestOfferPopup : Component
 {
     public const string RewardLineKey = "UI_Mission_OfferReward", AcceptKey = "UI_Mission_Accept", RefuseKey = "UI_Mission_Refuse";
+    public const string ConcertTitleKey = "Popup_Mission_Title4", CastingTitleKey = "Popup_Mission_Title5";
 
-    public Label? Title, IdolName, Description, Reward;
+    public Label? Title, OfferName, IdolName, Description, Reward;
     public Button? AcceptButton, RefuseButton, CloseButton;
 
     public QuestData? Row { get; private set; }
@@ -34,11 +35,15 @@ public class QuestOfferPopup : Component
         if (Row is { } row) IdolGameManager.i?.UI.QuestUI?.Answer(row, accept);
     }
 
+    /// <summary>Fills and shows the answer to a casting or concert offer; a row of another kind leaves the popup hidden.</summary>
     public void Set(QuestData row)
     {
+        string? key = row.Type switch { QuestUI.SlotType.Casting => CastingTitleKey, QuestUI.SlotType.Concert => ConcertTitleKey, _ => null };
+        if (key == null) return;
         Row = row;
         var offer = row.Casting?.castingdata ?? row.AlbumCasting?.CastingData;
-        Fill(Title, offer == null ? "" : offer.IdentifiApply(offer.name));
+        Fill(Title, Language.GetString(key));
+        Fill(OfferName, offer == null ? "" : offer.IdentifiApply(offer.name));
         string who = row.Casting?.iod?.Data is { } idol ? idol.IdolInfo.idolname
             : row.AlbumCasting is { } concert ? IdolCharacterManager.i?.GetGroupData(concert.GroupIndex)?.GroupName ?? "" : "";
         Fill(IdolName, RichText.Escape(who));

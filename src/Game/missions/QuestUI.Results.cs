@@ -38,28 +38,35 @@ public partial class QuestUI
     public static (int Likeability, int Fame) ResultChange(misstionData row, bool success) =>
         (FameWire.QuestFame(row.affinity2, success), FameWire.QuestFame(row.fame2, success));
 
-    /// <summary>Settles a finished quest of the row; a running one, or a row of no idol quest, does nothing.</summary>
+    /// <summary>Settles a finished quest of the row; a running one, or a row of no quest, does nothing.</summary>
     public void ShowMissionPoppup(QuestData row)
     {
-        if (IsShowingResult || row.Mission is not { md: { } quest, imd: { } record, iod.Data: { } data } view) return;
+        if (IsShowingResult || row.Mission is not { imd: { } record } view) return;
         if (record.status is not (IdolMissionData.Succeeded or IdolMissionData.Failed)) return;
+        if (view.md != null) ClaimIdolQuest(row, view, view.md, record);
+        else if (view.smd != null) SettleShareholder(row, view, view.smd, record);
+        else if (view.fmd != null) SettleFandom(row, view, view.fmd, record);
+    }
+
+    void ClaimIdolQuest(QuestData row, MisstionSubData view, misstionData quest, IdolMissionData record)
+    {
+        if (view.iod?.Data is not { } data) return;
         LastQuest = row;
         IsShowingResult = true;
-        var manager = IdolGameManager.i;
         int fame = ResultChange(quest, record.status == IdolMissionData.Succeeded).Fame;
         if (fame == 0 || NetManager.i is not { } net)
         {
             ActiveMisstion(view);
             return;
         }
-        manager?.ServerWait?.SetActive(true);
+        ServerWait(true);
         net.QuestFame(record.argument, IdolDataManager.MissionTier(data.IdolInfo), record.categoryindex, record.start.GetDateTime(), fame, () =>
         {
-            IdolGameManager.i?.ServerWait?.SetActive(false);
+            ServerWait(false);
             ActiveMisstion(view);
         }, () =>
         {
-            IdolGameManager.i?.ServerWait?.SetActive(false);
+            ServerWait(false);
             LastQuest = null;
             IsShowingResult = false;
             PopupManager.Current?.ShowTosk(Language.GetString(ClaimRefusedKey), 2);

@@ -30,7 +30,7 @@ public partial class QuestUI
             case SlotType.Quest_Idol or SlotType.Quest_Shareholder or SlotType.Quest_Fandom when row.Mission?.imd?.status == IdolMissionData.InProgress:
                 Popup_Mission(row);
                 break;
-            case SlotType.Quest_Idol:
+            case SlotType.Quest_Idol or SlotType.Quest_Shareholder or SlotType.Quest_Fandom:
                 ShowMissionPoppup(row);
                 break;
             case SlotType.Casting when row.Casting != null:

@@ -210,7 +210,7 @@ public partial class QuestUI : IdolBase
         foreach (var cell in Cells) cell.SetAlpha(0);
         foreach (var cell in Cells.ToList())
         {
-            cell.SetAlpha(1);
+            cell.Play();
             yield return Wait.Seconds(gap);
         }
         yield return Wait.Seconds(RevealTail);

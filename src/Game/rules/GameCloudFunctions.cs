@@ -92,7 +92,7 @@ public static class GameCloudFunctions
         Refuse(amount == 0 && reason is not (GrantReason.Casting or GrantReason.Interview), "The amount must be positive.");
         var claim = AlbumRecords.WeekClaim(ctx, arg, reason, code, amount) ?? ConcertEntries.Claim(ctx, arg, reason, code, amount)
             ?? EventPayRule.InvitationClaim(ctx, arg, reason, code, amount) ?? RewardRecord.Claim(ctx, arg, reason, code, amount)
-            ?? RaceRule.Claim(ctx, arg, reason, code, amount);
+            ?? RaceRule.Claim(ctx, arg, reason, code, amount) ?? ShareholderQuestRule.Claim(ctx, arg, reason, code, amount);
         var board = BoardRecord.Claim(ctx, arg, reason);
 
         JsonObject Grant()

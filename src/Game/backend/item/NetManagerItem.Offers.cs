@@ -97,6 +97,18 @@ public abstract partial class NetManagerItem
     public void QuestFame(int idol, int tier, int key, DateTime start, int fame, Action? callback, Action? failCallback) =>
         SettleMission(FameWire.Quest, idol, tier, key, start, fame, callback, failCallback);
 
+    /// <summary>
+    /// A group's shareholder quest met: its row's game money, once for the quest the server saw given on the day it
+    /// started, and booked as mission income once.
+    /// </summary>
+    public void ShareholderQuestPay(int group, int row, DateTime start, int amount, Action? callback, Action? failCallback) =>
+        RegisterDrawn(Offers.Current.Drawn, DrawnWire.Shareholder, row.ToString(CultureInfo.InvariantCulture), group, start,
+            record => OfferPay(GrantReason.Quest, new JsonObject { [DrawnWire.Record] = record }, amount, answer =>
+            {
+                BookPaid(answer, ClosingType.Income_Mission, amount);
+                callback?.Invoke();
+            }, failCallback), failCallback);
+
     void SettleMission(string reason, int idol, int tier, int key, DateTime start, int fame, Action? callback, Action? failCallback) =>
         RegisterMission(idol, tier, key, start, record => GrantFame(new JsonObject
         {

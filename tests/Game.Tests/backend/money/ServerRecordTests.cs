@@ -50,6 +50,8 @@ public sealed class ServerRecordTests : IDisposable
         { "award fame", "Claim_Fame_Awards_Aacademy-2021" },
         { "quest fame", "Claim_Fame_Mission_M" },
         { "quest fame day", "Grants_Quest_Fame" },
+        { "shareholder quest", "Claim_Shareholder_S" },
+        { "shareholder quest day", "Grants_Quest_DL" },
         { "fashion show pay", "Claim_FashionShow_" },
         { "fan-meeting gifts", "Claim_Fanmeeting_" },
         { "starting furniture", StartingFurniture.Key },
@@ -162,6 +164,13 @@ public sealed class ServerRecordTests : IDisposable
                 {
                     [CloudNames.Reason] = FameWire.Quest, [CloudNames.Amount] = FameWire.QuestFame(10, true),
                     [DrawnWire.Record] = rig.Drawn(DrawnWire.Mission, FameWire.MissionRow(0, 1), CloudNames.DayText(rig.ServerDay)),
+                });
+                break;
+            case "shareholder quest" or "shareholder quest day":
+                rig.Call(CloudNames.AddCurrency, new JsonObject
+                {
+                    [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Quest, [CloudNames.Amount] = 10,
+                    [DrawnWire.Record] = rig.Drawn(DrawnWire.Shareholder, "1", CloudNames.DayText(rig.ServerDay), 11020706),
                 });
                 break;
             case "story reward":

@@ -118,6 +118,28 @@ public sealed class QuestBoardTests : IDisposable
     }
 
     [Fact]
+    public void The_rows_play_in_one_after_another_and_rest_shown_at_their_size()
+    {
+        Offers();
+        rig.Board.NowTap = QuestTapType.Casting;
+        rig.Board.Open();
+        rig.Host.Step();
+
+        var cells = rig.Board.Cells.ToList();
+        Assert.Equal(4, cells.Count);
+        // The first row is fading in while the last waits its turn, unseen.
+        Assert.InRange(cells[0].Group!.Alpha, 0.01f, 0.99f);
+        Assert.Equal(0, cells[^1].Group!.Alpha);
+        Assert.True(rig.Board.Dim!.ActiveSelf);
+
+        rig.Reveal();
+
+        Assert.All(cells, c => Assert.Equal((1f, Vector3.One), (c.Group!.Alpha, c.Transform.LocalScale)));
+        Assert.All(cells, c => Assert.True(c.Ani!.GetCurrentAnimatorStateInfo(0).IsName(QuestItem.RestState)));
+        Assert.False(rig.Board.Dim.ActiveSelf);
+    }
+
+    [Fact]
     public void Turning_a_tab_on_rebuilds_the_board_on_that_tab()
     {
         Offers();

@@ -1,7 +1,9 @@
 using System.Globalization;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Missions;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using static IdolAgency.Game.Missions.QuestUI;
 
@@ -62,10 +64,12 @@ public sealed class QuestItemDetailTests : IDisposable
     }
 
     [Theory]
-    [InlineData(14, false)]
-    [InlineData(15, true)]
+    [InlineData(15, false)]
+    [InlineData(17, false)]
+    [InlineData(18, true)]
     [InlineData(23, true)]
-    public void An_idol_quest_past_type_14_is_an_audition_quest(int type, bool audition)
+    [InlineData(24, false)]
+    public void Only_an_idol_quest_of_types_18_to_23_is_an_audition_quest(int type, bool audition)
     {
         var detail = Detail();
         detail.Set_Idol(new MisstionSubData { imd = new IdolMissionData { status = IdolMissionData.InProgress }, md = new misstionData { misstiontype = type } });
@@ -98,6 +102,28 @@ public sealed class QuestItemDetailTests : IDisposable
     [InlineData(11020709, null)]
     public void Only_the_three_shipped_groups_have_a_fan_club_picture(int group, string? key) =>
         Assert.Equal(key, QuestItem_Detail.FanPicture(new IdolGroupData { GroupLocalKey = group })?.Key);
+
+    /// <summary>A group of idols 1 and 2 in slot order, with idol 2 as its leader or with no leader.</summary>
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_concert_offer_shows_its_groups_leader_or_else_its_first_idol(bool leader, int face)
+    {
+        var (first, second) = (rig.Casting.Idol(1), rig.Casting.Idol(2));
+        var group = new IdolGroupData(2, "G", 11020706);
+        (group.IdolSlots[0], group.IdolSlots[1]) = (first, second);
+        if (leader) group.Part.parts[GroupPart.Leader] = second;
+        rig.Casting.Status.Registry.IdolGroupDatas[11020706] = group;
+        rig.Game.AM!.AlbumCastingList.Add(new AlbumCastingData { GroupIndex = 11020706, StartDay = new ymd(rig.Today), CastingIndex = AlbumCastingData.FirstIndex, MusicIndex = 1002 });
+        rig.Board.NowTap = QuestTapType.Casting;
+
+        rig.Open();
+
+        var panel = rig.Board.Cells.Single().Now!;
+        Assert.Same(rig.Board.Cells.Single().Concert, panel);
+        Assert.NotSame(IdolIcons.RequestFace(1), IdolIcons.RequestFace(2));
+        Assert.Same(IdolIcons.RequestFace(face), panel.Icon!.Sprite);
+    }
 
     [Fact]
     public void A_cell_asked_for_a_row_beyond_the_list_shows_no_panel()

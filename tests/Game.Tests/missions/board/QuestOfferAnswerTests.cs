@@ -53,6 +53,7 @@ public sealed class QuestOfferAnswerTests : IDisposable
         rig.Board.OnClick(row);
         var popup = rig.Board.OfferPopup!;
         Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal((Language.GetString(QuestOfferPopup.CastingTitleKey), row.Casting!.castingdata!.name), (popup.Title!.Text, popup.OfferName!.Text));
         popup.AcceptButton!.OnClick.Invoke();
         Casting.AwaitReward();
 
@@ -184,6 +185,7 @@ public sealed class QuestOfferAnswerTests : IDisposable
         int before = Balance;
 
         rig.Board.OnClick(ConcertRow(offer));
+        Assert.Equal(Language.GetString(QuestOfferPopup.ConcertTitleKey), rig.Board.OfferPopup!.Title!.Text);
         rig.Board.OfferPopup!.AcceptButton!.OnClick.Invoke();
         Casting.Settle();
 

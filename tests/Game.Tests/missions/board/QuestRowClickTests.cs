@@ -27,9 +27,10 @@ public sealed class QuestRowClickTests : IDisposable
 
         var popup = rig.Board.MissionPopup!;
         Assert.True(popup.SceneObject.ActiveSelf);
-        Assert.Equal(row.title, popup.Title!.Text);
+        Assert.Equal((Language.GetString(MissionPopup.IdolTitleKey), row.title), (popup.Title!.Text, popup.QuestTitle!.Text));
+        Assert.Same(IdolAgency.Game.Characters.IdolIcons.RequestFace(idol.IdolNum), popup.Icon!.Sprite);
         Assert.Equal(row.misstionscript, popup.Description!.Text);
-        Assert.Equal(row.limit - 2 + QuestItem.DayText, popup.Days!.Text);
+        Assert.Equal(string.Format(Language.GetString(QuestItem_Detail.DaysKey), row.limit - 2), popup.Days!.Text);
         Assert.True(rig.Board.Dim!.ActiveSelf);
 
         Back.Press();
@@ -38,6 +39,25 @@ public sealed class QuestRowClickTests : IDisposable
         Assert.True(rig.Board.SceneObject.ActiveSelf);
         Back.Press();
         Assert.False(rig.Board.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>A running group quest, on a row made here as nothing in the game gives one yet.</summary>
+    [Theory]
+    [InlineData(QuestUI.SlotType.Quest_Shareholder, MissionPopup.ShareholderTitleKey)]
+    [InlineData(QuestUI.SlotType.Quest_Fandom, MissionPopup.FandomTitleKey)]
+    public void A_running_group_quest_opens_its_description_under_its_kinds_title(QuestUI.SlotType kind, string title)
+    {
+        rig.Open();
+        var quest = new MisstionSubData { imd = new IdolMissionData { status = IdolMissionData.InProgress, activetarget = 3 }, cigd = new IdolGroupData { GroupLocalKey = 11020706 } };
+        if (kind == QuestUI.SlotType.Quest_Shareholder) quest.smd = new shareholdermissionData { title = "Hold", misstionscript = "Hold @ shares", limitday = 5 };
+        else quest.fmd = new fandommissionData { title = "Cheer", misstionscript = "Win @ fans", limitday = 5 };
+
+        rig.Board.OnClick(new QuestData { Type = kind, Mission = quest });
+
+        var popup = rig.Board.MissionPopup!;
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal((Language.GetString(title), quest.Title, quest.Script, ""), (popup.Title!.Text, popup.QuestTitle!.Text, popup.Description!.Text, popup.IdolName!.Text));
+        Assert.Contains(" 3 ", popup.Description.Text);
     }
 
     [Theory]

@@ -1,0 +1,126 @@
+using System.Globalization;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Missions;
+
+/// <summary>
+/// Settling a group's shareholder or fandom quest on the board. A shareholder success is paid by the server for the
+/// quest it saw given, a failure is a plain charge; the support follows only once the money has moved, so a refusal
+/// changes nothing and keeps the row. A fandom quest's fans go to the group's idols. Either way the group's room is
+/// saved with its quest flag, and a reward popup tells what changed.
+/// </summary>
+public partial class QuestUI
+{
+    public const string SuccessTitleKey = "PopupTitle12", SuccessMessageKey = "PopupMessage32", FailTitleKey = "PopupTitle9", FailMessageKey = "PopupMessage29";
+    public const string ShareholderKey = "Shareholder", GameMoneyKey = "GameMoney", FanIcon = "Fan", ManiaIcon = "ManiaFan", AddFanKey = "AddFan", AddManiaKey = "AddMania";
+    public const string ChargeRefusedKey = "Quest_ChargeRefused";
+
+    void SettleShareholder(QuestData row, MisstionSubData view, shareholdermissionData quest, IdolMissionData record)
+    {
+        bool success = record.status == IdolMissionData.Succeeded;
+        int money = quest.moneyreward1, support = quest.approvalratingreward1;
+        void Moved()
+        {
+            if (IdolGameManager.i is { } manager) manager.Support += success ? support : -support;
+            SaveGroupRoom(view.cigd, fandom: false, () => ResultPopup(row, success
+                ? ShareholderLines(support, money)
+                : ShareholderLines(-support, -money), success), () => ServerWait(false));
+        }
+        void Refused(string key)
+        {
+            ServerWait(false);
+            IsShowingResult = false;
+            PopupManager.Current?.ShowTosk(Language.GetString(key), 2);
+        }
+        if (NetManager.i is not { } net)
+        {
+            Moved();
+            return;
+        }
+        IsShowingResult = true;
+        ServerWait(true);
+        if (success)
+            net.ShareholderQuestPay(view.cigd?.GroupLocalKey ?? -1, quest.index, record.start.GetDateTime(), money, Moved, () => Refused(ClaimRefusedKey));
+        else
+            net.ConsumptionCurrency(CurrencyType.DL, money, () =>
+            {
+                IdolGameManager.i?.Closing.SetValue(ClosingType.Export_All, money, true);
+                Moved();
+            }, () => Refused(ChargeRefusedKey));
+    }
+
+    List<SimpleRewardPopup.PopupSubData> ShareholderLines(int support, int money)
+    {
+        const float scale = SimpleRewardPopup.PopupSubData.DefaultScaleMax;
+        return
+        [
+            new(ShareholderKey, Language.GetString(ShareholderKey), support, 0, TPI.Support, SupportUpdateNoArg, scale),
+            new(GameMoneyKey, Language.GetString(GameMoneyKey), money, 0, TPI.GameMoney, GamemoneyUpdateNoArg, scale),
+        ];
+    }
+
+    /// <summary>A fandom success gives the group's idols (or the one idol) the row's fans and mania fans; a failure changes nothing.</summary>
+    void SettleFandom(QuestData row, MisstionSubData view, fandommissionData quest, IdolMissionData record)
+    {
+        bool success = record.status == IdolMissionData.Succeeded;
+        long fans = 0, mania = 0;
+        if (success)
+        {
+            var idols = view.igd?.GetRealIdols() ?? (view.iod is { Data: not null } one ? [one] : []);
+            foreach (var idol in idols)
+            {
+                var info = idol.Data!.IdolInfo;
+                fans += info.AddFan(quest.fansreward1);
+                mania += info.ChangeManiafan_Per(quest.maniareward1);
+                NetManager.i?.SetIdolIS(idol);
+            }
+        }
+        const float scale = SimpleRewardPopup.PopupSubData.DefaultScaleMax;
+        string Count(long value) => value.ToString("#,##0", CultureInfo.InvariantCulture);
+        List<SimpleRewardPopup.PopupSubData> lines = success
+            ?
+            [
+                new(FanIcon, Language.GetString(AddFanKey), Count(fans), "", TPI.Fan, FandomUpdate, scale),
+                new(ManiaIcon, Language.GetString(AddManiaKey), Count(mania), "", null, null, scale),
+            ]
+            :
+            [
+                new(FanIcon, Language.GetString(AddFanKey), "- 0", "", TPI.Fan, FandomUpdate, scale),
+                new(ManiaIcon, Language.GetString(AddManiaKey), "0%", "", null, null, scale),
+            ];
+        IsShowingResult = true;
+        ServerWait(true);
+        SaveGroupRoom(view.cigd, fandom: true, () => ResultPopup(row, lines, success), () =>
+        {
+            ServerWait(false);
+            IsShowingResult = false;
+            RemoveList(row);
+        });
+    }
+
+    /// <summary>Saves the room the group lives in with its quest flag; a group without one has nothing to save.</summary>
+    static void SaveGroupRoom(IdolGroupData? group, bool fandom, Action saved, Action failed)
+    {
+        var room = group == null ? null : IdolCalculation.GetIdolRoom(IdolDataManager.GroupIndextoString(group.GroupLocalKey));
+        if (room == null || NetManager.i is not { } net)
+        {
+            saved();
+            return;
+        }
+        net.SetBuildingInfo(room, false, false, false, fandom, !fandom, "", saved, _ => failed());
+    }
+
+    void ResultPopup(QuestData row, List<SimpleRewardPopup.PopupSubData> lines, bool success)
+    {
+        ServerWait(false);
+        IsShowingResult = false;
+        RemoveList(row);
+        PopupManager.Current?.SRWPP(null, null, null, new SimpleRewardPopup.PopupData(lines,
+            Language.GetString(success ? SuccessTitleKey : FailTitleKey), Language.GetString(success ? SuccessMessageKey : FailMessageKey)));
+    }
+}
