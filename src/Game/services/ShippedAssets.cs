@@ -33,6 +33,7 @@ public static class ShippedAssets
         PotenAnimationTemplate.Register();
         IdolMixerTemplate.Register();
         AlbumCovers.Register();
+        TrophyIcons.RegisterFolder();
         RecordPosePictures.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
