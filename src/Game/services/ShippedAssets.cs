@@ -34,6 +34,7 @@ public static class ShippedAssets
         IdolMixerTemplate.Register();
         AlbumCovers.Register();
         TrophyIcons.RegisterFolder();
+        IdolDiaryIdolIcon.Register();
         RecordPosePictures.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
