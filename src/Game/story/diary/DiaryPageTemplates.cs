@@ -112,12 +112,12 @@ public static class DiaryPageTemplates
         host.SceneObject.AddComponent<Image>().Color = Color.Clear;
         grid.Scroll = UIFactory.RecycledList(host, new LoopScrollList
         {
-            CellSize = StoryCell, Spacing = 8, Padding = new Padding(0, 0, 0, 0), CellBuilder = content => StoryRow(content, grid),
+            CellSize = StoryCell, Spacing = 8, Padding = new Padding(0, 0, 0, 0), CellBuilder = StoryRow,
         });
         return grid;
     }
 
-    static RectTransform StoryRow(RectTransform content, IdolDiaryGrid_Story page)
+    static RectTransform StoryRow(RectTransform content)
     {
         var cell = RectTransform.Create("StoryItem", content).Place(new Vector2(0, 1), StoryCell);
         var face = cell.SceneObject.AddComponent<Image>();
@@ -134,7 +134,7 @@ public static class DiaryPageTemplates
         var lockIcon = Mark(cell, "Lock", LockedIcon, UIStyle.TextOnDark.WithAlpha(0.6f));
         var play = Mark(cell, "Play", PlayIcon, UIStyle.Primary);
         var grey = cell.SceneObject.AddComponent<UIEffect>();
-        cell.SceneObject.AddComponent(new IdolDiaryItem_Story { title = title, lockicon = lockIcon, playicon = play, effect = [grey], Page = page, Button = button });
+        cell.SceneObject.AddComponent(new IdolDiaryItem_Story { title = title, lockicon = lockIcon, playicon = play, effect = [grey], Button = button });
         return cell;
     }
 
@@ -157,13 +157,13 @@ public static class DiaryPageTemplates
         host.SceneObject.AddComponent<Image>().Color = Color.Clear;
         grid.Scroll = UIFactory.RecycledList(host, new LoopScrollList
         {
-            CellSize = CardCell, Spacing = 12, CellsPerLine = 2, Padding = new Padding(0, 0, 0, 0), CellBuilder = content => CardView(content, grid),
+            CellSize = CardCell, Spacing = 12, CellsPerLine = 2, Padding = new Padding(0, 0, 0, 0), CellBuilder = CardView,
         });
         return grid;
     }
 
     /// <summary>A potential card: its icon greyed while the idol lacks it, its name, potential, stars and descriptions.</summary>
-    static RectTransform CardView(RectTransform content, IdolDiaryGrid_Poten page)
+    static RectTransform CardView(RectTransform content)
     {
         var cell = RectTransform.Create("PotenItem", content).Place(new Vector2(0, 1), CardCell);
         var face = cell.SceneObject.AddComponent<Image>();
@@ -186,7 +186,7 @@ public static class DiaryPageTemplates
             star.SceneObject.AddComponent<UIEffect>();
             card.PotenStar.Add(star.SceneObject);
         }
-        cell.SceneObject.AddComponent(new IdolDiaryPotentialCard { Card = card, Page = page });
+        cell.SceneObject.AddComponent(new IdolDiaryPotentialCard { Card = card });
         return cell;
     }
 

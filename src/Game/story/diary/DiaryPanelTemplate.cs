@@ -90,9 +90,8 @@ public static class DiaryPanelTemplate
     static void Pictures(RectTransform panel, IdolDiaryMainChar main)
     {
         var view = RectTransform.Create("Picture", panel).Place(new Vector2(0.5f, 1), new Vector2(196, 252), new Vector2(0, -10));
-        var open = view.SceneObject.AddComponent<Button>();
+        main.PictureButton = view.SceneObject.AddComponent<Button>();
         view.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.8f);
-        open.OnClick.AddListener(main.OnLargeImage);
         main.PictureObj = view.SceneObject;
         main.PictureImage = Photo(view, "Image", new Vector2(180, 232));
         main.PictureCover = Photo(view, "Cover", new Vector2(180, 232));
@@ -102,7 +101,7 @@ public static class DiaryPanelTemplate
         var screen = (RectTransform)panel.Parent!;
         var large = RectTransform.Create("Large", screen).Stretch();
         large.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
-        large.SceneObject.AddComponent<Button>().OnClick.AddListener(main.OffLargeImage);
+        main.LargeButton = large.SceneObject.AddComponent<Button>();
         main.LargeImageObj = large.SceneObject;
         main.ExtendImage = Photo(large, "Image", new Vector2(420, 540));
         main.LargeCover = Photo(large, "Cover", new Vector2(420, 540));

@@ -34,7 +34,7 @@ public static class DiaryTemplate
         title.RectTransform.Place(new Vector2(0, 1), new Vector2(240, 48), new Vector2(24, -12));
         title.FontStyle = FontStyle.Bold;
         title.SceneObject.AddComponent(new TMPExtention { Key = TitleKey });
-        var close = UIFactory.Button(rect, CloseName, "", primary: false, onClick: diary.Close);
+        var close = UIFactory.Button(rect, CloseName, "", primary: false);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(120, 44), new Vector2(-24, -14));
         close.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.CloseKey });
         diary.BtExit = close;
@@ -56,10 +56,9 @@ public static class DiaryTemplate
     /// <summary>The diary's music and tap sound, heard by the player's own choices while the game's are muted.</summary>
     static void Sounds(SceneObject root)
     {
-        var set = RectTransform.Create("Sounds", (RectTransform)root.Transform).SceneObject;
-        var music = IdolGhachaSound.AddSound(set, IdolDiary.MusicKey, IdolSoundBank.Make(Music));
+        var music = IdolGhachaSound.AddSound(root, IdolDiary.MusicKey, IdolSoundBank.Make(Music));
         music.Loop = true;
-        IdolGhachaSound.AddSound(set, IdolDiary.TapKey, IdolSoundBank.Make("buttonclick"));
+        IdolGhachaSound.AddSound(root, IdolDiary.TapKey, IdolSoundBank.Make("buttonclick"));
         root.AddComponent<IdolGhachaSound>();
     }
 

@@ -27,7 +27,6 @@ public partial class IdolDiary : IdolBase
         ForcePauseCancel = false;
         IdolGameManager.i?.HoldPause(this);
         igs ??= GetComponent<IdolGhachaSound>();
-        igs?.HearOutsideGroups();
         StartRoutine(nameof(PlayMusic), PlayMusic());
         IdolSoundManager.i?.AllMute(true);
         Isready = true;
@@ -43,9 +42,11 @@ public partial class IdolDiary : IdolBase
         IdolSoundManager.i?.AllMute(false);
     }
 
+    /// <summary>A frame on, once the sound set has read its sounds.</summary>
     IEnumerator PlayMusic()
     {
         yield return null;
+        igs?.HearOutsideGroups();
         igs?.PlaySound(MusicKey);
     }
 

@@ -43,6 +43,12 @@ public partial class IdolDiary2 : IdolDiary
 
     public int GetSelectIdolIndex() => SelectIdolIndex;
 
+    protected override void PathData()
+    {
+        base.PathData();
+        BtExit?.OnClick.ResetAndAddListener(Close);
+    }
+
     /// <summary>The agency view's group: the page's own group, by its group key.</summary>
     public GroupType SelectGroup => IdolCalculation.ConvertGroupType(IdolCalculation.ConvertGroupIndex((GroupType)SelectGroupIndex));
 

@@ -9,10 +9,13 @@ public class IdolDiaryItem_Story : Component
     public Label? title;
     public SceneObject? lockicon, playicon;
     public List<UIEffect> effect = new();
-    public IdolDiaryGrid_Story? Page;
+    IdolDiaryGrid_Story? page;
     public Button? Button;
 
     protected override void Awake() => Button?.OnClick.ResetAndAddListener(ButtonClick);
+
+    /// <summary>The page the cell is shown on, found once.</summary>
+    public IdolDiaryGrid_Story? Page => page ??= SceneObject.GetComponentInParent<IdolDiaryGrid_Story>();
 
     public void ScrollCellIndex(int position)
     {

@@ -19,7 +19,7 @@ public class IdolDiaryMainChar : Component
 
     public Image? MainImage, BackImage, ShadowImage, RankImage;
     public Label? IdolName, RankText;
-    public Button? RenameButton;
+    public Button? RenameButton, PictureButton, LargeButton;
     public Label[] StatsTitle = new Label[RowCount], StatsPoint = new Label[RowCount];
     public SceneObject? Stats1, Stats2, Stats3, Stats4, Stats5, Stats6;
     public SceneObject? PictureObj, LargeImageObj;
@@ -35,7 +35,12 @@ public class IdolDiaryMainChar : Component
     static readonly string[] PictureTitles = ["TotalFollow", "Follow", "TotalLike", "Like", "TotalView", "View", "SocialAbility", "Styling"];
     static readonly string[] ProfileTitles = ["Birth", "Likeability", "BloodType", "Potential", "Height", "Preferencegenre", "Weight", "Hategenre"];
 
-    protected override void Awake() => UpdateStatsTitle(false);
+    protected override void Awake()
+    {
+        PictureButton?.OnClick.ResetAndAddListener(OnLargeImage);
+        LargeButton?.OnClick.ResetAndAddListener(OffLargeImage);
+        UpdateStatsTitle(false);
+    }
 
     public void SetIdol(int n, CharShowType type)
     {

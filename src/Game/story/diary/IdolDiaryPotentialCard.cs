@@ -9,7 +9,9 @@ public class IdolDiaryPotentialCard : Component
 {
     public int index;
     public PotenCard? Card;
-    public IdolDiaryGrid_Poten? Page;
+    IdolDiaryGrid_Poten? page;
+
+    public IdolDiaryGrid_Poten? Page => page ??= SceneObject.GetComponentInParent<IdolDiaryGrid_Poten>();
 
     public void ScrollCellIndex(int idx)
     {
