@@ -546,6 +546,8 @@ sealed class RobotRoad
         frames.Sight("award-ceremony");
         Press(AwardsCeremonyScene.SkipName, "the ceremony did not start", 4000);
         UntilShows(TrophyPopupTemplate.ExitName, "the ceremony showed no trophy case", 4000);
+        // The case takes no taps while the new trophies fly in.
+        Until(() => Game.PM?.TP is { IsClickEnable: true }, "the trophy case's new trophies never came in", 4000);
         frames.Sight("trophy-case");
         Press(TrophyPopupTemplate.ExitName, "the ceremony showed no trophy case", 4000);
         UntilShows(Text("Lobby_Worldmap"), "the lobby did not open after the ceremony", 4000);
