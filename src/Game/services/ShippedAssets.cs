@@ -35,6 +35,7 @@ public static class ShippedAssets
         AlbumCovers.Register();
         TrophyIcons.RegisterFolder();
         IdolDiaryIdolIcon.Register();
+        DiaryAlbums.Register();
         RecordPosePictures.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();

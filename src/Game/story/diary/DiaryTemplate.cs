@@ -15,6 +15,7 @@ namespace IdolAgency.Game.Story;
 public static class DiaryTemplate
 {
     public const string Name = "Diary", TitleKey = "Lobby_Diary", TabKeyPrefix = "UI_Diary_Tab", AgencyKey = "UI_Diary_AgencyEntry";
+    public const string AlbumName = "Album", AlbumKey = "UI_Diary_Album";
     public const string LeftsideName = "leftside", SampleName = "IdolButton", CloseName = "back_button";
     public const string Music = "diary_bgm";
     public static readonly Vector2 ButtonSize = new(168, 46);
@@ -38,6 +39,10 @@ public static class DiaryTemplate
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(120, 44), new Vector2(-24, -14));
         close.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.CloseKey });
         diary.BtExit = close;
+        var album = UIFactory.Button(rect, AlbumName, "", primary: true);
+        album.RectTransform.Place(new Vector2(1, 1), new Vector2(140, 44), new Vector2(-156, -14));
+        album.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = AlbumKey });
+        diary.AlbumButton = album;
         diary.LeftsideButton = [UIStyle.PanelDark, UIStyle.Primary];
 
         Column(rect, diary);
@@ -51,6 +56,38 @@ public static class DiaryTemplate
         diary.Story = DiaryPageTemplates.StoryPage(pages);
         diary.Poten = DiaryPageTemplates.PotentialPage(pages);
         foreach (var page in new IdolDiaryGrid[] { diary.Profile, sns, diary.Story, diary.Poten }) page.SceneObject.SetActive(false);
+        diary.View = AlbumView(rect, diary);
+    }
+
+    /// <summary>The album over the whole screen: the large picture, the strip of thumbnails below, the back button.</summary>
+    static SceneObject AlbumView(RectTransform rect, IdolDiary2 diary)
+    {
+        var view = RectTransform.Create("View", rect).Stretch();
+        view.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim.WithAlpha(0.9f);
+        var main = RectTransform.Create("Main", view).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, -24)).SceneObject.AddComponent<Image>();
+        main.RaycastTarget = false;
+        var scroll = RectTransform.Create("Scroll", view).Place(new Vector2(0.5f, 0), new Vector2(900, 120), new Vector2(0, 24));
+        scroll.SceneObject.AddComponent<Image>().Color = UIStyle.PanelDark.WithAlpha(0.8f);
+        var strip = RectTransform.Create("Viewport", scroll).Stretch();
+        var row = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12;
+        row.Padding = new Padding(12, 12, 12, 12);
+        row.ControlChildWidth = row.ControlChildHeight = false;
+        var thumb = RectTransform.Create("Image", strip).Place(new Vector2(0, 0.5f), new Vector2(96, 96));
+        var face = thumb.SceneObject.AddComponent<Image>();
+        var mark = RectTransform.Create("Selected", thumb).Stretch().SceneObject.AddComponent<Image>();
+        mark.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
+        mark.Color = UIStyle.Primary.WithAlpha(0.35f);
+        mark.RaycastTarget = false;
+        mark.SceneObject.SetAsFirstSibling();
+        thumb.SceneObject.AddComponent<Button>().TargetGraphic = face;
+        thumb.SceneObject.SetActive(false);
+        var back = UIFactory.Button(view, "back", "", primary: false);
+        back.RectTransform.Place(new Vector2(1, 1), new Vector2(120, 44), new Vector2(-24, -14));
+        back.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.CloseKey });
+        diary.ViewBack = back;
+        view.SceneObject.SetActive(false);
+        return view.SceneObject;
     }
 
     /// <summary>The diary's music and tap sound, heard by the player's own choices while the game's are muted.</summary>

@@ -50,7 +50,12 @@ public partial class IdolDiary : IdolBase
         igs?.PlaySound(MusicKey);
     }
 
-    protected override void PathData() => DiaryButtonSetup();
+    protected override void PathData()
+    {
+        DiaryButtonSetup();
+        ViewBack?.OnClick.ResetAndAddListener(CloseAlbum);
+        AlbumButton?.OnClick.ResetAndAddListener(ShowAlbum(AlbumPath));
+    }
 
     /// <summary>Binds every left-side button to its tap action.</summary>
     public void DiaryButtonSetup()
