@@ -19,7 +19,7 @@ public static class DiaryTemplate
     public const string LeftsideName = "leftside", SampleName = "IdolButton", CloseName = "back_button";
     public const string Music = "diary_bgm";
     public static readonly Vector2 ButtonSize = new(168, 46);
-    const float Top = 72, ColumnWidth = 184, PanelLeft = 224, PanelWidth = 360, PagesLeft = 600, PagesWidth = 656, Height = 624;
+    const float TabPitch = 130, Top = 72, ColumnWidth = 184, PanelLeft = 224, PanelWidth = 360, PagesLeft = 600, PagesWidth = 656, Height = 624;
 
     public static void Register() => AssetBundleManager.RegisterTemplate(IdolPath.UI + Name, AssetBundleType.ResourcesLoad, Build);
 
@@ -40,7 +40,7 @@ public static class DiaryTemplate
         close.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.CloseKey });
         diary.BtExit = close;
         var album = UIFactory.Button(rect, AlbumName, "", primary: true);
-        album.RectTransform.Place(new Vector2(1, 1), new Vector2(140, 44), new Vector2(-156, -14));
+        album.RectTransform.Place(new Vector2(0, 1), new Vector2(140, 44), new Vector2(PanelLeft + 40, -14));
         album.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = AlbumKey });
         diary.AlbumButton = album;
         diary.LeftsideButton = [UIStyle.PanelDark, UIStyle.Primary];
@@ -154,11 +154,11 @@ public static class DiaryTemplate
 
     static void Tabs(RectTransform rect, IdolDiary2 diary)
     {
-        var tabs = RectTransform.Create("Tabs", rect).Place(new Vector2(0, 1), new Vector2(PagesWidth, 48), new Vector2(PagesLeft, -18));
+        var tabs = RectTransform.Create("Tabs", rect).Place(new Vector2(0, 1), new Vector2(4 * TabPitch, 48), new Vector2(PagesLeft, -16));
         var group = tabs.SceneObject.AddComponent<ToggleGroup>();
         Toggle Tab(int k, DiaryState state)
         {
-            var toggle = Chip(tabs, state.ToString(), "", new Vector2(k * 164, 0), new Vector2(156, 46));
+            var toggle = Chip(tabs, state.ToString(), "", new Vector2(k * TabPitch, 0), new Vector2(TabPitch - 8, 46));
             toggle.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = TabKeyPrefix + state });
             toggle.Group = group;
             return toggle;
