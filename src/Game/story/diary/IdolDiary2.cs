@@ -32,7 +32,6 @@ public partial class IdolDiary2 : IdolDiary
     public int NowLeftsideButton;
     /// <summary>The layers a diary cover can carry; a picture's name picks one.</summary>
     public List<Sprite> CoverLayer = new();
-    public SceneObject? PotenSizeup;
     /// <summary>The game's year and month at the last open, for the schedule page's auditions.</summary>
     public string y = "0000";
     public new string m = "00";
@@ -40,8 +39,6 @@ public partial class IdolDiary2 : IdolDiary
     public bool IsInit;
 
     readonly BackKeyEntry backKey = new();
-
-    public int GetSelectIdolIndex() => SelectIdolIndex;
 
     protected override void PathData()
     {

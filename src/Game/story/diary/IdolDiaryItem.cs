@@ -7,7 +7,6 @@ namespace IdolAgency.Game.Story;
 public class IdolDiaryItem : IdolBase
 {
     public SceneObject? Star;
-    public SceneObject? Link;
     public Label? number;
 
     /// <summary>Lights the stars "1" to <paramref name="stars"/> and writes what they count.</summary>

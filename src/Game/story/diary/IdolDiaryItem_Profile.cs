@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 
 namespace IdolAgency.Game.Story;
 
@@ -17,7 +18,7 @@ public class IdolDiaryItem_Profile : IdolDiaryItem_Wuz
         base.SetImage(sprite);
         ShadowImage?.SceneObject.SetActive(false);
         if (ItemImage != null)
-            ItemImage.RectTransform.SizeDelta = sprite?.Name.Contains(TrophyTexts.RaceIconPrefix.TrimEnd('_'), StringComparison.Ordinal) == true ? RaceSize : AwardSize;
+            ItemImage.RectTransform.SizeDelta = sprite?.Name.Contains(TrophyIcons.RacePrefix, StringComparison.Ordinal) == true ? RaceSize : AwardSize;
         BackboardImage?.SceneObject.SetActive(true);
     }
 

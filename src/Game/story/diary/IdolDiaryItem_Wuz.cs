@@ -21,11 +21,7 @@ public class IdolDiaryItem_Wuz : Component
         ItemImage.SceneObject.SetActive(true);
     }
 
-    public virtual void SetImage(string path, bool isGroup) => SetImage(path);
-
     public virtual void SetImage(string path, bool isGroup, PictureData picture) => SetImage(path);
-
-    public virtual void Active(bool on) { }
 
     public virtual void SetText(string text, string second) { }
 
