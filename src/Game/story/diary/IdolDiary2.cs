@@ -97,6 +97,7 @@ public partial class IdolDiary2 : IdolDiary
         var idols = IdolCharacterManager.i?.IdolObjDatas.Values.ToList() ?? [];
         if (DiaryButtons.Count == 0) return;
         DiaryButtons[0].OnClick.RemoveAllListeners();
+        DiaryButtons[0].GetComponent<IdolDiaryIdolIcon>()?.SetIdol(0);
         foreach (var button in DiaryButtons.Skip(1)) button.SceneObject.Destroy();
         DiaryButtons.RemoveRange(1, DiaryButtons.Count - 1);
         if (SelectPage * PageSize >= idols.Count || idolIconSample == null)

@@ -30,6 +30,6 @@ public class IdolDiaryIdolIcon : Component
         AssetBundleManager.RegisterFolder("Icons/diary_character", FileExtension.Sprite, AssetBundleType.ResourcesLoad, name =>
             !name.StartsWith("diary_character", StringComparison.Ordinal) ? null
             : int.TryParse(name.AsSpan("diary_character".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
-                ? n == 0 ? Sprite.Icon("house") : IdolIcons.FindHead(n)
+                ? n == 0 ? Sprite.Icon(IdolDiaryMainChar.AgencyIcon) : IdolIcons.FindHead(n)
                 : null);
 }

@@ -14,7 +14,7 @@ namespace IdolAgency.Game.Story;
 public class IdolDiaryMainChar : Component
 {
     public const int RowCount = 11;
-    public const string UserFigure = "char user";
+    public const string UserFigure = "char user", AgencyIcon = "house";
     public const string MagazineDateKey = "UI_Diary_Magazine3", PictureGoneKey = "DiraySNSPopup_Delete";
 
     public Image? MainImage, BackImage, ShadowImage, RankImage;
@@ -50,9 +50,14 @@ public class IdolDiaryMainChar : Component
         var number = n.ToString(CultureInfo.InvariantCulture);
         IsGroup = n == 0;
         string key = IsGroup ? UserFigure : number;
-        var figure = IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key);
+        // The agency's own figure is the house of its icon set until a picture of the producer is drawn.
+        var figure = IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key) ?? (IsGroup ? Sprite.Icon(AgencyIcon) : null);
         foreach (var image in new[] { MainImage, BackImage, ShadowImage })
-            if (image != null) image.Sprite = figure;
+            if (image != null)
+            {
+                image.Sprite = figure;
+                image.SceneObject.SetActive(figure != null);
+            }
         if (!IsGroup)
         {
             Idol = IdolCharacterManager.i?.GetIdol(n);
