@@ -33,6 +33,9 @@ public static class ShippedAssets
         PotenAnimationTemplate.Register();
         IdolMixerTemplate.Register();
         AlbumCovers.Register();
+        TrophyIcons.RegisterFolder();
+        IdolDiaryIdolIcon.Register();
+        DiaryAlbums.Register();
         RecordPosePictures.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();

@@ -80,8 +80,8 @@ public sealed class AwardPhaseTests : IDisposable
         rig.Host.StepUntil(() => ceremony.SkipButton!.ActiveInHierarchy, 2000);
         Pointer.Press(rig.Host, ceremony.SkipButton!);
         var trophyCase = rig.Game.PM!.TP!;
-        rig.Host.StepUntil(() => trophyCase.SceneObject.ActiveInHierarchy && !trophyCase.IsAdding, 2000);
-        Pointer.Press(rig.Host, trophyCase.Exit!);
+        rig.Host.StepUntil(() => trophyCase.SceneObject.ActiveInHierarchy && trophyCase.IsClickEnable, 2000);
+        Pointer.Press(rig.Host, trophyCase.ExitButton!);
         rig.Host.StepUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Game.IsLoading, 4000);
         Assert.Equal(IdolGameManager.RoomsScene, rig.Host.Runtime.Scenes.ActiveScene.Name);
         Assert.Null(rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.CeremonyScene));

@@ -546,13 +546,33 @@ sealed class RobotRoad
         frames.Sight("award-ceremony");
         Press(AwardsCeremonyScene.SkipName, "the ceremony did not start", 4000);
         UntilShows(TrophyPopupTemplate.ExitName, "the ceremony showed no trophy case", 4000);
+        // The case takes no taps while the new trophies fly in.
+        Until(() => Game.PM?.TP is { IsClickEnable: true }, "the trophy case's new trophies never came in", 4000);
         frames.Sight("trophy-case");
         Press(TrophyPopupTemplate.ExitName, "the ceremony showed no trophy case", 4000);
         UntilShows(Text("Lobby_Worldmap"), "the lobby did not open after the ceremony", 4000);
         Assert.NotEmpty(Game.UI.Awards!.TrophyList_Group);
         Assert.False(AwardShowListed(), "the attended award show stays listed");
+        if (AwardShows == 0) ReadTheDiary();
         Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
         AwardShows++;
+    }
+
+    /// <summary>The diary from the lobby's menu: the potential cards, the trophies the show brought, the agency's page, then back.</summary>
+    void ReadTheDiary()
+    {
+        Press(nameof(LobbyButton.MenuOption), "the lobby shows no menu");
+        Press(Text("Lobby_Diary"), "the lobby's menu shows no diary");
+        UntilShows(DiaryTemplate.CloseName, "the diary did not open");
+        Assert.True(Game.Pause, "the diary left the game running");
+        frames.Sight("diary-potential");
+        Press(Text("UI_Diary_TabProfile"), "the diary shows no trophy tab");
+        frames.Sight("diary-trophies");
+        Press(Text("UI_Diary_AgencyEntry"), "the diary shows no agency entry");
+        frames.Sight("diary-agency");
+        Press(DiaryTemplate.CloseName, "the diary cannot be closed");
+        Until(() => !Game.Pause, "the diary kept the game paused", 200);
+        Press(nameof(LobbyButton.MenuOption), "the lobby's menu cannot be put away");
     }
 
     /// <summary>The award shows attended to their ceremony.</summary>

@@ -13,6 +13,8 @@ public static class AwardsCeremonyScene
 {
     public const string CanvasName = "AwardsCeremonyUI", BannerName = "Presentation", BubbleName = "IdolTalk", ChatName = "FanTalk", SkipName = "Skip";
     public const string SkipKey = "VideoSkip";
+    /// <summary>An award's own name is its key after this prefix.</summary>
+    public const string AwardKeyPrefix = "Trophy_";
     /// <summary>Colours the fans' names take in the chat.</summary>
     public static readonly string[] FanColours =
         ["<color=#FF5C8A>", "<color=#5B8CFF>", "<color=#39C48A>", "<color=#FFB547>", "<color=#B07CFF>", "<color=#4FD1E8>", "<color=#FF8A3D>"];
@@ -70,7 +72,7 @@ public static class AwardsCeremonyScene
         var name = UIFactory.Label(ribbon, "Name", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         name.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 56), new Vector2(0, 2));
         name.FontStyle = FontStyle.Bold;
-        if (award.Length > 0) name.SceneObject.AddComponent(new TMPExtention { Key = Story.TrophyPopup.AwardKeyPrefix + award });
+        if (award.Length > 0) name.SceneObject.AddComponent(new TMPExtention { Key = AwardKeyPrefix + award });
         return ribbon.SceneObject;
     }
 

@@ -1,16 +1,18 @@
 using System.Numerics;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 using static IdolAgency.Engine.IconShapes;
 
 namespace IdolAgency.Game.Events;
 
 /// <summary>
 /// A trophy's icon: a shape of its award's kind (a disc on a stand, a statuette, a star, a cup, a note; a plain cup for
-/// the races) in the colour of its rank, gold for the first prize, then silver and bronze.
+/// the races) in the colour of its rank, gold for the first prize, then silver and bronze. The trophy folder's icons
+/// ("trophy_" + award + "_" + prize, "Olympic_" + race + "_" + medal) are these shapes under their own names.
 /// </summary>
 public static class TrophyIcons
 {
-    public const string Prefix = "trophy_";
+    public const string Prefix = "trophy_", RacePrefix = "Olympic", Folder = "Icons/Trophy";
     static readonly Color Silver = Color.FromHex("#C9CFDB"), Bronze = Color.FromHex("#D08A4E");
 
     /// <summary>The icon of an award's kind; a kind of no shape of its own takes the plain cup.</summary>
@@ -21,6 +23,12 @@ public static class TrophyIcons
         Register(name, build);
         return Sprite.Icon(name);
     }
+
+    public static void RegisterFolder() =>
+        AssetBundleManager.RegisterFolder(Folder, FileExtension.Sprite, AssetBundleType.ResourcesLoad, FolderIcon);
+
+    static Sprite? FolderIcon(string name) =>
+        name.Split('_') is [var family, var award, _] && (family + "_" == Prefix || family == RacePrefix) ? Of(award).Named(name) : null;
 
     /// <summary>Gold, silver and bronze for the first three prizes, the secondary blue below.</summary>
     public static Color Colour(int ranking) => ranking switch

@@ -31,6 +31,20 @@ public class IdolGhachaSound : Component
         }
     }
 
+    /// <summary>
+    /// Takes the set out of the manager's groups, so a screen that mutes the game's own sounds for its set is still
+    /// heard; the player's own music and effect mutes still hold for it.
+    /// </summary>
+    public void HearOutsideGroups()
+    {
+        var sounds = IdolSoundManager.i;
+        foreach (var (name, source) in AD)
+        {
+            source.Group = null;
+            source.Mute = name.Contains(MusicMark, StringComparison.Ordinal) ? sounds?.BgmMute == true : sounds?.EfcMute == true;
+        }
+    }
+
     public void PlaySound(string name) => Source(name)?.Play();
 
     public void StopSound(string name) => Source(name)?.Stop();

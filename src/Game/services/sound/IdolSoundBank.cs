@@ -33,6 +33,7 @@ public static class IdolSoundBank
         ["clanbattle_bgm_battle_worldmap"] = (46, 124, Waveform.Square),
         [IntroTutorial.IntroMusic] = (53, 104, Waveform.Triangle),
         [IntroTutorial.CeoMusic] = (46, 92, Waveform.Sine),
+        [DiaryTemplate.Music] = (55, 92, Waveform.Sine),
     };
 
     enum Kind { Click, Chime, Fanfare, Whoosh, Thud, Sparkle, Rise, Burst }

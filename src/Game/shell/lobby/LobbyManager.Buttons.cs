@@ -101,7 +101,7 @@ public partial class LobbyManager
     public void Diary()
     {
         Click();
-        Open(Manager?.UI.Diary);
+        Manager?.UI.Diary?.Open();
     }
 
     /// <summary>The friends entry opens the friends lists, the player's avatar editor on their last tab.</summary>

@@ -51,7 +51,7 @@ public static class ScreenTemplates
         ARResultTemplate.Register();
         VehicleTemplate.Register();
         Template(IdolPath.UI + "VApp", VAppTemplate.Build);
-        Screen<IdolDiary2>("Diary", "Lobby_Diary");
+        DiaryTemplate.Register();
         Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);
         Template(IdolPath.UI + "CashShop", CashShopTemplate.Build);
         IdolGameOptionTemplate.Register();

@@ -108,13 +108,14 @@ sealed class CeremonyRig : IDisposable
         return Said[k + 1].At - Said[k].At;
     }
 
-    public bool CaseOpen => Case.SceneObject.ActiveInHierarchy && !Case.IsAdding;
+    public bool CaseOpen => Case.SceneObject.ActiveInHierarchy && Case.IsClickEnable;
 
     /// <summary>Taps the open trophy case once its trophies are in.</summary>
     public void TapCase()
     {
         RunUntil(() => CaseOpen);
-        Pointer.At(Host, Case.Case!.SceneObject);
+        // Beside the trophies: a tap on one tells of it instead.
+        Pointer.At(Host, Pointer.CentreOf(Case.Case!.SceneObject) * 0.1f);
         Note();
     }
 

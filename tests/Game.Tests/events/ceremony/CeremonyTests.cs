@@ -37,8 +37,8 @@ public sealed class CeremonyTests : IDisposable
     /// <summary>Skips to the final case and closes it.</summary>
     void LeaveByTheFinalCase()
     {
-        rig.RunUntil(() => rig.CaseOpen && rig.Case.Exit!.SceneObject.ActiveSelf);
-        Pointer.Press(rig.Host, rig.Case.Exit!);
+        rig.RunUntil(() => rig.CaseOpen && rig.Case.ExitButton!.SceneObject.ActiveSelf);
+        Pointer.Press(rig.Host, rig.Case.ExitButton!);
         rig.RunUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Awards.Game.IsLoading);
     }
 
@@ -82,13 +82,13 @@ public sealed class CeremonyTests : IDisposable
         Assert.Equal("Thanks for the Film Grand prize!", rig.Bubble);
 
         rig.RunUntil(() => rig.CaseOpen);
-        Assert.Equal((0, 1, false), (rig.Case.Shown.Count - rig.Case.AddedCount, rig.Case.AddedCount, rig.Case.Exit!.SceneObject.ActiveSelf));
+        Assert.Equal((0, 1, false), (rig.Case.TrophyList.Count - rig.Case.AddList.Count, rig.Case.AddList.Count, rig.Case.ExitButton!.SceneObject.ActiveSelf));
         rig.TapCase();
-        rig.RunUntil(() => rig.CaseOpen && rig.Case.Exit!.SceneObject.ActiveSelf);
-        Assert.Equal((1, 0), (rig.Case.Shown.Count, rig.Case.AddedCount));
+        rig.RunUntil(() => rig.CaseOpen && rig.Case.ExitButton!.SceneObject.ActiveSelf);
+        Assert.Equal((1, 0), (rig.Case.TrophyList.Count, rig.Case.AddList.Count));
         Assert.False(ceremony.SkipButton.ActiveSelf);
 
-        Pointer.Press(rig.Host, rig.Case.Exit!);
+        Pointer.Press(rig.Host, rig.Case.ExitButton!);
         rig.RunUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Awards.Game.IsLoading);
         Assert.Equal(IdolGameManager.RoomsScene, rig.Host.Runtime.Scenes.ActiveScene.Name);
         Assert.Null(rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.CeremonyScene));
@@ -135,9 +135,9 @@ public sealed class CeremonyTests : IDisposable
         Assert.False(ceremony.IdolTalkObj!.ActiveSelf);
         Assert.False(ceremony.SkipButton!.ActiveSelf);
         rig.RunUntil(() => rig.CaseOpen);
-        Assert.Equal([1], rig.Case.Shown.Take(rig.Case.Shown.Count - rig.Case.AddedCount).Select(t => t.WinnerIndex));
-        Assert.Equal([2, 3], rig.Case.Shown.Skip(rig.Case.Shown.Count - rig.Case.AddedCount).Select(t => t.WinnerIndex));
-        Assert.True(rig.Case.Exit!.SceneObject.ActiveSelf);
+        Assert.Equal([1], rig.Case.TrophyList.Take(rig.Case.TrophyList.Count - rig.Case.AddList.Count).Select(t => t.WinnerIndex));
+        Assert.Equal([2, 3], rig.Case.TrophyList.Skip(rig.Case.TrophyList.Count - rig.Case.AddList.Count).Select(t => t.WinnerIndex));
+        Assert.True(rig.Case.ExitButton!.SceneObject.ActiveSelf);
         rig.Host.StepSeconds(3);
         Assert.False(ceremony.IdolTalkObj.ActiveSelf);
         LeaveByTheFinalCase();

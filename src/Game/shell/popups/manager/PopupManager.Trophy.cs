@@ -9,6 +9,10 @@ public partial class PopupManager
     public void TropyPopup(IEnumerable<TrophyData> trophies, TrophyData added, bool exit, Action? close) =>
         TropyPopup(trophies, [added], exit, close);
 
+    /// <summary>The case browsing the caller's own list, which it reads and never changes.</summary>
+    public void TropyPopup(List<TrophyData> trophies, bool exit, Action? close) =>
+        Queue(TP, () => TP?.PopupInitAndOpenAddCloseEvent(trophies, exit, close), close);
+
     /// <summary>The case on <paramref name="trophies"/>, with <paramref name="added"/> (none, when absent) coming in on its last page.</summary>
     public void TropyPopup(IEnumerable<TrophyData> trophies, IEnumerable<TrophyData>? added, bool exit, Action? close)
     {

@@ -4,15 +4,17 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Story;
 
 /// <summary>
-/// The trophy case as an object tree: a tap area over the whole screen, the case with its title, two rows of four
-/// trophy places, the page arrows and number, the exit control, the empty notice and the tap hint.
+/// The trophy case as an object tree: a tap area over the whole screen, the case with its title, two rows of five
+/// trophy places each with a glow under its trophy and a shine above it, the flying trophy, the page arrows and number,
+/// the line telling a tapped trophy, the exit control, the empty notice and the tap hint.
 /// </summary>
 public static class TrophyPopupTemplate
 {
     public const string Name = "Trophy", TitleKey = "Trophy_Title", TapKey = "Trophy_Tap";
     public const string CaseName = "Case", ExitName = "Exit", PrevName = "Prev", NextName = "Next", SlotPrefix = "Slot";
-    const float Width = 1080, Height = 600, Spacing = 16;
-    static readonly Vector2 SlotSize = new(220, 196);
+    const int Columns = 5;
+    const float Width = 1120, Height = 620, Spacing = 16;
+    static readonly Vector2 SlotSize = new(176, 168);
 
     public static TrophyPopup Build(SceneObject root)
     {
@@ -34,61 +36,77 @@ public static class TrophyPopupTemplate
         title.FontStyle = FontStyle.Bold;
         title.SceneObject.AddComponent(new TMPExtention { Key = TitleKey });
 
-        var grid = RectTransform.Create("Slots", box).Place(new Vector2(0.5f, 0.5f), new Vector2(4 * SlotSize.X + 3 * Spacing, 2 * SlotSize.Y + Spacing), new Vector2(0, 4));
-        for (int k = 0; k < TrophyPopup.PageSize; k++) popup.Slots.Add(Slot(grid, k));
+        int rows = TrophyPopup.PageSize / Columns;
+        var grid = RectTransform.Create("Slots", box).Place(new Vector2(0.5f, 0.5f),
+            new Vector2(Columns * SlotSize.X + (Columns - 1) * Spacing, rows * SlotSize.Y + (rows - 1) * Spacing), new Vector2(0, 12));
+        for (int k = 0; k < TrophyPopup.PageSize; k++) Slot(grid, k, popup);
+        var flying = RectTransform.Create("AddTrophy", grid).Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96)).SceneObject.AddComponent<Image>();
+        flying.RaycastTarget = false;
+        flying.SceneObject.SetActive(false);
+        popup.AddTrophyImage = flying;
 
-        popup.Prev = Arrow(box, PrevName, "arrow_left", new Vector2(0, 0.5f), new Vector2(20, 4));
-        popup.Next = Arrow(box, NextName, "arrow", new Vector2(1, 0.5f), new Vector2(-20, 4));
+        popup.LeftButton = Arrow(box, PrevName, "arrow_left", new Vector2(0, 0.5f), new Vector2(20, 12));
+        popup.RightButton = Arrow(box, NextName, "arrow", new Vector2(1, 0.5f), new Vector2(-20, 12));
         var page = UIFactory.Label(box, "Page", "", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter);
-        page.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 32), new Vector2(0, 44));
-        popup.PageLabel = page;
+        page.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 28), new Vector2(0, 82));
+        popup.PageTMP = page;
+
+        var info = UIFactory.Label(box, "Info", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        info.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(Width - 480, 44), new Vector2(0, 36));
+        info.AutoSize = true;
+        info.MinSize = UIStyle.CaptionSize;
+        popup.TrophyStr = info;
 
         var hint = UIFactory.Label(box, "TapHint", "", UIStyle.SmallSize, UIStyle.Money, Alignment.MiddleCenter);
-        hint.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(480, 28), new Vector2(0, 14));
+        hint.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(480, 26), new Vector2(0, 10));
         hint.SceneObject.AddComponent(new TMPExtention { Key = TapKey });
         popup.TapHint = hint.SceneObject;
 
         var empty = UIFactory.Label(box, "Empty", "", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter);
         empty.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 60));
+        empty.RaycastTarget = false;
         empty.SceneObject.AddComponent(new TMPExtention { Key = TrophyPopup.EmptyKey });
         popup.Empty = empty.SceneObject;
 
         var exit = UIFactory.Button(box, ExitName, "", primary: true);
         exit.RectTransform.Place(new Vector2(1, 0), new Vector2(180, 52), new Vector2(-28, 22));
         exit.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.CloseKey });
-        popup.Exit = exit;
+        popup.ExitButton = exit;
 
         root.AddComponent(new Animator { Controller = DialogPrefabs.PopupMotion(Name) });
         return popup;
     }
 
-    static TrophySlot Slot(RectTransform grid, int k)
+    /// <summary>A place on its shelf: the glow under the trophy, the trophy and the shine over it, lit only when it holds one.</summary>
+    static void Slot(RectTransform grid, int k, TrophyPopup popup)
     {
-        int column = k % 4, row = k / 4;
-        var at = new Vector2((column - 1.5f) * (SlotSize.X + Spacing), (0.5f - row) * (SlotSize.Y + Spacing));
+        int column = k % Columns, row = k / Columns;
+        var at = new Vector2((column - (Columns - 1) / 2f) * (SlotSize.X + Spacing), (0.5f - row) * (SlotSize.Y + Spacing));
         var place = RectTransform.Create(SlotPrefix + k, grid).Place(new Vector2(0.5f, 0.5f), SlotSize, at);
         var back = place.SceneObject.AddComponent<Image>();
         back.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         back.Color = Color.Lerp(UIStyle.PanelDark, UIStyle.BackgroundTop, 0.5f);
-        back.RaycastTarget = false;
-        var slot = place.SceneObject.AddComponent<TrophySlot>();
-        slot.Group = place.SceneObject.AddComponent<CanvasGroup>();
-        var icon = RectTransform.Create("Icon", place).Place(new Vector2(0.5f, 1), new Vector2(88, 88), new Vector2(0, -12)).SceneObject.AddComponent<Image>();
+        popup.SlotButtons.Add(place.SceneObject.AddComponent<Button>());
+        var shelf = RectTransform.Create("Shelf", place).Place(new Vector2(0.5f, 0), new Vector2(SlotSize.X - 24, 10), new Vector2(0, 22)).SceneObject.AddComponent<Image>();
+        shelf.Sprite = Sprite.RoundedRect(5);
+        shelf.Color = UIStyle.TextOnDark.WithAlpha(0.12f);
+        shelf.RaycastTarget = false;
+        var glow = Decoration(place, "BottomLight", Sprite.Circle(), new Vector2(132, 44), new Vector2(0, -52), UIStyle.Money.WithAlpha(0.35f));
+        popup.bottomLight.Add(glow);
+        var icon = RectTransform.Create("Icon", place).Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, 6)).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
-        slot.Icon = icon;
-        slot.Award = Text(place, "Award", UIStyle.SmallSize, UIStyle.TextOnDark, -106);
-        slot.Award.FontStyle = FontStyle.Bold;
-        slot.Rank = Text(place, "Rank", UIStyle.CaptionSize, UIStyle.Money, -136);
-        slot.Date = Text(place, "Date", UIStyle.CaptionSize, UIStyle.TextOnDark.WithAlpha(0.7f), -160);
-        return slot;
+        popup.TrophyImage.Add(icon);
+        popup.TopLight.Add(Decoration(place, "TopLight", Sprite.Icon("star"), new Vector2(26, 26), new Vector2(46, 58), Color.White.WithAlpha(0.85f)));
     }
 
-    static Label Text(RectTransform place, string name, float size, Color colour, float y)
+    static Image Decoration(RectTransform place, string name, Sprite sprite, Vector2 size, Vector2 at, Color colour)
     {
-        var label = UIFactory.Label(place, name, "", size, colour, Alignment.MiddleCenter);
-        label.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(SlotSize.X - 16, 26), new Vector2(0, y));
-        label.Wrap = false;
-        return label;
+        var image = RectTransform.Create(name, place).Place(new Vector2(0.5f, 0.5f), size, at).SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = colour;
+        image.RaycastTarget = false;
+        image.SceneObject.SetActive(false);
+        return image;
     }
 
     static Button Arrow(RectTransform box, string name, string icon, Vector2 anchor, Vector2 offset)
