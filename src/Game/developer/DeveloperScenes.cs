@@ -52,6 +52,7 @@ public static class DeveloperScenes
         new(RelayPreviewScene.Name, "Relay race", RelayPreviewScene.Build),
         new(ClanBattleTestScene.Name, "Clan battle components", ClanBattleTestScene.Build),
         new(TalkScene.Name, "Talk scene", TalkScene.Build),
+        new(LootBoxScene.Name, "Loot box", LootBoxScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

@@ -305,7 +305,7 @@ public static class LobbyScreenTemplate
         return image;
     }
 
-    /// <summary>A red count badge at the top right and, apart from it, a "New" mark at the top left.</summary>
+    /// <summary>A red count badge at the top right and, apart from it, a blinking "New" mark at the top left.</summary>
     static void Badge(RectTransform parent, bool withNew)
     {
         var box = RectTransform.Create("Badge", parent).Place(new Vector2(1, 1), new Vector2(30, 30), new Vector2(8, 8));
@@ -331,6 +331,8 @@ public static class LobbyScreenTemplate
             word.RaycastTarget = false;
             word.FontStyle = FontStyle.Bold;
             word.SceneObject.AddComponent(new TMPExtention { Key = "BuildTitleNew" });
+            // A new thing keeps asking to be looked at while its mark shows.
+            word.SceneObject.AddComponent<BlinkIcon>();
             pill.SceneObject.SetActive(false);
         }
     }
