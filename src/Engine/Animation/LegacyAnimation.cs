@@ -14,6 +14,9 @@ public sealed class LegacyAnimation : Component
     public float Time { get; private set; }
     public bool IsPlaying { get; private set; }
     public string? Clip => current?.Name;
+    /// <summary>How fast clips run, whichever way; an event can read <see cref="Backwards"/> to tell which.</summary>
+    public float Speed { get; set; } = 1;
+    public bool Backwards => direction < 0;
 
     public event Action<LegacyAnimation, AnimationEvent>? EventFired;
 
@@ -54,7 +57,7 @@ public sealed class LegacyAnimation : Component
     {
         if (!IsPlaying || current is not { } clip) return;
         float from = Time;
-        float to = from + Runtime.Time.DeltaTime * direction;
+        float to = from + Runtime.Time.DeltaTime * direction * Speed;
         bool ended = false;
         if (clip.Loop && clip.Length > 0)
         {

@@ -53,6 +53,7 @@ public static class DeveloperScenes
         new(ClanBattleTestScene.Name, "Clan battle components", ClanBattleTestScene.Build),
         new(TalkScene.Name, "Talk scene", TalkScene.Build),
         new(LootBoxScene.Name, "Loot box", LootBoxScene.Build),
+        new(ElevatorScene.Name, "Elevator", ElevatorScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
