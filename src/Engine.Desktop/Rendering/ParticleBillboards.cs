@@ -4,7 +4,8 @@ namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
 /// The live particles of a system as soft dots facing a camera: a small fan bright in the middle and clear at the
-/// rim, rebuilt for each camera that sees the system, in Raylib space.
+/// rim, rebuilt for each camera that sees the system, in Raylib space. A system with a length scale draws each dot
+/// drawn out along its motion as the camera sees it.
 /// </summary>
 sealed class ParticleBillboards : IDisposable
 {
@@ -39,15 +40,18 @@ sealed class ParticleBillboards : IDisposable
             var centre = system.WorldPosition(p);
             var edge = color.WithAlpha(0f);
             var c = RaylibSpace.ToRaylib(centre);
+            var (across, along) = (right * radius, up * radius);
+            if (system.LengthScale > 1 && Streak(system.WorldVelocity(p), camera.Transform.Forward) is { } way)
+                (across, along) = (Vector3.Cross(camera.Transform.Forward, way) * radius, way * radius * system.LengthScale);
             for (int s = 0; s < Sides; s++)
             {
                 var a = rim[s];
                 var b = rim[(s + 1) % Sides];
                 positions[n] = c;
                 colors[n++] = color;
-                positions[n] = RaylibSpace.ToRaylib(centre + (right * a.X + up * a.Y) * radius);
+                positions[n] = RaylibSpace.ToRaylib(centre + across * a.X + along * a.Y);
                 colors[n++] = edge;
-                positions[n] = RaylibSpace.ToRaylib(centre + (right * b.X + up * b.Y) * radius);
+                positions[n] = RaylibSpace.ToRaylib(centre + across * b.X + along * b.Y);
                 colors[n++] = edge;
             }
         }
@@ -55,6 +59,13 @@ sealed class ParticleBillboards : IDisposable
         var mesh = meshes.Get(system, n, out _);
         mesh.Fill(positions.AsSpan(0, n), colors.AsSpan(0, n));
         return mesh;
+    }
+
+    // The motion across the view, as a unit direction; none for a particle at rest or flying straight at the camera.
+    static Vector3? Streak(Vector3 velocity, Vector3 forward)
+    {
+        var across = velocity - forward * Vector3.Dot(velocity, forward);
+        return across.LengthSquared() < 1e-8f ? null : Vector3.Normalize(across);
     }
 
     public void EndFrame() => meshes.EndFrame();

@@ -54,6 +54,8 @@ public static class DeveloperScenes
         new(TalkScene.Name, "Talk scene", TalkScene.Build),
         new(LootBoxScene.Name, "Loot box", LootBoxScene.Build),
         new(ElevatorScene.Name, "Elevator", ElevatorScene.Build),
+        new(WarpScene.Name, "Warp drive", WarpScene.Build),
+        new(WaitingRoomScene.Name, "Waiting room", WaitingRoomScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
