@@ -56,6 +56,7 @@ public static class DeveloperScenes
         new(ElevatorScene.Name, "Elevator", ElevatorScene.Build),
         new(WarpScene.Name, "Warp drive", WarpScene.Build),
         new(WaitingRoomScene.Name, "Waiting room", WaitingRoomScene.Build),
+        new(ShowcaseScene.Name, "Showcase dancer", ShowcaseScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
