@@ -8,6 +8,7 @@ namespace IdolAgency.Engine;
 public sealed class LegacyAnimation : Component
 {
     readonly Dictionary<string, LegacyClip> clips = new();
+    LegacyClip? defaultClip;
     LegacyClip? current;
     float direction = 1;
 
@@ -20,7 +21,15 @@ public sealed class LegacyAnimation : Component
 
     public event Action<LegacyAnimation, AnimationEvent>? EventFired;
 
-    public void AddClip(LegacyClip clip) => clips[clip.Name] = clip;
+    /// <summary>Adds a clip; the first one given is the default clip <see cref="Play()"/> plays.</summary>
+    public void AddClip(LegacyClip clip)
+    {
+        clips[clip.Name] = clip;
+        defaultClip ??= clip;
+    }
+
+    /// <summary>Starts the default clip forwards; false with no clip.</summary>
+    public bool Play() => defaultClip != null && Play(defaultClip.Name);
     public bool HasClip(string name) => clips.ContainsKey(name);
 
     public bool IsPlayingClip(string name) => IsPlaying && current?.Name == name;

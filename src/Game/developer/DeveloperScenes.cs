@@ -57,6 +57,7 @@ public static class DeveloperScenes
         new(WarpScene.Name, "Warp drive", WarpScene.Build),
         new(WaitingRoomScene.Name, "Waiting room", WaitingRoomScene.Build),
         new(ShowcaseScene.Name, "Showcase dancer", ShowcaseScene.Build),
+        new(TestComponentsScene.Name, "Test components", TestComponentsScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
