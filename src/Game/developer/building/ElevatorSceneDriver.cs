@@ -7,7 +7,7 @@ namespace IdolAgency.Game.Developer;
 
 /// <summary>
 /// Plays the elevator scene's idol on request as a player would: walks to the call button, presses E at it, walks in,
-/// types the floor, presses go and walks out where she arrives. The view follows her up and down.
+/// types the floor, presses go and walks out where she arrives. The view rises and falls with her.
 /// </summary>
 public sealed class ElevatorSceneDriver : Component
 {
@@ -43,7 +43,7 @@ public sealed class ElevatorSceneDriver : Component
         if (ViewCamera == null || Player == null) return;
         var wanted = Player.Transform.Position + viewOffset;
         var at = ViewCamera.Transform.Position;
-        ViewCamera.Transform.Position = new Vector3(wanted.X, at.Y + (wanted.Y - at.Y) * Math.Min(1, Runtime.Time.DeltaTime * 3), wanted.Z);
+        ViewCamera.Transform.Position = new Vector3(at.X, at.Y + (wanted.Y - at.Y) * Math.Min(1, Runtime.Time.DeltaTime * 3), at.Z);
         if (Status != null && Door() is { } door)
             Status.Text = $"Floor {door.CurrentFloor.ToString(CultureInfo.InvariantCulture)}   cabin {door.ElevatorFloor.ToString(CultureInfo.InvariantCulture)}   typed \"{door.InputFloor}\"";
     }
@@ -66,16 +66,19 @@ public sealed class ElevatorSceneDriver : Component
         {
             yield return WalkTo(door, new Vector3(0.5f, 0, -0.7f));
             yield return Press(door, "Call");
-            yield return Wait.Until(() => door.isOpen && door.DoorsAnim is { IsPlaying: false });
+            // The call marks the door open at once; she waits for the doors themselves, the cabin behind them.
+            yield return Wait.Until(() => door.isOpen && DoorsStandOpen(door));
             yield return WalkTo(door, new Vector3(0, 0, 1));
             foreach (var digit in floor.ToString(CultureInfo.InvariantCulture)) yield return Press(door, digit.ToString());
             yield return Press(door, "Go");
-            yield return Wait.Until(() => Door() is { } now && now.CurrentFloor == floor && now.DoorsAnim is { IsPlaying: false } && !Elevator.Moving);
+            yield return Wait.Until(() => Door() is { } now && now.CurrentFloor == floor && DoorsStandOpen(now) && !Elevator.Moving);
             door = Door()!;
         }
         yield return WalkTo(door, new Vector3(0, 0, -2.2f));
         Riding = false;
     }
+
+    static bool DoorsStandOpen(Elevator door) => door.DoorsAnim is { IsPlaying: false, Backwards: false, Time: > 0 };
 
     IEnumerator Press(Elevator door, string button)
     {

@@ -165,9 +165,13 @@ public sealed class ElevatorTests : IDisposable
         Assert.True(sound.Pitch > pitch);
     }
 
-    [Fact]
-    public void The_scene_s_idol_rides_from_the_first_floor_to_the_third_and_walks_out()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_scene_s_idol_rides_from_the_first_floor_to_the_third_and_walks_out(int cabinAt)
     {
+        foreach (var door in doors) door.ElevatorFloor = cabinAt;
         var driver = host.Runtime.FindFirst<ElevatorSceneDriver>()!;
         driver.RideTo(3);
         host.StepUntil(() => !driver.Riding, maxFrames: 60 * 40);
