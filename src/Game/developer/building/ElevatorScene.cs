@@ -118,8 +118,8 @@ public static class ElevatorScene
         door.AddComponent(new Elevator
         {
             CurrentFloor = floor, AnimName = OpenClip,
-            TextOutside = Display(door, "Outside", new Vector3(0, 2.75f, -0.03f), 180),
-            TextInside = Display(door, "Inside", new Vector3(0, 2.1f, 0.12f), 0),
+            TextOutside = Display(door, "Outside", new Vector3(0, 2.75f, -0.03f), 0),
+            TextInside = Display(door, "Inside", new Vector3(0, 2.1f, 0.12f), 180),
             Bell = sounds.Bell, ElevatorMove = sounds.Move, ElevatorBtn = sounds.Press, ElevatorError = sounds.Error,
         });
     }
@@ -131,7 +131,7 @@ public static class ElevatorScene
         button.SceneObject.AddComponent<BoxCollider>();
     }
 
-    /// <summary>A floor display: a number on a small dark plate, facing the lobby (180) or the cabin (0).</summary>
+    /// <summary>A floor display: a number on a small dark plate, facing the lobby (0) or the cabin (180).</summary>
     static Label Display(SceneObject door, string name, Vector3 at, float heading)
     {
         var canvas = UIFactory.WorldCanvas("Display " + name, new Vector2(60, 36), 0.01f, 4);
