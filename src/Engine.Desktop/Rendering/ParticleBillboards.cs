@@ -41,7 +41,7 @@ sealed class ParticleBillboards : IDisposable
             var edge = color.WithAlpha(0f);
             var c = RaylibSpace.ToRaylib(centre);
             var (across, along) = (right * radius, up * radius);
-            if (system.LengthScale > 1 && Streak(system.WorldVelocity(p), camera.Transform.Forward) is { } way)
+            if (system.LengthScale > 1 && Streak(system.WorldVelocity(p), centre - camera.Transform.Position, camera.Transform.Forward) is { } way)
                 (across, along) = (Vector3.Cross(camera.Transform.Forward, way) * radius, way * radius * system.LengthScale);
             for (int s = 0; s < Sides; s++)
             {
@@ -61,12 +61,17 @@ sealed class ParticleBillboards : IDisposable
         return mesh;
     }
 
-    // The motion across the view, as a unit direction; none for a particle at rest or flying straight at the camera.
-    static Vector3? Streak(Vector3 velocity, Vector3 forward)
+    // Which way the particle moves across the picture, as a unit direction in the world: its sideways motion less the
+    // spread of its approach, as perspective shows it; none at rest, behind the camera or coming straight at it.
+    static Vector3? Streak(Vector3 velocity, Vector3 fromCamera, Vector3 forward)
     {
-        var across = velocity - forward * Vector3.Dot(velocity, forward);
+        float depth = Vector3.Dot(fromCamera, forward);
+        if (depth < 0.01f) return null;
+        var across = Sideways(velocity, forward) - Sideways(fromCamera, forward) * (Vector3.Dot(velocity, forward) / depth);
         return across.LengthSquared() < 1e-8f ? null : Vector3.Normalize(across);
     }
+
+    static Vector3 Sideways(Vector3 v, Vector3 forward) => v - forward * Vector3.Dot(v, forward);
 
     public void EndFrame() => meshes.EndFrame();
 
