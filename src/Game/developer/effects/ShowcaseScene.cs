@@ -18,7 +18,7 @@ public static class ShowcaseScene
     public static void Build(Scene scene)
     {
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
-        var camera = SceneStage.MainCamera("Showcase Camera", new Vector3(0, 1.6f, -4.2f), new Vector3(0, 1, 0), 45f);
+        var camera = SceneStage.MainCamera("Showcase Camera", new Vector3(0, 0.55f, -4.6f), new Vector3(0, 1, 0), 45f);
         var sun = SceneStage.Sun("Showcase Sun", new Vector3(45, 30, 0), 1f);
         MeshRenderer.Part(new SceneObject("Stage"), "Floor", PrimitiveType.Cylinder, Color.FromHex("#2F3552"), new Vector3(0, -0.05f, 0), new Vector3(5, 0.05f, 5));
 

@@ -96,7 +96,7 @@ public static class TestComponentsScene
     static void Chart(Canvas canvas)
     {
         var panel = UIFactory.Panel(canvas.RectTransform, "ChartPanel", light: true);
-        panel.RectTransform.Place(new Vector2(1, 1), new Vector2(420, 240), new Vector2(-24, -24));
+        panel.RectTransform.Place(new Vector2(0, 1), new Vector2(420, 240), new Vector2(24, -24));
         var chart = RectTransform.Create("Chart", panel.RectTransform).Stretch().SceneObject.AddComponent<LineChart>();
         chart.AddSeries(ChartUI.Series1, UIStyle.Primary);
         chart.AddSeries(ChartUI.Series2, UIStyle.Secondary);
