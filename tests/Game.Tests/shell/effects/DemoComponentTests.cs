@@ -158,4 +158,35 @@ public sealed class DemoComponentTests : IDisposable
         Assert.Equal(1, angle.result.X, 3);
         Assert.Equal(0, angle.result.Z, 3);
     }
+
+    [Fact]
+    public void The_stacked_fade_shares_alpha_so_the_layers_add_up_to_their_levels_lowest_in_front()
+    {
+        SpriteRenderer Sprite() => new SceneObject("Sprite").AddComponent<SpriteRenderer>();
+        alphaaddontest.AlphaData Layer(float level, float speed, alphaaddontest.AlphaData.FadeType way) => new()
+        {
+            Currnet = level, localspeed = speed, FT = way, SR = Sprite(), N = Sprite(), CM = new SceneObject("Camera").AddComponent<Camera>(),
+        };
+        var back = Sprite();
+        var test = new SceneObject("Fade").AddComponent(new alphaaddontest { N = back, NextColor = 0.5f });
+        var low = Layer(0.5f, 0.25f, alphaaddontest.AlphaData.FadeType.In);
+        var high = Layer(0.5f, 0.25f, alphaaddontest.AlphaData.FadeType.Out);
+        var whole = Layer(1, 0, alphaaddontest.AlphaData.FadeType.In);
+        test.AlphaQueue = new() { [0] = high, [1] = low, [2] = whole };
+        test.AlphaCourutine();
+
+        Assert.Equal((0.25f, 0.75f, 1f), (low.Currnet, high.Currnet, whole.Currnet));
+        Assert.Equal(0.25f, low.Alpha, 4);
+        Assert.Equal((0.75f - 0.25f) / (1 - 0.25f), high.Alpha, 4);
+        Assert.Equal(1, whole.Alpha, 4);
+        Assert.Equal(high.Alpha * 0.5f, high.NAlpha, 4);
+        Assert.Equal(0.5f, back.Color.A);
+        Assert.Equal((2f, 1f, 0f), (low.CM!.Depth, high.CM!.Depth, whole.CM!.Depth));
+
+        // Over a whole layer another level has nothing to show.
+        var over = Layer(1, 0.5f, alphaaddontest.AlphaData.FadeType.Out);
+        test.AlphaQueue[3] = over;
+        test.AlphaCourutine();
+        Assert.Equal(0, over.Alpha);
+    }
 }
