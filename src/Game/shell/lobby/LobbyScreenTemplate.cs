@@ -324,9 +324,10 @@ public static class LobbyScreenTemplate
             var pill = RectTransform.Create("New", parent).Place(new Vector2(0, 1), new Vector2(52, 24), new Vector2(-6, 8));
             var face = pill.SceneObject.AddComponent<Image>();
             face.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
-            face.Color = UIStyle.Warning;
+            // Red with a white word, as the count badges: the word blinks in white, readable on it.
+            face.Color = UIStyle.Danger;
             face.RaycastTarget = false;
-            var word = UIFactory.Label(pill, "Text", "", UIStyle.CaptionSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
+            var word = UIFactory.Label(pill, "Text", "", UIStyle.CaptionSize, Color.White, Alignment.MiddleCenter);
             word.RectTransform.Stretch();
             word.RaycastTarget = false;
             word.FontStyle = FontStyle.Bold;
