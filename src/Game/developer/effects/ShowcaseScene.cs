@@ -18,7 +18,7 @@ public static class ShowcaseScene
     public static void Build(Scene scene)
     {
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
-        var camera = SceneStage.MainCamera("Showcase Camera", new Vector3(0, 0.55f, -4.6f), new Vector3(0, 1, 0), 45f);
+        var camera = SceneStage.MainCamera("Showcase Camera", new Vector3(0, 0.9f, -6.5f), new Vector3(0, 1, 0), 45f);
         var sun = SceneStage.Sun("Showcase Sun", new Vector3(45, 30, 0), 1f);
         MeshRenderer.Part(new SceneObject("Stage"), "Floor", PrimitiveType.Cylinder, Color.FromHex("#2F3552"), new Vector3(0, -0.05f, 0), new Vector3(5, 0.05f, 5));
 
@@ -43,7 +43,10 @@ public static class ShowcaseScene
         Sparkle(holder, Effects[2], Color.FromHex("#FF5C8A"), 0.16f, 0.2f);
 
         var canvas = UIFactory.Canvas("ShowcaseUI", DrawOrder.Scene + 6);
-        var label = DeveloperSceneHud.StatusLine(canvas, "EffectName");
+        var label = DeveloperSceneHud.StatusLine(canvas, "EffectName", width: 400);
+        // In the corner: the camera keeps the dancer in the middle, her head near the top.
+        label.RectTransform.Place(new Vector2(0, 1), new Vector2(400, 60), new Vector2(24, -20));
+        label.Alignment = Alignment.MiddleLeft;
         var pager = new SceneObject("Showcase Keys").AddComponent(new UIController
         {
             directionalLight = sun, effectHolder = holder.Transform, text = label,
