@@ -25,6 +25,10 @@ sealed class DesktopInput : IDisposable
         (KeyboardKey.Left, Key.Left, true),
         (KeyboardKey.Right, Key.Right, true),
         (KeyboardKey.F3, Key.DebugToggle, false),
+        (KeyboardKey.Q, Key.Q, false),
+        (KeyboardKey.E, Key.E, false),
+        (KeyboardKey.X, Key.X, false),
+        (KeyboardKey.Z, Key.Z, false),
     ];
 
     // The arrows the movement axes read while they are held.
@@ -61,6 +65,7 @@ sealed class DesktopInput : IDisposable
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) edges.Release();
         }
         edges.Apply(input, mouse);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressSecondary();
         input.Wheel = Raylib.GetMouseWheelMove();
 
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())

@@ -8,16 +8,28 @@ namespace IdolAgency.Engine;
 public sealed class LegacyAnimation : Component
 {
     readonly Dictionary<string, LegacyClip> clips = new();
+    LegacyClip? defaultClip;
     LegacyClip? current;
     float direction = 1;
 
     public float Time { get; private set; }
     public bool IsPlaying { get; private set; }
     public string? Clip => current?.Name;
+    /// <summary>How fast clips run, whichever way; an event can read <see cref="Backwards"/> to tell which.</summary>
+    public float Speed { get; set; } = 1;
+    public bool Backwards => direction < 0;
 
     public event Action<LegacyAnimation, AnimationEvent>? EventFired;
 
-    public void AddClip(LegacyClip clip) => clips[clip.Name] = clip;
+    /// <summary>Adds a clip; the first one given is the default clip <see cref="Play()"/> plays.</summary>
+    public void AddClip(LegacyClip clip)
+    {
+        clips[clip.Name] = clip;
+        defaultClip ??= clip;
+    }
+
+    /// <summary>Starts the default clip forwards; false with no clip.</summary>
+    public bool Play() => defaultClip != null && Play(defaultClip.Name);
     public bool HasClip(string name) => clips.ContainsKey(name);
 
     public bool IsPlayingClip(string name) => IsPlaying && current?.Name == name;
@@ -54,7 +66,7 @@ public sealed class LegacyAnimation : Component
     {
         if (!IsPlaying || current is not { } clip) return;
         float from = Time;
-        float to = from + Runtime.Time.DeltaTime * direction;
+        float to = from + Runtime.Time.DeltaTime * direction * Speed;
         bool ended = false;
         if (clip.Loop && clip.Length > 0)
         {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace IdolAgency.Engine;
 
-public enum Key { Back, Enter, Backspace, Delete, Left, Right, Home, End, Tab, DebugToggle, Up, Down }
+public enum Key { Back, Enter, Backspace, Delete, Left, Right, Home, End, Tab, DebugToggle, Up, Down, Q, E, X, Z }
 
 /// <summary>
 /// What the player did this frame, in screen pixels with the origin at the top left. The desktop host writes it from the
@@ -12,6 +12,8 @@ public sealed class InputState
 {
     /// <summary>The axes <see cref="GetAxis"/> knows: "Horizontal" from the left and right arrows, "Vertical" from down and up.</summary>
     public const string Horizontal = "Horizontal", Vertical = "Vertical";
+    /// <summary>The buttons <see cref="GetButtonDown"/> knows: "Fire1" the left mouse button (the touch), "Fire2" the right.</summary>
+    public const string Fire1 = "Fire1", Fire2 = "Fire2";
 
     readonly HashSet<Key> pressed = new();
     readonly HashSet<Key> held = new();
@@ -37,6 +39,8 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerPressedThisFrame { get; private set; }
     public bool PointerReleasedThisFrame { get; private set; }
+    /// <summary>The right mouse button went down this frame; it is no touch, only the button "Fire2".</summary>
+    public bool SecondaryPressedThisFrame { get; private set; }
     /// <summary>Wheel steps this frame; the game reads it as a pinch.</summary>
     public float Wheel { get; set; }
     public IReadOnlyCollection<Key> KeysPressedThisFrame => pressed;
@@ -63,6 +67,16 @@ public sealed class InputState
     }
 
     public void PressKey(Key key) => pressed.Add(key);
+
+    public void PressSecondary() => SecondaryPressedThisFrame = true;
+
+    /// <summary>Whether a button went down this frame; a button of another name is a fault in the caller.</summary>
+    public bool GetButtonDown(string button) => button switch
+    {
+        Fire1 => PointerPressedThisFrame,
+        Fire2 => SecondaryPressedThisFrame,
+        _ => throw new ArgumentException($"No input button named '{button}' (known: {Fire1}, {Fire2}).", nameof(button)),
+    };
 
     /// <summary>Whether a key is down now; unlike a press it lasts from frame to frame until the key is let go.</summary>
     public bool IsHeld(Key key) => held.Contains(key);
@@ -93,6 +107,7 @@ public sealed class InputState
     {
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
+        SecondaryPressedThisFrame = false;
         Wheel = 0;
         pressed.Clear();
         typed.Clear();

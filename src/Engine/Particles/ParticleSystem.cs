@@ -42,6 +42,8 @@ public sealed class ParticleSystem : Component
     /// <summary>Half-angle in degrees of the cone of directions around the object's up axis; 180 is every direction.</summary>
     public float ShapeAngle { get; set; } = 25f;
     public OverLifetime SizeOverLifetime { get; set; } = OverLifetime.One;
+    /// <summary>Stretch of each particle along its motion, in sizes: 0 or 1 draws round dots, 35 long streaks.</summary>
+    public float LengthScale { get; set; }
     public ColorOverLifetime ColorOverLifetime { get; set; } = ColorOverLifetime.White;
     /// <summary>Runs on real time, through pauses of the game's clock.</summary>
     public bool UseUnscaledTime { get; set; }
@@ -96,6 +98,10 @@ public sealed class ParticleSystem : Component
         color *= material.Color;
         return material.TryGetColor(Material.TintColorProperty, out var tint) ? color * tint : color;
     }
+
+    /// <summary>A particle's velocity in the world, whatever space it is simulated in.</summary>
+    public Vector3 WorldVelocity(in Particle p) =>
+        SimulationSpace == ParticleSimulationSpace.World ? p.Velocity : Vector3.TransformNormal(p.Velocity, Transform.LocalToWorld);
 
     /// <summary>A particle's position in the world, whatever space it is simulated in.</summary>
     public Vector3 WorldPosition(in Particle p) =>

@@ -53,6 +53,12 @@ public static class DeveloperScenes
         new(ClanBattleTestScene.Name, "Clan battle components", ClanBattleTestScene.Build),
         new(TalkScene.Name, "Talk scene", TalkScene.Build),
         new(AuthoringToolsScene.Name, "Authoring tools", AuthoringToolsScene.Build),
+        new(LootBoxScene.Name, "Loot box", LootBoxScene.Build),
+        new(ElevatorScene.Name, "Elevator", ElevatorScene.Build),
+        new(WarpScene.Name, "Warp drive", WarpScene.Build),
+        new(WaitingRoomScene.Name, "Waiting room", WaitingRoomScene.Build),
+        new(ShowcaseScene.Name, "Showcase dancer", ShowcaseScene.Build),
+        new(TestComponentsScene.Name, "Test components", TestComponentsScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

@@ -106,7 +106,7 @@ public static class SelectChooser
     }
 
     const int DeveloperColumns = 2, DeveloperMaxRows = 8;
-    const float DeveloperCellWidth = 220, DeveloperSpacing = 12;
+    const float DeveloperCellWidth = 184, DeveloperSpacing = 12;
 
     /// <summary>The typed login id, stored for the next start, else the stored developer id.</summary>
     static string DeveloperId(Runtime runtime)

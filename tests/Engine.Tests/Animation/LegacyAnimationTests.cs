@@ -81,4 +81,20 @@ public sealed class LegacyAnimationTests : IDisposable
         host.StepFrames(2);
         Assert.Equal(0.8f, bar.LocalPosition.Z, 3);
     }
+
+    [Theory]
+    [InlineData(1f, false, 0.5f, 2f)]
+    [InlineData(2f, false, 0.5f, 4f)]
+    [InlineData(2f, true, 0.5f, 0f)]    // backwards at twice the speed: from the end to the start in half a second
+    public void The_default_clip_runs_at_the_speed_asked_either_way(float speed, bool backwards, double seconds, float barAt)
+    {
+        var (machine, bar, _) = Machine();
+        machine.Speed = speed;
+        if (backwards) machine.PlayBackwards("pin_cleanup");
+        else Assert.True(machine.Play());
+        Assert.Equal("pin_cleanup", machine.Clip);
+        Assert.Equal(backwards, machine.Backwards);
+        host.StepSeconds(seconds);
+        Assert.Equal(barAt, bar.LocalPosition.Z, 3);
+    }
 }

@@ -42,7 +42,7 @@ public static class IdolSoundBank
     {
         ["buttonclick"] = (Kind.Click, 64), ["ev_button"] = (Kind.Click, 60), ["message_beep"] = (Kind.Click, 68),
         ["success"] = (Kind.Chime, 57), ["card01"] = (Kind.Sparkle, 61), ["card02"] = (Kind.Sparkle, 64),
-        ["door"] = (Kind.Thud, 28), ["door2"] = (Kind.Thud, 31), ["ev_open"] = (Kind.Whoosh, 40),
+        ["door"] = (Kind.Thud, 28), ["door2"] = (Kind.Thud, 31), ["ev_open"] = (Kind.Whoosh, 40), ["evclose"] = (Kind.Whoosh, 34),
         ["ev_running"] = (Kind.Whoosh, 36), ["mail"] = (Kind.Chime, 60), ["open"] = (Kind.Whoosh, 44), ["ev_crash"] = (Kind.Thud, 24),
         ["h1"] = (Kind.Click, 57), ["h2"] = (Kind.Click, 61), ["h3"] = (Kind.Click, 64), ["firewark"] = (Kind.Sparkle, 69),
         ["fanfare"] = (Kind.Fanfare, 52), ["8_albumreviews"] = (Kind.Chime, 55), ["mixingmastering"] = (Kind.Whoosh, 48),

@@ -305,7 +305,7 @@ public static class LobbyScreenTemplate
         return image;
     }
 
-    /// <summary>A red count badge at the top right and, apart from it, a "New" mark at the top left.</summary>
+    /// <summary>A red count badge at the top right and, apart from it, a blinking "New" mark at the top left.</summary>
     static void Badge(RectTransform parent, bool withNew)
     {
         var box = RectTransform.Create("Badge", parent).Place(new Vector2(1, 1), new Vector2(30, 30), new Vector2(8, 8));
@@ -324,13 +324,16 @@ public static class LobbyScreenTemplate
             var pill = RectTransform.Create("New", parent).Place(new Vector2(0, 1), new Vector2(52, 24), new Vector2(-6, 8));
             var face = pill.SceneObject.AddComponent<Image>();
             face.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
-            face.Color = UIStyle.Warning;
+            // Red with a white word, as the count badges: the word blinks in white, readable on it.
+            face.Color = UIStyle.Danger;
             face.RaycastTarget = false;
-            var word = UIFactory.Label(pill, "Text", "", UIStyle.CaptionSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
+            var word = UIFactory.Label(pill, "Text", "", UIStyle.CaptionSize, Color.White, Alignment.MiddleCenter);
             word.RectTransform.Stretch();
             word.RaycastTarget = false;
             word.FontStyle = FontStyle.Bold;
             word.SceneObject.AddComponent(new TMPExtention { Key = "BuildTitleNew" });
+            // A new thing keeps asking to be looked at while its mark shows.
+            word.SceneObject.AddComponent<BlinkIcon>();
             pill.SceneObject.SetActive(false);
         }
     }
