@@ -75,6 +75,24 @@ public abstract partial class NetManagerItem
         }, failCallback);
     }
 
+    /// <summary>
+    /// Registers an unexpected event on the game day it came, each a record of its own; the event keeps the id. An
+    /// event whose id was not kept (one read back at a start) is registered again.
+    /// </summary>
+    public void RegisterUnexpected(UnexpectedInfo unexpected, Action<string>? recorded = null, Action? failCallback = null)
+    {
+        if (unexpected.Record is { } known)
+        {
+            recorded?.Invoke(known);
+            return;
+        }
+        RegisterDrawn(null, DrawnWire.Unexpected, unexpected.UnexpectedIndex.ToString(CultureInfo.InvariantCulture), 0, unexpected.ArrivalDate, record =>
+        {
+            unexpected.Record = record;
+            recorded?.Invoke(record);
+        }, failCallback);
+    }
+
     /// <summary>Registers the casting offers an idol was drawn on a game day.</summary>
     public void RegisterCastings(int idol, IEnumerable<int> castingIndexes, DateTime day)
     {

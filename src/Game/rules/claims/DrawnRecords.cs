@@ -18,6 +18,7 @@ namespace IdolAgency.Game.Rules;
 /// <list type="bullet">
 /// <item>A casting offer is one per idol, row and game month: the game never offers an idol a row again in the month she took it.</item>
 /// <item>No more interview requests in a game day than the scheduler holds open at once; each is a record of its own.</item>
+/// <item>No more than <see cref="UnexpectedPerDay"/> unexpected events in a game day, each of a script that exists.</item>
 /// <item>An invitation, a race invitation or an award show only on its row's day of the year, once a year; the tutorial's invitation once, on any day.</item>
 /// </list>
 /// </summary>
@@ -54,7 +55,8 @@ public static class DrawnRecords
         var drawn = kind switch
         {
             Casting => CastingRecord(ctx, arg, row, day),
-            Interview => InterviewRecord(ctx, records, row, day),
+            Interview => CountedRecord(ctx, records, Interview, "I", GameFigures.InterviewsPerDay, InterviewScript(row), day),
+            Unexpected => CountedRecord(ctx, records, Unexpected, "E", UnexpectedPerDay, UnexpectedPayRule.Script(row), day),
             Invitation or Awards or Race => DatedRecord(records, kind, row, day),
             Live => LiveOfferRule.Record(records, ctx, liveLevels, row, Number(arg, Idol), day),
             StoryBox => StoryBoxRule.Record(row, day),
@@ -82,20 +84,28 @@ public static class DrawnRecords
         return new Drawn($"C{idol.ToString(CultureInfo.InvariantCulture)}-{row}-{day:yyyyMM}", Casting, row, idol, day);
     }
 
-    /// <summary>
-    /// A new request while the day has room; once it has none, the day's unpaid request of the script, which a client
-    /// that lost its id registers again.
-    /// </summary>
-    static Drawn InterviewRecord(CloudContext ctx, List<Drawn> records, string row, DateTime day)
+    /// <summary>No more unexpected events in a game day than the day's news, its counters and a birthday can bring.</summary>
+    public const int UnexpectedPerDay = 8;
+
+    /// <summary>The script number of an interview request, written as read so no other spelling names another.</summary>
+    static string InterviewScript(string row)
     {
         Refuse(!int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out int script) || OfferPayRule.MaxInterviewPay(script, 0) == null,
             $"There is no interview {row}.");
-        row = script.ToString(CultureInfo.InvariantCulture);
-        var today = records.Where(r => r.Kind == Interview && r.Day == day).ToList();
-        if (today.Count < GameFigures.InterviewsPerDay)
-            return new Drawn($"I{day:yyyyMMdd}-{(today.Count + 1).ToString(CultureInfo.InvariantCulture)}", Interview, row, 0, day);
+        return script.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A new record while the day has room for <paramref name="perDay"/> of the kind; once it has none, the day's unpaid
+    /// record of the script, which a client that lost its id registers again.
+    /// </summary>
+    static Drawn CountedRecord(CloudContext ctx, List<Drawn> records, string kind, string prefix, int perDay, string row, DateTime day)
+    {
+        var today = records.Where(r => r.Kind == kind && r.Day == day).ToList();
+        if (today.Count < perDay)
+            return new Drawn($"{prefix}{day:yyyyMMdd}-{(today.Count + 1).ToString(CultureInfo.InvariantCulture)}", kind, row, 0, day);
         var unpaid = today.FirstOrDefault(r => r.Row == row && PaidClaims.First(ctx, Thing(r)) == null);
-        Refuse(unpaid == null, $"No more than {GameFigures.InterviewsPerDay} interview requests come in a day.");
+        Refuse(unpaid == null, $"No more than {perDay} {kind} records come in a day.");
         return unpaid!;
     }
 
