@@ -76,8 +76,8 @@ public abstract partial class NetManagerItem
     }
 
     /// <summary>
-    /// Registers an unexpected event on the game day it came, each a record of its own; the event keeps the id. An
-    /// event whose id was not kept (one read back at a start) is registered again.
+    /// Registers an unexpected event on the game day it came; the event keeps the id. The server's record is named by
+    /// the event itself, so registering it again (one read back at a start, or a claim sent twice) answers the same.
     /// </summary>
     public void RegisterUnexpected(UnexpectedInfo unexpected, Action<string>? recorded = null, Action? failCallback = null)
     {
@@ -86,7 +86,7 @@ public abstract partial class NetManagerItem
             recorded?.Invoke(known);
             return;
         }
-        RegisterDrawn(null, DrawnWire.Unexpected, unexpected.UnexpectedIndex.ToString(CultureInfo.InvariantCulture), 0, unexpected.ArrivalDate, record =>
+        RegisterDrawn(null, DrawnWire.Unexpected, unexpected.DrawnRow(), unexpected.TargetIdolIndex, unexpected.ArrivalDate, record =>
         {
             unexpected.Record = record;
             recorded?.Invoke(record);

@@ -53,6 +53,12 @@ public class UnexpectedInfo
         return null;
     }
 
+    /// <summary>The event as the server records it beside its day and idol: "script.kind.group".</summary>
+    public static string DrawnRow(int script, UnexpectedType kind, int group) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{script}.{(int)kind}.{group}");
+
+    public string DrawnRow() => DrawnRow(UnexpectedIndex, EventType, TargetGroupIndex);
+
     /// <summary>True when the script holds every row the popup and the outcomes read.</summary>
     public bool IsComplete => UnexpectedClass.Data.Count >= ScriptRows;
 

@@ -55,8 +55,8 @@ public static class DrawnRecords
         var drawn = kind switch
         {
             Casting => CastingRecord(ctx, arg, row, day),
-            Interview => CountedRecord(ctx, records, Interview, "I", GameFigures.InterviewsPerDay, InterviewScript(row), day),
-            Unexpected => CountedRecord(ctx, records, Unexpected, "E", UnexpectedPerDay, UnexpectedPayRule.Script(row), day),
+            Interview => InterviewRecord(ctx, records, InterviewScript(row), day),
+            Unexpected => UnexpectedRecord(records, UnexpectedPayRule.EventRow(row), Number(arg, Idol), day),
             Invitation or Awards or Race => DatedRecord(records, kind, row, day),
             Live => LiveOfferRule.Record(records, ctx, liveLevels, row, Number(arg, Idol), day),
             StoryBox => StoryBoxRule.Record(row, day),
@@ -87,6 +87,18 @@ public static class DrawnRecords
     /// <summary>No more unexpected events in a game day than the day's news, its counters and a birthday can bring.</summary>
     public const int UnexpectedPerDay = 8;
 
+    /// <summary>
+    /// An unexpected event is one record by its day, script, kind and targets, so registering it again, however often,
+    /// answers the same; no more than <see cref="UnexpectedPerDay"/> events a game day.
+    /// </summary>
+    static Drawn UnexpectedRecord(List<Drawn> records, string row, int idol, DateTime day)
+    {
+        var id = $"E{day:yyyyMMdd}-{row}-{idol.ToString(CultureInfo.InvariantCulture)}";
+        if (records.FirstOrDefault(r => r.Id == id) is { } known) return known;
+        Refuse(records.Count(r => r.Kind == Unexpected && r.Day == day) >= UnexpectedPerDay, $"No more than {UnexpectedPerDay} unexpected events come in a day.");
+        return new Drawn(id, Unexpected, row, idol, day);
+    }
+
     /// <summary>The script number of an interview request, written as read so no other spelling names another.</summary>
     static string InterviewScript(string row)
     {
@@ -96,16 +108,16 @@ public static class DrawnRecords
     }
 
     /// <summary>
-    /// A new record while the day has room for <paramref name="perDay"/> of the kind; once it has none, the day's unpaid
-    /// record of the script, which a client that lost its id registers again.
+    /// A new request while the day has room; once it has none, the day's unpaid request of the script, which a client
+    /// that lost its id registers again.
     /// </summary>
-    static Drawn CountedRecord(CloudContext ctx, List<Drawn> records, string kind, string prefix, int perDay, string row, DateTime day)
+    static Drawn InterviewRecord(CloudContext ctx, List<Drawn> records, string row, DateTime day)
     {
-        var today = records.Where(r => r.Kind == kind && r.Day == day).ToList();
-        if (today.Count < perDay)
-            return new Drawn($"{prefix}{day:yyyyMMdd}-{(today.Count + 1).ToString(CultureInfo.InvariantCulture)}", kind, row, 0, day);
+        var today = records.Where(r => r.Kind == Interview && r.Day == day).ToList();
+        if (today.Count < GameFigures.InterviewsPerDay)
+            return new Drawn($"I{day:yyyyMMdd}-{(today.Count + 1).ToString(CultureInfo.InvariantCulture)}", Interview, row, 0, day);
         var unpaid = today.FirstOrDefault(r => r.Row == row && PaidClaims.First(ctx, Thing(r)) == null);
-        Refuse(unpaid == null, $"No more than {perDay} {kind} records come in a day.");
+        Refuse(unpaid == null, $"No more than {GameFigures.InterviewsPerDay} interview requests come in a day.");
         return unpaid!;
     }
 

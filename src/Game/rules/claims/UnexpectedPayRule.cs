@@ -17,13 +17,22 @@ public static class UnexpectedPayRule
 {
     const string Language = "English";
 
-    /// <summary>The script number as read; a script the server does not hold is refused.</summary>
-    public static string Script(string row)
+    /// <summary>
+    /// An event's row as registered, "script.kind.group" (<see cref="UnexpectedInfo.DrawnRow"/>), written again from the
+    /// numbers read so no other spelling names another event; a script the server does not hold is refused.
+    /// </summary>
+    public static string EventRow(string row)
     {
-        Refuse(!int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out int script) || Outcome(script, UnexpectedInfo.ExpiryRow) == null,
-            $"There is no unexpected event {row}.");
-        return script.ToString(CultureInfo.InvariantCulture);
+        var parts = row.Split('.');
+        bool read = parts.Length == 3 & int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int script)
+            & int.TryParse(parts.ElementAtOrDefault(1), NumberStyles.None, CultureInfo.InvariantCulture, out int kind)
+            & int.TryParse(parts.ElementAtOrDefault(2), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int group);
+        Refuse(!read || !Enum.IsDefined((UnexpectedInfo.UnexpectedType)kind) || Outcome(script, UnexpectedInfo.ExpiryRow) == null,
+            $"There is no unexpected event \"{row}\".");
+        return UnexpectedInfo.DrawnRow(script, (UnexpectedInfo.UnexpectedType)kind, group);
     }
+
+    static int ScriptOf(string row) => int.Parse(row.Split('.')[0], CultureInfo.InvariantCulture);
 
     /// <summary>The claim the event pays under and its fame; none for the other reasons.</summary>
     public static (string Thing, int Fame)? Claim(CloudContext ctx, JsonNode? arg, string reason, string code, int amount)
@@ -31,7 +40,7 @@ public static class UnexpectedPayRule
         if (reason != GrantReason.Unexpected) return null;
         Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
         var drawn = DrawnRecords.Claimed(ctx, arg, reason);
-        int script = int.Parse(drawn.Row, CultureInfo.InvariantCulture);
+        int script = ScriptOf(drawn.Row);
         int row = Number(arg, Answer);
         var outcome = row is >= UnexpectedInfo.FirstOutcomeRow and <= UnexpectedInfo.ExpiryRow ? Outcome(script, row) : null;
         Refuse(outcome == null, $"The unexpected event {script} has no outcome {row}.");
