@@ -72,6 +72,7 @@ public static class ScreenTemplates
         Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
         LobbyPictures.Register();
         UnexpectedPictures.Register();
+        EventPopupTemplate.Register();
 
         Template(IdolPath.PM + "Input", root => SmallPrefabs.InputOn((RectTransform)root.Transform));
         Template(IdolPath.PM + "PublicSelect", root => SelectPrefabs.SelectOn((RectTransform)root.Transform));
