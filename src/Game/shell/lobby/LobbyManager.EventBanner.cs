@@ -35,7 +35,9 @@ public partial class LobbyManager
     {
         var settings = Runtime.Settings;
         bool shownToday = settings.Has(Banner.DayKey) && settings.GetInt(Banner.DayKey) == ServerDay;
-        if (ContestOf(region) is { } type && !shownToday && NetManager.i is { } net) OpenEventPopup((int)type, ClanMapTexts.EventLeft(net.LastServerTime));
+        // Without a server's time the banner shows no time left.
+        if (ContestOf(region) is { } type && !shownToday)
+            OpenEventPopup((int)type, NetManager.i is { } net ? ClanMapTexts.EventLeft(net.LastServerTime) : "");
         else DestroyEventPopup();
     }
 }
