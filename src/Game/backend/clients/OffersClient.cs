@@ -37,13 +37,7 @@ public sealed class OffersClient(NetManagerUser net)
             () => NetConverter.ToNode(NetConverter.IVCDSaveData(groupCount, preCount, eventDay, startDay, preStats))!,
             "UnexpectedCheckDataSetObjects", net.UnexpectedState, success, fail);
 
-    /// <summary>The events read back; each one's arrival is taken as its expiry less its five days.</summary>
-    public static void ReadPending(string text)
-    {
-        var events = NetConverter.UnexpectedIVD_out(text);
-        foreach (var e in events) e.ArrivalDate = e.ExpirationDate == NetConverter.NoDate ? NetConverter.NoDate : e.ExpirationDate.Date.AddDays(-UnexpectedInfo.AddDay);
-        Offers.Current.SetPending(events);
-    }
+    public static void ReadPending(string text) => Offers.Current.SetPending(NetConverter.UnexpectedIVD_out(text));
 
     public static void ReadBookkeeping(string text)
     {

@@ -27,8 +27,8 @@ public class UnexpectedInfo
     public DateTime ExpirationDate;
     public int TargetIdolIndex = -1;
     public int TargetGroupIndex = -1;
-    /// <summary>The game day the event came, which the server's record of it is dated by; not saved, read back as the expiry less five days.</summary>
-    public DateTime ArrivalDate;
+    /// <summary>The game day the event came, or became the first: its expiry less its five days. The server's record of it is dated by it.</summary>
+    public DateTime ArrivalDate => ExpirationDate.Date < DateTime.MinValue.AddDays(AddDay) ? DateTime.MinValue : ExpirationDate.Date.AddDays(-AddDay);
     /// <summary>The server's record of the event, which its outcome's claim names; none until the server answered it.</summary>
     public string? Record;
     unexpectedClass? _class;

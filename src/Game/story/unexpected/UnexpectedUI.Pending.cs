@@ -77,7 +77,6 @@ public partial class UnexpectedUI
 
     static UnexpectedInfo Dated(UnexpectedInfo info)
     {
-        info.ArrivalDate = Today;
         info.ExpirationDate = Today.AddDays(AddDay);
         PopupManager.Current?.ShowTopToast(ToastIcon.Unexpected, Language.GetString(AlarmKey), TopToast.linecolor.blue);
         return info;

@@ -148,12 +148,12 @@ public class FeatureSaveTests : IDisposable
         var letter = new UnexpectedInfo
         {
             EventType = UnexpectedInfo.UnexpectedType.FanLetter, Index = 2, UnexpectedIndex = 51, ExpirationDate = new DateTime(2024, 3, 1),
-            TargetIdolIndex = 3, TargetGroupIndex = 11020706, Media = "m", Cover = "letter_vapp_3", ArrivalDate = new DateTime(2024, 2, 25),
+            TargetIdolIndex = 3, TargetGroupIndex = 11020706, Media = "m", Cover = "letter_vapp_3",
         };
         var day = new UnexpectedInfo
         {
             EventType = UnexpectedInfo.UnexpectedType.Day, Index = 0, UnexpectedIndex = 1, ExpirationDate = new DateTime(2024, 3, 6),
-            Media = "Morning Talk", Cover = "day_show", ArrivalDate = new DateTime(2024, 3, 1),
+            Media = "Morning Talk", Cover = "day_show",
         };
         bool done = false;
         rig.Net.SaveUnexpected([letter, day], new() { [4] = [40, 600, 2] }, new() { [1] = [5, 6] }, [1, 2, 3, 4, 5, 6], 6, 7, () => done = true);

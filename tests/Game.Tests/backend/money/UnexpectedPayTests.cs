@@ -31,7 +31,7 @@ public sealed class UnexpectedPayTests : IDisposable
     static UnexpectedInfo Event(int script = Magazine) => new()
     {
         EventType = UnexpectedInfo.UnexpectedType.Day, Index = 5, UnexpectedIndex = script, TargetGroupIndex = 11020706,
-        ArrivalDate = Arrival, ExpirationDate = Arrival.AddDays(UnexpectedInfo.AddDay),
+        ExpirationDate = Arrival.AddDays(UnexpectedInfo.AddDay),
     };
 
     int ServerFame => rig.Backend.Service.RunServer(s => FameRecord.Read(s, rig.Backend.Login.PlayerId));

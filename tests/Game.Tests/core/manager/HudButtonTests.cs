@@ -32,8 +32,26 @@ public class HudButtonTests
     {
         // button under the main UI canvas, its screen's title in English and in Korean
         { "Manus/Tutorial", "Tutorial", "튜토리얼" },
-        { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
     };
+
+    [Fact]
+    public void The_unexpected_event_button_opens_the_first_event_with_the_game_paused_and_the_back_key_leaves_it_pending()
+    {
+        using var rig = Ready();
+        var events = rig.Manager.UI.UnexpectedUI!;
+        events.UnexpectedInfoList[0].UnexpectedIndex = 1;
+        rig.Manager.Pause = false;
+
+        Click(rig, rig.UICanvas.Find("Manus/Right/Unexpected")!);
+
+        Assert.True(events.SceneObject.ActiveInHierarchy);
+        Assert.Equal("A morning show asks about the agency's first weeks.", events.MainText!.Text);
+        Assert.True(rig.Manager.Pause);
+        BackKey.Press(rig.Host);
+        Assert.False(events.SceneObject.ActiveSelf);
+        Assert.False(rig.Manager.Pause);
+        Assert.Single(events.UnexpectedInfoList);
+    }
 
     [Theory]
     [MemberData(nameof(Buttons))]

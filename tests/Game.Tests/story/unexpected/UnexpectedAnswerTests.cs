@@ -62,7 +62,7 @@ public sealed class UnexpectedAnswerTests : IDisposable
         var info = new UnexpectedInfo
         {
             EventType = UnexpectedInfo.UnexpectedType.FanLetter, Index = 0, UnexpectedIndex = script, TargetIdolIndex = idol, Cover = "letter_vapp_3",
-            ArrivalDate = rig.Game.LocalGameTime.Date, ExpirationDate = rig.Game.LocalGameTime.Date.AddDays(UnexpectedInfo.AddDay),
+            ExpirationDate = rig.Game.LocalGameTime.Date.AddDays(UnexpectedInfo.AddDay),
         };
         events.UnexpectedInfoList = [info];
         return info;
