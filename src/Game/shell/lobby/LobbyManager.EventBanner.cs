@@ -35,9 +35,10 @@ public partial class LobbyManager
     {
         var settings = Runtime.Settings;
         bool shownToday = settings.Has(Banner.DayKey) && settings.GetInt(Banner.DayKey) == ServerDay;
-        // Without a server's time the banner shows no time left.
-        if (ContestOf(region) is { } type && !shownToday)
-            OpenEventPopup((int)type, NetManager.i is { } net ? ClanMapTexts.EventLeft(net.LastServerTime) : "");
+        if (ContestOf(region) is { } type && !shownToday) OpenEventPopup((int)type, ContestTimeLeft());
         else DestroyEventPopup();
     }
+
+    /// <summary>The time the day's contest has left by the server's clock; without a server's time, none.</summary>
+    public static string ContestTimeLeft() => NetManager.i is { } net ? ClanMapTexts.EventLeft(net.LastServerTime) : "";
 }
