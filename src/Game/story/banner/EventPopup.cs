@@ -49,8 +49,13 @@ public class EventPopup : Component
             .Select(language => Picture(type, language)!))
         .Distinct();
 
-    protected override void Awake()
+    bool found;
+
+    /// <summary>Finds the children once; the banner may be set while the lobby is hidden, before it wakes.</summary>
+    void Find()
     {
+        if (found) return;
+        found = true;
         EventImage = SceneObject.Find(ImagePath)?.GetComponent<Image>();
         TimeText = SceneObject.Find(TimePath)?.GetComponent<Label>();
         SceneObject.Find(GoPath)?.GetComponent<Button>()?.OnClick.AddListener(GotoEvent);
@@ -62,6 +67,7 @@ public class EventPopup : Component
     /// <summary>Shows the banner of a type with its time text, or closes it when the story does not allow it.</summary>
     public void Set(int type, string time)
     {
+        Find();
         var kind = (EventPopupType)type;
         if (!Enum.IsDefined(kind))
         {
