@@ -27,6 +27,8 @@ public partial class IdolMainStoryUI
 
     public static bool IsUnexpected => Reached(EventsGrade);
 
+    public bool EventsOpen => IsUnexpected;
+
     public static bool IsAwards => IdolGameManager.i?.MainStoryUI?.DeveloperAwardsOpen == true || IsUnexpected;
 
     /// <summary>Furniture bought while a room goal is open reports the rooms' values.</summary>

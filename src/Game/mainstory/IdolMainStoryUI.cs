@@ -28,6 +28,9 @@ public partial class IdolMainStoryUI : IdolBase, IMainStory
 
     protected override void Awake() => RunningGame.JoinsStory(this);
 
+    /// <summary>The screen is copied hidden and wakes only when first shown; the features ask for the progress before that.</summary>
+    protected override void OnCloned() => RunningGame.JoinsStory(this);
+
     public MissionState[] ButtonState = new MissionState[BoardButtons];
 
     public int MainStoryChatper => IdolDataManager.i?.MainStroyChpaterCount ?? 0;

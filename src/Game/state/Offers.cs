@@ -52,15 +52,33 @@ public sealed class Offers
         Changed?.Invoke();
     }
 
-    /// <summary>Refills the bookkeeping; the counters fill the first places of the nine, any beyond are dropped.</summary>
+    /// <summary>The step counters start at 1; a saved list shorter than nine keeps these in its missing places.</summary>
+    public static int[] FreshPreCount() => [0, 0, 0, 0, 0, 0, 1, 1, 1];
+
+    public const int SnapshotLength = 3, GroupCounterLength = 2;
+
+    /// <summary>
+    /// Refills the bookkeeping: each idol's snapshot and each group's counters sized as the generation reads them, the
+    /// saved counters over the fresh ones from the first place on, any beyond the nine dropped.
+    /// </summary>
     public void SetBookkeeping(Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount, int[] preCount, int eventDayIndex, int startDay)
     {
-        PreStats = new(preStats);
-        GroupCount = new(groupCount);
-        PreCount = new int[PreCountLength];
+        PreStats = preStats.ToDictionary(e => e.Key, e => Sized(e.Value, SnapshotLength));
+        GroupCount = groupCount.ToDictionary(e => e.Key, e => Sized(e.Value, GroupCounterLength));
+        PreCount = FreshPreCount();
         Array.Copy(preCount, PreCount, Math.Min(preCount.Length, PreCountLength));
         EventDayIndex = eventDayIndex;
         StartDay = startDay;
         Changed?.Invoke();
     }
+
+    static T[] Sized<T>(T[] values, int length)
+    {
+        var sized = new T[length];
+        Array.Copy(values, sized, Math.Min(values.Length, length));
+        return sized;
+    }
+
+    /// <summary>Tells the watchers that the pending events changed in place.</summary>
+    public void Touch() => Changed?.Invoke();
 }

@@ -8,7 +8,8 @@ namespace IdolAgency.Game.Story;
 /// <summary>
 /// The main scene's try-out column of a developer start: plays a shipped story in the dialogue box, the producer's
 /// monologue with its loot box, the shipped chat
-/// and a full-screen clip and opens the gender question on their own, so each can be checked over the lobby by hand.
+/// and a full-screen clip and opens the gender question on their own, and brings an unexpected event and the event
+/// banner, so each can be checked over the lobby by hand.
 /// A shipped start never builds it.
 /// </summary>
 public static class StoryDeveloperMenu
@@ -41,7 +42,19 @@ public static class StoryDeveloperMenu
         var view = clip.SceneObject.AddComponent(new KQ_VideoView { videoname = ClipName, enddestroy = true });
         clip.OnClick.AddListener(view.play);
         UIFactory.Button(column, "Gender", "Gender", primary: false, onClick: () => AskGender(gender));
+        UIFactory.Button(column, "Event", "Event", primary: false, onClick: AddEvent);
+        UIFactory.Button(column, "Banner", "Banner", primary: false,
+            onClick: () => LobbyManager.i?.OpenEventPopup((int)EventPopup.EventPopupType.Running, LobbyManager.ContestTimeLeft()));
         return canvas;
+    }
+
+    /// <summary>A fan letter for the first idol of the roster, saved, so the lobby's badge can open it.</summary>
+    static void AddEvent()
+    {
+        if (IdolGameManager.i?.UI.UnexpectedUI is not { } events || IdolDataManager.i is not { } data) return;
+        var idol = Characters.IdolCharacterManager.i?.IdolObjDatas.FirstOrDefault(e => e.Value.Data != null).Key ?? -1;
+        events.AddUnexpectedFanLetter(data.Interview.UnexpectedFanLetterAsset.Data[UnexpectedUI.VappLetter], UnexpectedUI.VappLetter, idol, true);
+        events.SaveData(events.UpdateInfo);
     }
 
     static void PlayChat()

@@ -111,13 +111,21 @@ sealed class RobotRoad
         else if ((sheet.Sent || sheet.m_SelectedReward == null) && hand.Seen("Close", sheet.SceneObject) is { } close) hand.Press(close);
     }
 
-    /// <summary>A frame of the game: the robot watches its wallet, reads the books and closes the day's sheet when they show.</summary>
+    /// <summary>The day's event banner over the lobby, when a contest runs: its close, whatever step the robot is at.</summary>
+    void CloseEventBanner()
+    {
+        if (LobbyManager.i?.EventPopup is not { IsDestroyed: false, ActiveInHierarchy: true } banner) return;
+        if (hand.Seen("Close", banner) is { } close) hand.Press(close);
+    }
+
+    /// <summary>A frame of the game: the robot watches its wallet, reads the books and closes the day's sheet and banner when they show.</summary>
     void Step()
     {
         frames.Step();
         Ledger.Watch();
         ReadBooks();
         CloseAttendance();
+        CloseEventBanner();
     }
 
     public void Frames(int frames)

@@ -11,18 +11,18 @@ public sealed class OffersClient(NetManagerUser net)
     public const string UnexpectedCheckObject = "UnexpectedCheckData";
 
     /// <summary>Writes the events, then the bookkeeping; a give-up does not stop the second write, and the save then ends in <paramref name="fail"/>.</summary>
-    public void SaveUnexpected(List<UnexpectedInfo> events, Dictionary<int, int[]> groupCount, int[] preCount, int eventDay, int startDay,
-        Action? callback = null, Action? fail = null) =>
-        net.StartRoutine(Co_SaveUnexpected(events, groupCount, preCount, eventDay, startDay, callback, fail));
+    public void SaveUnexpected(List<UnexpectedInfo> events, Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount, int[] preCount,
+        int eventDay, int startDay, Action? callback = null, Action? fail = null) =>
+        net.StartRoutine(Co_SaveUnexpected(events, preStats, groupCount, preCount, eventDay, startDay, callback, fail));
 
-    IEnumerator Co_SaveUnexpected(List<UnexpectedInfo> events, Dictionary<int, int[]> groupCount, int[] preCount, int eventDay, int startDay,
-        Action? callback, Action? fail)
+    IEnumerator Co_SaveUnexpected(List<UnexpectedInfo> events, Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount, int[] preCount,
+        int eventDay, int startDay, Action? callback, Action? fail)
     {
         bool failed = false;
         void Failed() => failed = true;
         SaveUnexpectedIVDData(events, null, Failed);
         while (net.UnexpectedState.State == NetState.Loading) yield return null;
-        SaveUnexpectedIVCDData(groupCount, preCount, eventDay, startDay, null, Failed);
+        SaveUnexpectedIVCDData(preStats, groupCount, preCount, eventDay, startDay, null, Failed);
         while (net.UnexpectedState.State == NetState.Loading) yield return null;
         (failed ? fail : callback)?.Invoke();
     }
@@ -31,9 +31,10 @@ public sealed class OffersClient(NetManagerUser net)
         net.SaveDataObject(DataInfoType.Unexpected, UnexpectedObject, () => NetConverter.ToNode(NetConverter.UnexpectedSaveData(events))!,
             "UnexpectedDataSetObjects", net.UnexpectedState, success, fail);
 
-    /// <summary>The snapshots are not kept here, only the counters.</summary>
-    void SaveUnexpectedIVCDData(Dictionary<int, int[]> groupCount, int[] preCount, int eventDay, int startDay, Action? success = null, Action? fail = null) =>
-        net.SaveDataObject(DataInfoType.Unexpected, UnexpectedCheckObject, () => NetConverter.ToNode(NetConverter.IVCDSaveData(groupCount, preCount, eventDay, startDay))!,
+    void SaveUnexpectedIVCDData(Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount, int[] preCount, int eventDay, int startDay,
+        Action? success = null, Action? fail = null) =>
+        net.SaveDataObject(DataInfoType.Unexpected, UnexpectedCheckObject,
+            () => NetConverter.ToNode(NetConverter.IVCDSaveData(groupCount, preCount, eventDay, startDay, preStats))!,
             "UnexpectedCheckDataSetObjects", net.UnexpectedState, success, fail);
 
     public static void ReadPending(string text) => Offers.Current.SetPending(NetConverter.UnexpectedIVD_out(text));

@@ -75,6 +75,24 @@ public abstract partial class NetManagerItem
         }, failCallback);
     }
 
+    /// <summary>
+    /// Registers an unexpected event on the game day it came; the event keeps the id. The server's record is named by
+    /// the event itself, so registering it again (one read back at a start, or a claim sent twice) answers the same.
+    /// </summary>
+    public void RegisterUnexpected(UnexpectedInfo unexpected, Action<string>? recorded = null, Action? failCallback = null)
+    {
+        if (unexpected.Record is { } known)
+        {
+            recorded?.Invoke(known);
+            return;
+        }
+        RegisterDrawn(null, DrawnWire.Unexpected, unexpected.DrawnRow(), unexpected.TargetIdolIndex, unexpected.ArrivalDate, record =>
+        {
+            unexpected.Record = record;
+            recorded?.Invoke(record);
+        }, failCallback);
+    }
+
     /// <summary>Registers the casting offers an idol was drawn on a game day.</summary>
     public void RegisterCastings(int idol, IEnumerable<int> castingIndexes, DateTime day)
     {

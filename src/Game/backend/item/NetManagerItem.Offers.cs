@@ -28,6 +28,14 @@ public abstract partial class NetManagerItem
             amount, callback, failCallback), failCallback);
 
     /// <summary>
+    /// Credits the game money (0 for a loss or none) and the fame, gain or loss, of an unexpected event's outcome row
+    /// (3 or 4 for the answers, 5 for the expiry), once for the event.
+    /// </summary>
+    public void UnexpectedPay(UnexpectedInfo unexpected, int outcomeRow, int amount, Action? callback, Action? failCallback) =>
+        RegisterUnexpected(unexpected, record => OfferPay(GrantReason.Unexpected,
+            new JsonObject { [DrawnWire.Record] = record, [OfferPayWire.Answer] = outcomeRow }, amount, callback, failCallback), failCallback);
+
+    /// <summary>
     /// Credits a music show's star coins and fame for its rank, once for the show the server entered under
     /// <paramref name="show"/>, whose chart area prices it.
     /// </summary>

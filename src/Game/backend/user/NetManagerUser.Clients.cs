@@ -37,10 +37,9 @@ public abstract partial class NetManagerUser
 
     public OffersClient OffersClient => offersClient ??= new(this);
 
-    /// <summary>The snapshots are not kept, only the counters.</summary>
     public void SaveUnexpected(List<UnexpectedInfo> events, Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount, int[] preCount,
         int eventDay, int startDay, Action? callback = null, Action? fail = null) =>
-        OffersClient.SaveUnexpected(events, groupCount, preCount, eventDay, startDay, callback, fail);
+        OffersClient.SaveUnexpected(events, preStats, groupCount, preCount, eventDay, startDay, callback, fail);
 
     public const string AlbumCastingObject = AlbumClient.AlbumCastingObject;
     public const string GroupBestRankingObject = AlbumClient.GroupBestRankingObject;

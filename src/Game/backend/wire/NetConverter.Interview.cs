@@ -20,7 +20,7 @@ public static partial class NetConverter
         public int d;
         public int[]? c;
         public int start;
-        /// <summary>Snapshot rows [idol number, values...]; written empty, the snapshots are kept per idol.</summary>
+        /// <summary>Snapshot rows [idol number, values...]; the interviews write it empty, as they keep theirs per idol.</summary>
         public List<List<long>>? i;
         public List<List<int>>? g;
     }
@@ -76,13 +76,17 @@ public static partial class NetConverter
         return rows;
     }
 
-    /// <summary>The snapshots are not written here: each idol's lives on its story character.</summary>
-    public static IVCD IVCDSaveData(IReadOnlyDictionary<int, int[]> groupCount, int[] counters, int eventDay, int startDay) => new()
+    /// <summary>
+    /// The interviews write no snapshots here (each idol's lives on its story character); the unexpected events keep
+    /// theirs in <paramref name="snapshots"/>, one row [idol number, values...] each.
+    /// </summary>
+    public static IVCD IVCDSaveData(IReadOnlyDictionary<int, int[]> groupCount, int[] counters, int eventDay, int startDay,
+        IReadOnlyDictionary<int, long[]>? snapshots = null) => new()
     {
         d = eventDay,
         c = counters,
         start = startDay,
-        i = [],
+        i = snapshots?.Select(entry => (List<long>)[entry.Key, .. entry.Value]).ToList() ?? [],
         g = groupCount.Select(entry => (List<int>)[entry.Key, .. entry.Value]).ToList(),
     };
 

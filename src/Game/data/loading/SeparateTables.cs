@@ -7,7 +7,6 @@ public static class SeparateTables
     {
         ["setitem"] = typeof(setitemClass),
         ["staffinfo"] = typeof(staffinfoClass),
-        ["unexpected"] = typeof(unexpectedClass),
         // Forms of the concert seats and fashion trends that no holder keeps.
         ["musicality"] = typeof(musicalityClass),
         ["info"] = typeof(infoClass),
@@ -32,5 +31,6 @@ public static class SeparateTables
     public static readonly IReadOnlyDictionary<string, Type> Numbered = new Dictionary<string, Type>
     {
         ["interview"] = typeof(interviewClass),
+        ["unexpected"] = typeof(unexpectedClass),
     };
 }

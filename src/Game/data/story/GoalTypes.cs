@@ -8,7 +8,7 @@ public static class GoalTypes
     public const int AlbumRanking = 31, AlbumRankingAny = 10031;
     public const int FirstBuilding = 34, LastBuilding = 46, FirstHouse = 47, LastHouse = 49, FashionShow = 146, FanMeeting = 147, FanMeetingLevel = 246;
     public const int RoomFatigue = 130, RoomStress = 131;
-    public const int Potential = 136;
+    public const int Potential = 136, UnexpectedAnswer = 137;
     public const int NationFans = 1090;
     public const int BestAudience = 10033;
     public const int GroupFans = 12005;

@@ -18,6 +18,7 @@ namespace IdolAgency.Game.Rules;
 /// <list type="bullet">
 /// <item>A casting offer is one per idol, row and game month: the game never offers an idol a row again in the month she took it.</item>
 /// <item>No more interview requests in a game day than the scheduler holds open at once; each is a record of its own.</item>
+/// <item>No more than <see cref="UnexpectedPerDay"/> unexpected events in a game day, each of a script that exists.</item>
 /// <item>An invitation, a race invitation or an award show only on its row's day of the year, once a year; the tutorial's invitation once, on any day.</item>
 /// </list>
 /// </summary>
@@ -54,7 +55,8 @@ public static class DrawnRecords
         var drawn = kind switch
         {
             Casting => CastingRecord(ctx, arg, row, day),
-            Interview => InterviewRecord(ctx, records, row, day),
+            Interview => InterviewRecord(ctx, records, InterviewScript(row), day),
+            Unexpected => UnexpectedRecord(records, UnexpectedPayRule.EventRow(row), Number(arg, Idol), day),
             Invitation or Awards or Race => DatedRecord(records, kind, row, day),
             Live => LiveOfferRule.Record(records, ctx, liveLevels, row, Number(arg, Idol), day),
             StoryBox => StoryBoxRule.Record(row, day),
@@ -83,15 +85,35 @@ public static class DrawnRecords
         return new Drawn($"C{idol.ToString(CultureInfo.InvariantCulture)}-{row}-{day:yyyyMM}", Casting, row, idol, day);
     }
 
+    /// <summary>No more unexpected events in a game day than the day's news, its counters and a birthday can bring.</summary>
+    public const int UnexpectedPerDay = 8;
+
+    /// <summary>
+    /// An unexpected event is one record by its day, script, kind and targets, so registering it again, however often,
+    /// answers the same; no more than <see cref="UnexpectedPerDay"/> events a game day.
+    /// </summary>
+    static Drawn UnexpectedRecord(List<Drawn> records, string row, int idol, DateTime day)
+    {
+        var id = $"E{day:yyyyMMdd}-{row}-{idol.ToString(CultureInfo.InvariantCulture)}";
+        if (records.FirstOrDefault(r => r.Id == id) is { } known) return known;
+        Refuse(records.Count(r => r.Kind == Unexpected && r.Day == day) >= UnexpectedPerDay, $"No more than {UnexpectedPerDay} unexpected events come in a day.");
+        return new Drawn(id, Unexpected, row, idol, day);
+    }
+
+    /// <summary>The script number of an interview request, written as read so no other spelling names another.</summary>
+    static string InterviewScript(string row)
+    {
+        Refuse(!int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out int script) || OfferPayRule.MaxInterviewPay(script, 0) == null,
+            $"There is no interview {row}.");
+        return script.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>
     /// A new request while the day has room; once it has none, the day's unpaid request of the script, which a client
     /// that lost its id registers again.
     /// </summary>
     static Drawn InterviewRecord(CloudContext ctx, List<Drawn> records, string row, DateTime day)
     {
-        Refuse(!int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out int script) || OfferPayRule.MaxInterviewPay(script, 0) == null,
-            $"There is no interview {row}.");
-        row = script.ToString(CultureInfo.InvariantCulture);
         var today = records.Where(r => r.Kind == Interview && r.Day == day).ToList();
         if (today.Count < GameFigures.InterviewsPerDay)
             return new Drawn($"I{day:yyyyMMdd}-{(today.Count + 1).ToString(CultureInfo.InvariantCulture)}", Interview, row, 0, day);

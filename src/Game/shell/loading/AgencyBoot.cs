@@ -154,6 +154,7 @@ public static class AgencyBoot
         yield return game.UpdateBuildSystem(net);
         IdolBrainManager.i?.Init();
         game.UI.InterviewUI?.Init();
+        game.UI.UnexpectedUI?.Init();
         game.SceneObject.Find("OfficeUI/Dim")?.Destroy();
         yield return Wait.NextFrame;
 

@@ -26,6 +26,7 @@ public static class GameManagerBattleBanner
                     if (region.Length > 0) LobbyManager.i?.AddBattleBanner(region);
                     game.Battlename = region;
                 }
+                LobbyManager.i?.OfferEventBanner(region);
                 callback?.Invoke();
             }, _ =>
             {

@@ -160,7 +160,7 @@ public partial class LobbyManager
     public void Unexpected()
     {
         Click();
-        Open(Manager?.UI.UnexpectedUI);
+        Manager?.UI.UnexpectedUI?.OpenPopup();
     }
 
     public void Invitation()

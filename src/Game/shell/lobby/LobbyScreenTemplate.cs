@@ -3,6 +3,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shop;
+using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Shell;
 
@@ -79,6 +80,8 @@ public static class LobbyScreenTemplate
         NewProduct(rect);
         Locks(rect);
 
+        // Last, so the banner lies over every button while it shows.
+        lobby.EventPopup = EventPopupTemplate.Build(rect);
         root.AddComponent(lobby);
     }
 

@@ -63,7 +63,7 @@ public static class ScreenTemplates
         NominateScreenTemplate.Register();
         PhotoFrameTemplates.Register();
         AwardsPictureTemplate.Register();
-        Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
+        UnexpectedUITemplate.Register();
         CouponTemplate.Register();
         ADMobTemplate.Register();
         PackageTemplate.Register();
@@ -71,6 +71,8 @@ public static class ScreenTemplates
         FanmeetingSelectTemplate.Register();
         Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
         LobbyPictures.Register();
+        UnexpectedPictures.Register();
+        EventPopupTemplate.Register();
 
         Template(IdolPath.PM + "Input", root => SmallPrefabs.InputOn((RectTransform)root.Transform));
         Template(IdolPath.PM + "PublicSelect", root => SelectPrefabs.SelectOn((RectTransform)root.Transform));

@@ -143,21 +143,45 @@ public class FeatureSaveTests : IDisposable
     }
 
     [Fact]
-    public void The_unexpected_events_and_their_counters_read_back_without_snapshots()
+    public void Two_unexpected_events_their_snapshots_and_counters_read_back_and_a_short_counter_list_keeps_the_step_counters_at_1()
     {
-        var pending = new UnexpectedInfo { EventType = UnexpectedInfo.UnexpectedType.FanLetter, Index = 2, ExpirationDate = new DateTime(2024, 3, 1), Media = "m", Cover = "c" };
+        var letter = new UnexpectedInfo
+        {
+            EventType = UnexpectedInfo.UnexpectedType.FanLetter, Index = 2, UnexpectedIndex = 51, ExpirationDate = new DateTime(2024, 3, 1),
+            TargetIdolIndex = 3, TargetGroupIndex = 11020706, Media = "m", Cover = "letter_vapp_3",
+        };
+        var day = new UnexpectedInfo
+        {
+            EventType = UnexpectedInfo.UnexpectedType.Day, Index = 0, UnexpectedIndex = 1, ExpirationDate = new DateTime(2024, 3, 6),
+            Media = "Morning Talk", Cover = "day_show",
+        };
         bool done = false;
-        rig.Net.SaveUnexpected([pending], new() { [4] = [1, 2] }, new() { [1] = [5] }, [1, 2, 3], 6, 7, () => done = true);
+        rig.Net.SaveUnexpected([letter, day], new() { [4] = [40, 600, 2] }, new() { [1] = [5, 6] }, [1, 2, 3, 4, 5, 6], 6, 7, () => done = true);
         rig.Run(() => done);
 
         var screen = rig.Game.UI.UnexpectedUI!;
         screen.PreStats[9] = [1];
         rig.ReadDataCharacters();
-        Assert.Equivalent(pending, screen.UnexpectedInfoList.Single(), strict: true);
-        Assert.Empty(screen.PreStats);
-        Assert.Equal([5], screen.GroupCount[1]);
-        Assert.Equal([1, 2, 3, 0, 0, 0, 0, 0, 0], screen.PreCount);
+        Assert.Equal(2, screen.UnexpectedInfoList.Count);
+        Assert.Equivalent(letter, screen.UnexpectedInfoList[0], strict: true);
+        Assert.Equivalent(day, screen.UnexpectedInfoList[1], strict: true);
+        Assert.Equal([4], screen.PreStats.Keys);
+        Assert.Equal([40, 600, 2], screen.PreStats[4]);
+        Assert.Equal([5, 6], screen.GroupCount[1]);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 1, 1, 1], screen.PreCount);
         Assert.Equal((6, 7), (screen.EventDayIndex, screen.StartDay));
+    }
+
+    [Fact]
+    public void An_unexpected_event_saved_without_a_date_reads_back_as_expired()
+    {
+        SetDataObject(DataInfoType.Unexpected, "UnexpectedData", """{"d":[["Random","3","13","-1","-1","-1","m","c"]]}""");
+        rig.ReadDataCharacters();
+
+        var screen = rig.Game.UI.UnexpectedUI!;
+        Assert.True(screen.UnexpectedInfoList.Single().Time < 1);
+        Assert.True(screen.CheckUnexpectedTime());
+        Assert.Empty(screen.UnexpectedInfoList);
     }
 
     [Theory]

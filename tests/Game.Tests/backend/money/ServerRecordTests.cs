@@ -31,6 +31,8 @@ public sealed class ServerRecordTests : IDisposable
     {
         { "casting", "Claim_" },
         { "casting drawn", "Drawn_" },
+        { "unexpected event pay", "Claim_Unexpected_E" },
+        { "unexpected event day", "Grants_Unexpected_" },
         { "grant", "Grants_" },
         { "reward", "Reward_" },
         { "staff pay", "Claim_PayStaff_" },
@@ -79,6 +81,14 @@ public sealed class ServerRecordTests : IDisposable
         {
             case "casting" or "casting drawn":
                 rig.Call(CloudNames.AddCurrency, PaidClaimTests.Casting(PaidClaimTests.DrawnCasting(rig)));
+                break;
+            case "unexpected event pay" or "unexpected event day":
+                rig.Call(CloudNames.AddCurrency, new JsonObject
+                {
+                    [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Unexpected, [CloudNames.Amount] = 50_000,
+                    [DrawnWire.Record] = rig.Drawn(DrawnWire.Unexpected, UnexpectedInfo.DrawnRow(6, UnexpectedInfo.UnexpectedType.Day, -1), "2021-03-15", -1),
+                    [OfferPayWire.Answer] = UnexpectedInfo.FirstOutcomeRow + 1,
+                });
                 break;
             case "grant":
             case "reward":

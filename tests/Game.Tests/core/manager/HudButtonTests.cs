@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Shell;
@@ -32,8 +33,40 @@ public class HudButtonTests
     {
         // button under the main UI canvas, its screen's title in English and in Korean
         { "Manus/Tutorial", "Tutorial", "튜토리얼" },
-        { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
     };
+
+    [Fact]
+    public void Past_the_tutorial_the_lobby_shows_the_days_contest_banner_with_the_story_screen_still_unopened()
+    {
+        using var rig = Ready();
+        IdolAgency.Game.Story.EventPopupTemplate.Register();
+        rig.Manager.MainStoryUI!.NowData = MainStoryData.PastTutorial();
+
+        LobbyManager.i!.OfferEventBanner("Asia");
+
+        var banner = LobbyManager.i.EventPopup!;
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal("Event/EventPopup/English_eventarch", banner.GetComponent<IdolAgency.Game.Story.EventPopup>()!.EventImage!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void The_unexpected_event_button_opens_the_first_event_with_the_game_paused_and_the_back_key_leaves_it_pending()
+    {
+        using var rig = Ready();
+        var events = rig.Manager.UI.UnexpectedUI!;
+        events.UnexpectedInfoList[0].UnexpectedIndex = 1;
+        rig.Manager.Pause = false;
+
+        Click(rig, rig.UICanvas.Find("Manus/Right/Unexpected")!);
+
+        Assert.True(events.SceneObject.ActiveInHierarchy);
+        Assert.Equal("A morning show asks about the agency's first weeks.", events.MainText!.Text);
+        Assert.True(rig.Manager.Pause);
+        BackKey.Press(rig.Host);
+        Assert.False(events.SceneObject.ActiveSelf);
+        Assert.False(rig.Manager.Pause);
+        Assert.Single(events.UnexpectedInfoList);
+    }
 
     [Theory]
     [MemberData(nameof(Buttons))]

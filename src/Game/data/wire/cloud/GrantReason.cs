@@ -32,4 +32,6 @@ public static class GrantReason
     public const string Quest = "Quest";
     /// <summary>A rewarded ad's slot of the day.</summary>
     public const string ADReward = "ADReward";
+    /// <summary>The game money and fame of an unexpected event's answer or expiry.</summary>
+    public const string Unexpected = "Unexpected";
 }

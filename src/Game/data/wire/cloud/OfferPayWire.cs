@@ -6,7 +6,7 @@ namespace IdolAgency.Game.Data;
 /// </summary>
 public static class OfferPayWire
 {
-    /// <summary>The argument naming the interview answer, 0 to 3.</summary>
+    /// <summary>The argument naming the interview answer, 0 to 3, or an unexpected event's outcome row, 3 to 5.</summary>
     public const string Answer = "Answer";
     /// <summary>The argument naming a show or a meeting the server entered (<c>ShowEntryRule</c>).</summary>
     public const string Offer = "Offer";
