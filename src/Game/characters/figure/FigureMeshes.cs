@@ -12,8 +12,8 @@ static class FigureMeshes
     public static Mesh Strand => FigureShapes.Capsule(6, 1);
     /// <summary>The thin ends of strands: five sides, 20 triangles.</summary>
     public static Mesh Tip => FigureShapes.Capsule(5, 1);
-    /// <summary>The shells over the trunk: eight sides, 64 triangles.</summary>
-    public static Mesh Torso => FigureShapes.Capsule(8, 2);
+    /// <summary>The shells over the trunk: eight sides, 64 triangles, as short-capped as the trunk they cover.</summary>
+    public static Mesh Torso => FigureShapes.Capsule(8, 2, LimbCap);
     /// <summary>The trunk and hips under the clothes, and the shells over the hips: 32 triangles, capped like the limbs.</summary>
     public static Mesh Hips => FigureShapes.Capsule(8, 1, LimbCap);
     public static Mesh Head => FigureShapes.Sphere(10, 5);

@@ -121,13 +121,13 @@ static class IdolBodyParts
         yield return P(Joint.Spine2, FigureMeshes.Bead, color, new(0, 0.1f, 0.1f), new(0.03f, 0.03f, 0.02f));
     }
 
-    /// <summary>A shell over the trunk, rounder than the trunk under it (which it hides), with sleeves to the elbow (1) or to the wrist (2), or none.</summary>
+    /// <summary>A shell over the trunk, a little larger than the trunk under it (which it hides), with sleeves to the elbow (1) or to the wrist (2), or none.</summary>
     public static IEnumerable<PartPiece> Jacket(Color color, int sleeves)
     {
         yield return P(Joint.Spine1, FigureMeshes.Torso, color, ChestAt, new(0.31f, ChestHeight + 0.01f, 0.19f));
         foreach (var (side, _) in Sides)
         {
-            if (sleeves >= 1) yield return P(J(side, "UpperArm"), FigureMeshes.Limb, color, new(0, -0.08f, 0), new(0.095f, 0.12f, 0.095f));
+            if (sleeves >= 1) yield return P(J(side, "UpperArm"), FigureMeshes.Limb, color, new(0, -0.12f, 0), new(0.095f, 0.16f, 0.095f));
             if (sleeves >= 2) yield return P(J(side, "Forearm"), FigureMeshes.Limb, color, new(0, -0.08f, 0), new(0.082f, 0.12f, 0.082f));
         }
     }
