@@ -79,6 +79,25 @@ public sealed class IdolFigureJoinTests : IDisposable
         Assert.True(gaps.Count == 0, string.Join("\n", gaps.Take(40)));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(25)]
+    public void Training_wear_hides_the_trunk_under_it(int idol)
+    {
+        var figure = Figure(data.IdolInfoDatas[idol], new IdolClothData());
+        Assert.Equal("sportswear", figure.Worn(IdolClothType.Dress)?.dresstype);
+        var dress = figure.Parts.Objects(nameof(IdolClothType.Dress)).Single().GetComponent<SkinnedMesh>()!;
+        var shell = Triangles(dress.Mesh, Matrix4x4.Identity);
+        var skin = figure.Skin;
+
+        // Both meshes are bound in the body's space, in the resting pose.
+        var showing = Enumerable.Range(0, skin.Mesh.Vertices.Length)
+            .Where(i => skin.bones[skin.weights[i].Bone0]!.SceneObject.Name is Spine1 or Pelvis)
+            .Select(i => skin.Mesh.Vertices[i]).Where(v => !Inside(v, shell)).ToList();
+
+        Assert.True(showing.Count == 0, $"{showing.Count} points of the trunk show through, the first at {showing.FirstOrDefault()}");
+    }
+
     IdolFigure Figure(idolinfoData row, IdolClothData outfit) => IdolFigure.Build(new SceneObject("Idol " + row.idolnumber), row, outfit);
 
     static iteminfoData Made(int index)
@@ -118,18 +137,17 @@ public sealed class IdolFigureJoinTests : IDisposable
     }
 
     /// <summary>Every triangle the figure draws, in world space.</summary>
-    static List<(Vector3, Vector3, Vector3)> Triangles(IdolFigure figure)
+    static List<(Vector3, Vector3, Vector3)> Triangles(IdolFigure figure) =>
+        figure.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: false)
+            .Where(r => r.Mesh != null).SelectMany(r => Triangles(r.Mesh!, r.Transform.LocalToWorld)).ToList();
+
+    static List<(Vector3, Vector3, Vector3)> Triangles(Mesh mesh, Matrix4x4 m)
     {
         var all = new List<(Vector3, Vector3, Vector3)>();
-        foreach (var renderer in figure.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: false))
-        {
-            if (renderer.Mesh is not { } mesh) continue;
-            var m = renderer.Transform.LocalToWorld;
-            var v = mesh.Vertices;
-            var i = mesh.Indices;
-            for (int t = 0; t + 2 < i.Length; t += 3)
-                all.Add((Vector3.Transform(v[i[t]], m), Vector3.Transform(v[i[t + 1]], m), Vector3.Transform(v[i[t + 2]], m)));
-        }
+        var v = mesh.Vertices;
+        var i = mesh.Indices;
+        for (int t = 0; t + 2 < i.Length; t += 3)
+            all.Add((Vector3.Transform(v[i[t]], m), Vector3.Transform(v[i[t + 1]], m), Vector3.Transform(v[i[t + 2]], m)));
         return all;
     }
 
