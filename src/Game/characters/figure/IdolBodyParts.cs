@@ -32,7 +32,7 @@ static class IdolBodyParts
         yield return P(Joint.Head, FigureMeshes.Head, skin, new(0, 0.16f, 0), new(0.4f, 0.4f, 0.38f));
         foreach (var (side, x) in Sides)
         {
-            // Each limb runs a little past its joints, into the next one, so a bent elbow or knee shows no cleft.
+            // Each limb runs a little past its joints, into the next one, so no cleft opens at an elbow, a wrist or a knee.
             yield return P(J(side, "UpperArm"), FigureMeshes.Limb, skin, new(0, -0.12f, 0), new(0.08f, 0.15f, 0.08f));
             yield return P(J(side, "Forearm"), FigureMeshes.Limb, skin, new(0, -0.12f, 0), new(0.07f, 0.15f, 0.07f));
             yield return P(J(side, "Hand"), FigureMeshes.Bead, skin, new(0, -0.035f, 0), new(0.075f, 0.1f, 0.065f));
