@@ -24,22 +24,31 @@ public static class FigureShapes
         return Lathe(rows, sides, $"Sphere{sides}x{rings}");
     });
 
-    /// <summary>A capsule 2 tall of 0.5 radius: two half-spheres of <paramref name="capRings"/> rows each and a straight middle.</summary>
-    public static Mesh Capsule(int sides, int capRings) => Cached(("capsule", sides, capRings, 0), () =>
+    /// <summary>
+    /// A capsule 2 tall of 0.5 radius: two caps of <paramref name="capRings"/> rows each, <paramref name="cap"/> tall (a
+    /// half-sphere at 0.5), and a straight middle. A capsule stretched along its length to span a limb takes shorter
+    /// caps, or they come out as long points that meet the next limb's only at their tips.
+    /// </summary>
+    public static Mesh Capsule(int sides, int capRings, float cap = 0.5f) => Cached(("capsule", sides, capRings, cap), () =>
     {
+        if (cap <= 0 || cap > 1) throw new ArgumentOutOfRangeException(nameof(cap), "A capsule's cap is more than nothing and at most half its height.");
         var rows = new List<(float Radius, float Y, Vector2 Normal)>();
+        float middle = 1 - cap;
         for (int r = 0; r <= capRings; r++)
         {
             float theta = MathF.PI / 2 * r / capRings;
-            rows.Add((0.5f * MathF.Sin(theta), 0.5f + 0.5f * MathF.Cos(theta), new Vector2(MathF.Sin(theta), MathF.Cos(theta))));
+            rows.Add((0.5f * MathF.Sin(theta), middle + cap * MathF.Cos(theta), CapNormal(theta, cap)));
         }
         for (int r = 0; r <= capRings; r++)
         {
             float theta = MathF.PI / 2 + MathF.PI / 2 * r / capRings;
-            rows.Add((0.5f * MathF.Sin(theta), -0.5f + 0.5f * MathF.Cos(theta), new Vector2(MathF.Sin(theta), MathF.Cos(theta))));
+            rows.Add((0.5f * MathF.Sin(theta), -middle + cap * MathF.Cos(theta), CapNormal(theta, cap)));
         }
-        return Lathe(rows, sides, $"Capsule{sides}x{capRings}");
+        return Lathe(rows, sides, cap == 0.5f ? $"Capsule{sides}x{capRings}" : $"Capsule{sides}x{capRings}c{cap:0.##}");
     });
+
+    // The normal of a squashed half-sphere: its slope scales by the squash.
+    static Vector2 CapNormal(float theta, float cap) => Vector2.Normalize(new Vector2(MathF.Sin(theta) * cap / 0.5f, MathF.Cos(theta)));
 
     /// <summary>
     /// An open-bottomed bell 1 tall (y from 0.5 down to -0.5) with radius 0.5 at the top widening by

@@ -10,6 +10,7 @@ public sealed class FigureShapesTests
         { "sphere 10x5", 10 * 5 * 2 - 2 * 10 },
         { "capsule 6x1", 3 * 6 * 2 - 2 * 6 },
         { "capsule 8x2", 5 * 8 * 2 - 2 * 8 },
+        { "capsule 6x1 short caps", 3 * 6 * 2 - 2 * 6 },
         { "bell 8", 8 + 8 * 2 },
     };
 
@@ -19,6 +20,7 @@ public sealed class FigureShapesTests
         "sphere 10x5" => FigureShapes.Sphere(10, 5),
         "capsule 6x1" => FigureShapes.Capsule(6, 1),
         "capsule 8x2" => FigureShapes.Capsule(8, 2),
+        "capsule 6x1 short caps" => FigureShapes.Capsule(6, 1, 0.25f),
         "bell 8" => FigureShapes.Bell(8, 0.35f),
         _ => throw new ArgumentException(name),
     };
@@ -46,7 +48,22 @@ public sealed class FigureShapesTests
     {
         Assert.Same(FigureShapes.Capsule(6, 1), FigureShapes.Capsule(6, 1));
         Assert.NotSame(FigureShapes.Capsule(6, 1), FigureShapes.Capsule(8, 1));
+        Assert.NotSame(FigureShapes.Capsule(6, 1), FigureShapes.Capsule(6, 1, 0.25f));
         Assert.Throws<ArgumentOutOfRangeException>(() => FigureShapes.Sphere(2, 4));
+        Assert.Throws<ArgumentOutOfRangeException>(() => FigureShapes.Capsule(6, 1, 0));
+    }
+
+    [Fact]
+    public void Short_caps_keep_a_capsule_full_width_nearer_its_ends_at_the_same_height()
+    {
+        static float WidestAt(Mesh m, float y) => m.Vertices.ToArray().Where(p => MathF.Abs(p.Y - y) < 1e-4f).Select(p => MathF.Sqrt(p.X * p.X + p.Z * p.Z)).DefaultIfEmpty(0).Max();
+        var round = FigureShapes.Capsule(6, 1);
+        var stubby = FigureShapes.Capsule(6, 1, 0.25f);
+
+        Assert.Equal(0.5f, WidestAt(stubby, 0.75f), 4);
+        Assert.Equal(0f, WidestAt(round, 0.75f), 4);
+        Assert.Equal(round.Vertices.ToArray().Max(p => p.Y), stubby.Vertices.ToArray().Max(p => p.Y), 4);
+        Assert.Equal(-1f, stubby.Vertices.ToArray().Min(p => p.Y), 4);
     }
 
     [Fact]

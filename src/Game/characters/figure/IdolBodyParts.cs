@@ -17,21 +17,27 @@ static class IdolBodyParts
 
     static string J(string side, string part) => $"Bip001 {side} {part}";
 
+    // Where the hips and the chest sit on their joints and how tall they are: they overlap at the waist, so the trunk
+    // is one whatever covers it.
+    static readonly Vector3 HipsAt = new(0, 0.015f, 0), ChestAt = new(0, 0.06f, 0);
+    const float HipsHeight = 0.125f, ChestHeight = 0.21f;
+
     public static IEnumerable<PartPiece> Body(IdolLook look)
     {
         var skin = look.Skin;
         float shoulders = look.Girl ? 0.25f : 0.3f, hips = look.Girl ? 0.27f : 0.25f;
-        yield return P(Joint.Pelvis, FigureMeshes.Hips, skin, new(0, -0.01f, 0), new(hips, 0.1f, 0.17f));
-        yield return P(Joint.Spine1, FigureMeshes.Hips, skin, new(0, 0.1f, 0), new(shoulders, 0.17f, 0.17f));
+        yield return P(Joint.Pelvis, FigureMeshes.Hips, skin, HipsAt, new(hips, HipsHeight, 0.17f));
+        yield return P(Joint.Spine1, FigureMeshes.Hips, skin, ChestAt, new(shoulders, ChestHeight, 0.17f));
         yield return P(Joint.Neck, FigureMeshes.Limb, skin, new(0, 0.03f, 0), new(0.075f, 0.06f, 0.075f));
         yield return P(Joint.Head, FigureMeshes.Head, skin, new(0, 0.16f, 0), new(0.4f, 0.4f, 0.38f));
         foreach (var (side, x) in Sides)
         {
-            yield return P(J(side, "UpperArm"), FigureMeshes.Limb, skin, new(0, -0.11f, 0), new(0.08f, 0.14f, 0.08f));
-            yield return P(J(side, "Forearm"), FigureMeshes.Limb, skin, new(0, -0.1f, 0), new(0.07f, 0.13f, 0.07f));
-            yield return P(J(side, "Hand"), FigureMeshes.Bead, skin, new(0, -0.04f, 0), new(0.075f, 0.1f, 0.065f));
+            // Each limb runs a little past its joints, into the next one, so no cleft opens at an elbow, a wrist or a knee.
+            yield return P(J(side, "UpperArm"), FigureMeshes.Limb, skin, new(0, -0.12f, 0), new(0.08f, 0.15f, 0.08f));
+            yield return P(J(side, "Forearm"), FigureMeshes.Limb, skin, new(0, -0.12f, 0), new(0.07f, 0.15f, 0.07f));
+            yield return P(J(side, "Hand"), FigureMeshes.Bead, skin, new(0, -0.035f, 0), new(0.075f, 0.1f, 0.065f));
             yield return P(J(side, "Thigh"), FigureMeshes.Limb, skin, new(0, -0.18f, 0), new(0.125f, 0.22f, 0.125f));
-            yield return P(J(side, "Calf"), FigureMeshes.Limb, skin, new(0, -0.18f, 0), new(0.095f, 0.21f, 0.095f));
+            yield return P(J(side, "Calf"), FigureMeshes.Limb, skin, new(0, -0.19f, 0), new(0.095f, 0.22f, 0.095f));
             yield return P(J(side, "Foot"), FigureMeshes.Bead, skin, new(0, -0.02f, 0.04f), new(0.09f, 0.07f, 0.17f));
         }
     }
@@ -115,20 +121,21 @@ static class IdolBodyParts
         yield return P(Joint.Spine2, FigureMeshes.Bead, color, new(0, 0.1f, 0.1f), new(0.03f, 0.03f, 0.02f));
     }
 
-    /// <summary>A shell over the trunk, rounder than the trunk under it (which it hides), with sleeves to the elbow (1) or to the wrist (2), or none.</summary>
-    static IEnumerable<PartPiece> Jacket(Color color, int sleeves)
+    /// <summary>A shell over the trunk, a little larger than the trunk under it (which it hides), with sleeves to the elbow (1) or to the wrist (2), or none.</summary>
+    public static IEnumerable<PartPiece> Jacket(Color color, int sleeves)
     {
-        yield return P(Joint.Spine1, FigureMeshes.Torso, color, new(0, 0.1f, 0), new(0.31f, 0.18f, 0.19f));
+        yield return P(Joint.Spine1, FigureMeshes.Torso, color, ChestAt, new(0.31f, ChestHeight + 0.01f, 0.19f));
         foreach (var (side, _) in Sides)
         {
-            if (sleeves >= 1) yield return P(J(side, "UpperArm"), FigureMeshes.Limb, color, new(0, -0.08f, 0), new(0.095f, 0.12f, 0.095f));
+            if (sleeves >= 1) yield return P(J(side, "UpperArm"), FigureMeshes.Limb, color, new(0, -0.12f, 0), new(0.095f, 0.16f, 0.095f));
             if (sleeves >= 2) yield return P(J(side, "Forearm"), FigureMeshes.Limb, color, new(0, -0.08f, 0), new(0.082f, 0.12f, 0.082f));
         }
     }
 
-    static IEnumerable<PartPiece> Trousers(Color color, bool toAnkles)
+    /// <summary>Trousers over the hips and the thighs, to the knees or to the ankles.</summary>
+    public static IEnumerable<PartPiece> Trousers(Color color, bool toAnkles)
     {
-        yield return P(Joint.Pelvis, FigureMeshes.Hips, color, new(0, -0.01f, 0), new(0.29f, 0.11f, 0.19f));
+        yield return P(Joint.Pelvis, FigureMeshes.Hips, color, HipsAt, new(0.29f, HipsHeight + 0.01f, 0.19f));
         foreach (var (side, _) in Sides)
         {
             yield return toAnkles
@@ -139,6 +146,6 @@ static class IdolBodyParts
     }
 
     static PartPiece Shell(string joint, Mesh mesh, Color color, IdolLook look, float over) => joint == Joint.Pelvis
-        ? P(joint, mesh, color, new(0, -0.01f, 0), new((look.Girl ? 0.27f : 0.25f) * over, 0.1f * over, 0.17f * over))
-        : P(joint, mesh, color, new(0, 0.1f, 0), new((look.Girl ? 0.25f : 0.3f) * over, 0.17f * over, 0.17f * over));
+        ? P(joint, mesh, color, HipsAt, new((look.Girl ? 0.27f : 0.25f) * over, HipsHeight * over, 0.17f * over))
+        : P(joint, mesh, color, ChestAt, new((look.Girl ? 0.25f : 0.3f) * over, ChestHeight * over, 0.17f * over));
 }

@@ -66,11 +66,11 @@ public static class IdolHeadParts
             yield break;
         }
         bool tails = style == HairStyle.TwinTails;
-        yield return P(Joint.Head, FigureMeshes.Limb, c, new(0, tails ? 0.1f : 0.04f, -0.1f), new(0.36f, tails ? 0.14f : 0.22f, 0.2f));
+        yield return P(Joint.Head, FigureMeshes.Strand, c, new(0, tails ? 0.1f : 0.04f, -0.1f), new(0.36f, tails ? 0.14f : 0.22f, 0.2f));
         foreach (var chain in new[] { S.HairChainL, S.HairChainR })
         {
             float width = tails ? 0.1f : 0.12f;
-            yield return P(chain[0], FigureMeshes.Limb, c, new(0, -0.07f, 0), new(width, 0.1f, width));
+            yield return P(chain[0], FigureMeshes.Strand, c, new(0, -0.07f, 0), new(width, 0.1f, width));
             yield return P(chain[1], FigureMeshes.Tip, c, new(0, -0.08f, 0), new(width * 0.85f, 0.12f, width * 0.85f));
         }
     }

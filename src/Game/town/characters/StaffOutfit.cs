@@ -68,16 +68,10 @@ public readonly record struct StaffOutfit(IdolLook Look, Color Top, Color Bottom
     /// <summary>Top, trousers and shoes, with the grade's sleeves, belt and badge.</summary>
     public IEnumerable<PartPiece> Clothes()
     {
-        yield return P(Joint.Spine1, FigureMeshes.Torso, Top, new(0, 0.1f, 0), new(0.31f, 0.18f, 0.19f));
-        yield return P(Joint.Pelvis, FigureMeshes.Hips, Bottom, new(0, -0.01f, 0), new(0.29f, 0.11f, 0.19f));
+        foreach (var piece in IdolBodyParts.Jacket(Top, sleeves: Grade >= 2 ? 2 : 1)) yield return piece;
+        foreach (var piece in IdolBodyParts.Trousers(Bottom, toAnkles: true)) yield return piece;
         foreach (var (side, _) in Sides)
-        {
-            yield return P(J(side, "UpperArm"), FigureMeshes.Limb, Top, new(0, -0.08f, 0), new(0.095f, 0.12f, 0.095f));
-            if (Grade >= 2) yield return P(J(side, "Forearm"), FigureMeshes.Limb, Top, new(0, -0.08f, 0), new(0.082f, 0.12f, 0.082f));
-            yield return P(J(side, "Thigh"), FigureMeshes.Limb, Bottom, new(0, -0.18f, 0), new(0.14f, 0.22f, 0.14f));
-            yield return P(J(side, "Calf"), FigureMeshes.Limb, Bottom, new(0, -0.16f, 0), new(0.11f, 0.2f, 0.11f));
             yield return P(J(side, "Foot"), FigureMeshes.Ball, Color.FromHex("#2A2D3A"), new(0, -0.01f, 0.045f), new(0.105f, 0.085f, 0.19f));
-        }
         if (Grade >= 3) yield return P(Joint.Pelvis, FigureMeshes.Ring, Trim, new(0, 0.06f, 0), new(0.3f, 0.035f, 0.2f));
         if (Grade >= 2) yield return P(Joint.Spine2, FigureMeshes.Bead, Grade >= 4 ? Gold : Grade == 3 ? Silver : Bronze, new(0.07f, 0.08f, 0.1f), new(0.045f, 0.045f, 0.02f));
     }
