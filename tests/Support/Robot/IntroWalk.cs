@@ -18,6 +18,8 @@ sealed class IntroWalk(IFrames frames)
     public int Group { get; init; } = 1;
     public List<string> Stories { get; } = new();
     public List<string> Questions { get; } = new();
+    /// <summary>Every text the story box showed, as it was typed out.</summary>
+    public List<string> Lines { get; } = new();
     /// <summary>Runs after each answer is confirmed, with the questions asked so far.</summary>
     public Action<IReadOnlyList<string>>? Answered { get; init; }
 
@@ -33,6 +35,7 @@ sealed class IntroWalk(IFrames frames)
             if (IntroTutorial.i is not { } intro || intro.State is IntroTutorial.IntroState.Saving or IntroTutorial.IntroState.Loading) return Stories;
             if (intro.PlayingStory.Length > 0 && (Stories.Count == 0 || Stories[^1] != intro.PlayingStory)) Stories.Add(intro.PlayingStory);
             var stage = intro.ISP;
+            if (stage.ICU?.TEMP?.GetOriginText is { Length: > 0 } line && (Lines.Count == 0 || Lines[^1] != line)) Lines.Add(line);
             if (answered is { ActiveInHierarchy: true }) continue;
             answered = null;
             if (stage.GenderPopup is { SceneObject.ActiveInHierarchy: true } gender && Pressable(gender.SceneObject.Find("Ok")) is { } ok)

@@ -38,6 +38,10 @@ public sealed class IntroTutorialTests() : TitleStartTests
             var walk = new IntroWalk(new HeadlessFrames(rig.Host)) { Gender = gender, Group = group };
             Assert.Equal(["_intro001_activestory", "_intro002_activestory", "_intro003_activestory", fourth], walk.Walk());
             Assert.Equal(["gender", "name", "group", "name"], walk.Questions);
+            // The lines after each answer call the player and the group by the names just given.
+            Assert.DoesNotContain(walk.Lines, line => System.Text.RegularExpressions.Regex.IsMatch(line, @"\[\w+_name\]"));
+            Assert.Contains(walk.Lines, line => line.StartsWith(IntroWalk.PlayerName + "...", StringComparison.Ordinal));
+            Assert.Contains(walk.Lines, line => line.Contains(IntroWalk.GroupName, StringComparison.Ordinal));
             rig.StepTo(WorldMapScene.Name);
             Assert.Equal(KQ_Login.IntroDone, Stored(KQ_Login.IntroKey));
             Assert.Equal(group.ToString(), Stored(TutorialScene.FirstGroupKey));

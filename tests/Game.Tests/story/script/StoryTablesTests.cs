@@ -57,6 +57,23 @@ public sealed class StoryTablesTests : IDisposable
     };
 
     // A row naming someone the cast lacks leaves the stage empty behind the text box.
+    // A row fills in only the names it lists: one it holds but does not list reads as its raw mark.
+    [Theory]
+    [MemberData(nameof(EveryShippedStory))]
+    public void Every_name_mark_a_story_line_holds_is_listed_to_be_filled_in(string path)
+    {
+        var tables = new IdolDataManager();
+        TableFolder.LoadInto(tables, Path.Combine(ContentPaths.Tables, "English"), "English");
+        tables.NameIdentifierInit();
+        var story = StoryTables.Load(path)!;
+        var unlisted = story.Data.SelectMany(row => System.Text.RegularExpressions.Regex.Matches(row.script + row.name_display, @"\[[^\[\]]+\]")
+                .Select(mark => mark.Value)
+                .Where(mark => tables.NameIdentifier.ContainsKey(mark) && !System.Text.RegularExpressions.Regex.IsMatch(mark, @"^\[idol\d+_name\]$"))
+                .Where(mark => !row.LocalIdentifi.Contains(mark)))
+            .Distinct();
+        Assert.Empty(unlisted);
+    }
+
     [Theory]
     [MemberData(nameof(EveryShippedStory))]
     public void Every_character_a_story_shows_is_in_its_cast(string path)
