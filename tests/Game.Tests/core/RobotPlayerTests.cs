@@ -13,7 +13,7 @@ public sealed class RobotPlayerTests : IDisposable
 {
     // The introduction has run and the test names the record past the tutorial: the agency starts with the features it opens. The
     // server's draws come out the same on every run, so the robot meets the same scouted idols.
-    readonly BootRig rig = new("robot-player", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), draws: RobotRoad.Draws).PastTheTutorial();
+    readonly BootRig rig = new BootRig("robot-player", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), draws: RobotRoad.Draws).PastTheTutorial();
 
     public void Dispose() => rig.Dispose();
 
