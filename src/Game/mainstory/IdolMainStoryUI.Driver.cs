@@ -45,6 +45,7 @@ public partial class IdolMainStoryUI
     public void StartTutorialSystem()
     {
         if (NowData is not { } data) return;
+        chapter = data.Chapter;
         if (data.Index == -1) StartTutorial(0);
         else
         {
@@ -62,11 +63,16 @@ public partial class IdolMainStoryUI
                 case MissionState.Progress:
                     IdolStatCheck();
                     break;
-                // A chapter's last entry done: the next chapter's first is offered, as its reward left it; nothing to save.
-                case MissionState.End when data.IsLastMission && data.Chapter < MainStoryChatper:
-                    data.Index += 1;
-                    data.IsAni = false;
-                    data.State = MissionState.Next;
+                case MissionState.End:
+                    ClaimOwedReward(data);
+                    // A chapter's last entry done: the next chapter's first is offered, as its reward left it; nothing to save.
+                    if (data.IsLastMission && data.Chapter < MainStoryChatper)
+                    {
+                        data.Index += 1;
+                        data.IsAni = false;
+                        data.State = MissionState.Next;
+                        chapter += 1;
+                    }
                     break;
             }
         }
