@@ -17,6 +17,8 @@ public partial class IdolMainStoryUI
 
     /// <summary>Set once the boot's start has run.</summary>
     public bool IsTutorialStart;
+    /// <summary>Set while a step's story plays: closing the board then keeps the game paused.</summary>
+    public bool StoryTimePause;
 
     /// <summary>The built tutorial steps by their row's step number; a row whose step is not here is passed.</summary>
     public readonly Dictionary<int, Func<TutorialMission_Base>> Steps = new();
@@ -155,6 +157,13 @@ public partial class IdolMainStoryUI
         if (data.NowMission >= data.ClearMission.Count) StartMission(data.Index);
         else AddScript_Tutorial(GradeRow(data.NowMission));
         UpdateButton();
+    }
+
+    /// <summary>A step's end: its title in a notice, then the callback.</summary>
+    public void TutorialComplete(string text, Action? callback)
+    {
+        if (Game?.PM is { } popups) popups.PPR(() => callback?.Invoke(), text, Language.GetString("PopupTitle19"));
+        else callback?.Invoke();
     }
 
     /// <summary>Opens a grade's goals once its steps are done.</summary>

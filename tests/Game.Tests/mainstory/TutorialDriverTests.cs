@@ -75,7 +75,7 @@ public sealed class TutorialDriverTests : IDisposable
         var now = Story(game).NowData!;
         var step = Assert.IsType<CountingStep>(Story(game).TutorialMission);
         Assert.Equal((0, MissionState.Tutorial, 0, 0), (now.Index, now.State, now.NowMission, now.NowStep));
-        Assert.Equal(0, step.Step);
+        Assert.Equal(0, step.NowStep);
         Assert.Equal(nameof(MissionState.Tutorial), (string)Saved(game)["s"]!);
 
         Story(game).NextStep();
@@ -84,7 +84,7 @@ public sealed class TutorialDriverTests : IDisposable
         game.Dispose();
 
         var again = Start(firstStep: () => new CountingStep());
-        Assert.Equal(3, Assert.IsType<CountingStep>(Story(again).TutorialMission).Step);
+        Assert.Equal(3, Assert.IsType<CountingStep>(Story(again).TutorialMission).NowStep);
         Assert.Equal((0, MissionState.Tutorial, 0, 3), (Story(again).NowData!.Index, Story(again).NowData!.State, Story(again).NowData!.NowMission, Story(again).NowData!.NowStep));
 
         // The step's end passes on to the grade's next step, not built yet, and so to its goals.
