@@ -193,7 +193,7 @@ public partial class IdolMainStoryUI
             CompleteMission();
             return;
         }
-        PlaceholderScreen.Open(this);
+        Open();
         IdolStatCheck();
         Save(null);
         Game?.MainStoryStateChange?.Invoke();
