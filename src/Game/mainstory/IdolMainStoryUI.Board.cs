@@ -23,7 +23,7 @@ public partial class IdolMainStoryUI
     public bool IsMissionDesc;
 
     readonly BackKeyEntry backKey = new();
-    bool pausedByBoard;
+    bool pausedByBoard, buttonsBound;
 
     /// <summary>Shows the board on the entry the player stands at.</summary>
     public void Open()
@@ -41,6 +41,7 @@ public partial class IdolMainStoryUI
 
     protected override void OnEnable()
     {
+        BindButtons();
         if (!backKey.OnStack) backKey.Push(Close);
         if (NowData is { } data && chapter != data.Chapter) chapter = data.Chapter;
         SetChapter(chapter);
@@ -57,6 +58,21 @@ public partial class IdolMainStoryUI
         backKey.Drop();
         if (pausedByBoard && !StoryTimePause && IdolGameManager.i is { } game) game.Pause = false;
         pausedByBoard = false;
+    }
+
+    /// <summary>The buttons act on this board; bound here, so every copy of the board binds its own.</summary>
+    void BindButtons()
+    {
+        if (buttonsBound) return;
+        buttonsBound = true;
+        BtExit?.OnClick.AddListener(Close);
+        AcceptButton?.GetComponent<Button>()?.OnClick.AddListener(Accept);
+        DescriptionChangeButton?.GetComponent<Button>()?.OnClick.AddListener(DescriptionChange);
+        for (int k = 0; k < Buttons.Length; k++)
+        {
+            int index = k;
+            Buttons[k].Button?.OnClick.AddListener(() => OnButton(index));
+        }
     }
 
     /// <summary>The board's buttons for a chapter: the tutorial's grades, or the chapter's entries.</summary>

@@ -32,13 +32,13 @@ public static class MainStoryBoardTemplate
         title.RectTransform.Place(new Vector2(0, 1), new Vector2(700, 56), new Vector2(32, -16));
         title.FontStyle = FontStyle.Bold;
         ui.Title = title;
-        var close = UIFactory.Button(board, "Close", "", primary: false, onClick: ui.Close);
+        var close = UIFactory.Button(board, "Close", "", primary: false);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(140, 48), new Vector2(-24, -16));
         Keyed(close.SceneObject.GetComponentInChildren<Label>(includeInactive: true), PlaceholderScreen.CloseKey);
         ui.BtExit = close;
 
         var row = RectTransform.Create("Button", board).Place(new Vector2(0.5f, 1), new Vector2(IdolMainStoryUI.BoardButtons * (ButtonSize.X + ButtonGap), ButtonSize.Y), new Vector2(0, -96));
-        ui.Buttons = [.. Enumerable.Range(0, IdolMainStoryUI.BoardButtons).Select(k => BoardButton(row, k, ui))];
+        ui.Buttons = [.. Enumerable.Range(0, IdolMainStoryUI.BoardButtons).Select(k => BoardButton(row, k))];
         ui.NowGrade = Mark(row, "NowGrade", "star", UIStyle.Money, new Vector2(28, 28), new Vector2(1, 1), new Vector2(-4, -4));
         ui.NowGrade.SetActive(false);
         var focus = RectTransform.Create("FocusButton", row).Stretch();
@@ -51,7 +51,7 @@ public static class MainStoryBoardTemplate
 
         ui.Description = DescriptionPanel(board);
 
-        var accept = UIFactory.Button(board, "AcceptButton", "", primary: true, onClick: ui.Accept);
+        var accept = UIFactory.Button(board, "AcceptButton", "", primary: true);
         accept.RectTransform.Place(new Vector2(1, 0), new Vector2(220, 56), new Vector2(-32, 28));
         Keyed(accept.SceneObject.GetComponentInChildren<Label>(includeInactive: true), AcceptKey);
         ui.AcceptButton = accept.SceneObject;
@@ -62,7 +62,7 @@ public static class MainStoryBoardTemplate
         Mark(shut, "Lock", "lock", UIStyle.TextOnDark.WithAlpha(0.7f), new Vector2(30, 30), new Vector2(0.5f), Vector2.Zero);
         ui.AcceptButtonLock = shut.SceneObject;
 
-        var change = UIFactory.Button(board, "DescriptionChangeButton", "", primary: false, onClick: ui.DescriptionChange);
+        var change = UIFactory.Button(board, "DescriptionChangeButton", "", primary: false);
         change.RectTransform.Place(new Vector2(0, 0), new Vector2(180, 56), new Vector2(32, 28));
         Keyed(change.SceneObject.GetComponentInChildren<Label>(includeInactive: true), GoalsKey);
         ui.DescriptionChangeButton = change.SceneObject;
@@ -71,7 +71,7 @@ public static class MainStoryBoardTemplate
         root.AddComponent(ui);
     }
 
-    static MainStoryButton BoardButton(RectTransform row, int k, IdolMainStoryUI ui)
+    static MainStoryButton BoardButton(RectTransform row, int k)
     {
         var rt = RectTransform.Create("Button" + k, row).Place(new Vector2(0, 0.5f), ButtonSize, new Vector2(ButtonGap / 2 + k * (ButtonSize.X + ButtonGap), 0));
         var face = rt.SceneObject.AddComponent<Image>();
@@ -80,8 +80,6 @@ public static class MainStoryBoardTemplate
         face.LightTopEdge = true;
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        int index = k;
-        button.OnClick.AddListener(() => ui.OnButton(index));
         var number = UIFactory.Label(rt, "Number", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         number.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ButtonSize.X, 40), new Vector2(0, -6));
         number.FontStyle = FontStyle.Bold;
