@@ -25,12 +25,11 @@ public partial class IdolMainStoryUI
     readonly BackKeyEntry backKey = new();
     bool pausedByBoard, buttonsBound;
 
-    /// <summary>Shows the board on the entry the player stands at.</summary>
+    /// <summary>Shows the board; it opens on the entry the player stands at.</summary>
     public void Open()
     {
         SceneObject.SetAsLastSibling();
         SceneObject.SetActive(true);
-        if (NowData is { } data) OnButton(Math.Max(0, data.ChapterIndex));
     }
 
     public void Close()
@@ -39,13 +38,18 @@ public partial class IdolMainStoryUI
         SceneObject.SetActive(false);
     }
 
+    /// <summary>The progress kept without the board's screen (a bare component) shows nothing and holds no key or pause.</summary>
+    bool HasScreen => Buttons.Length > 0;
+
     protected override void OnEnable()
     {
+        if (!HasScreen) return;
         BindButtons();
         if (!backKey.OnStack) backKey.Push(Close);
         if (NowData is { } data && chapter != data.Chapter) chapter = data.Chapter;
         SetChapter(chapter);
         UpdateList();
+        if (NowData is { } now) OnButton(Math.Max(0, now.ChapterIndex));
         if (IdolGameManager.i is { Pause: false } game)
         {
             game.Pause = true;
@@ -55,6 +59,7 @@ public partial class IdolMainStoryUI
 
     protected override void OnDisable()
     {
+        if (!HasScreen) return;
         backKey.Drop();
         if (pausedByBoard && !StoryTimePause && IdolGameManager.i is { } game) game.Pause = false;
         pausedByBoard = false;

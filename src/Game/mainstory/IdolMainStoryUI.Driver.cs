@@ -34,6 +34,8 @@ public partial class IdolMainStoryUI
     ];
 
     IdolGameManager? Game => IdolGameManager.i;
+    /// <summary>Set while a step not built yet is passed: the goals it leads to open without the board popping up over the lobby.</summary>
+    bool passing;
 
     /// <summary>A new agency takes the record its start names, if any, before the boot reads the features' locks.</summary>
     public void TakeNewAgencyStart()
@@ -118,7 +120,9 @@ public partial class IdolMainStoryUI
         if (!Steps.TryGetValue(row.missionIndex, out var make))
         {
             Runtime.Log.Info(LogTag, $"Tutorial step {row.missionIndex} of grade {data.Index} is not built yet; passed on.");
-            NextTutorial();
+            passing = true;
+            try { NextTutorial(); }
+            finally { passing = false; }
             return;
         }
         if (data.NowStep <= 1)
@@ -193,7 +197,7 @@ public partial class IdolMainStoryUI
             CompleteMission();
             return;
         }
-        Open();
+        if (!passing) Open();
         IdolStatCheck();
         Save(null);
         Game?.MainStoryStateChange?.Invoke();

@@ -3,7 +3,9 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.MainStory;
 
@@ -53,7 +55,7 @@ public sealed class TutorialDriverTests : IDisposable
     int Fame(BootRig game) => service.RunServer(s => FameRecord.Read(s, game.Backend.Login.PlayerId));
 
     [Fact]
-    public void A_new_agency_passes_grade_0s_unbuilt_steps_with_a_log_line_and_opens_its_goals_on_the_board()
+    public void A_new_agency_passes_grade_0s_unbuilt_steps_with_a_log_line_and_its_goals_show_on_the_board()
     {
         var game = Start();
         var now = Story(game).NowData!;
@@ -63,7 +65,14 @@ public sealed class TutorialDriverTests : IDisposable
         Assert.Equal([game.Manager.Fame + 50L], now.GoalValue);
         var passed = game.Host.Runtime.Log.Entries.Where(e => e.Tag == "[MainStory]").Select(e => e.Message).ToList();
         Assert.Equal(["Tutorial step 1 of grade 0 is not built yet; passed on.", "Tutorial step 2 of grade 0 is not built yet; passed on."], passed);
-        Assert.True(Story(game).SceneObject.ActiveSelf, "the board did not open on the grade's goals");
+        // Passed steps leave the lobby free; its tutorial button shows the grade's goals.
+        Assert.False(Story(game).SceneObject.ActiveSelf);
+        Pointer.At(game.Host, IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!);
+        game.Host.StepFrames(3);
+        Assert.True(Story(game).SceneObject.ActiveSelf, "the lobby's tutorial button did not open the board");
+        Assert.Equal(MissionState.Progress, Story(game).Buttons[0].State);
+        Assert.True(Story(game).Description!.Mission!.ActiveSelf, "the board does not show the grade's goals");
+        Assert.Equal("Reach " + (game.Manager.Fame + 50) + " fame", Story(game).Description!.MissionBar[0].MissionDesc!.Text);
         Assert.True(Story(game).IsTutorialStart);
         Assert.Equal(nameof(MissionState.Progress), (string)Saved(game)["s"]!);
     }

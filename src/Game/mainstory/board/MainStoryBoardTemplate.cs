@@ -68,6 +68,7 @@ public static class MainStoryBoardTemplate
         ui.DescriptionChangeButton = change.SceneObject;
         change.SceneObject.SetActive(false);
 
+        root.SetActive(false);
         root.AddComponent(ui);
     }
 
