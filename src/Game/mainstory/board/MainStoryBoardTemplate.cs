@@ -92,7 +92,7 @@ public static class MainStoryBoardTemplate
             ImageList = face, GradeName = name, Button = button,
             Check = Mark(rt, "Check", "star", UIStyle.Success, new Vector2(26, 26), new Vector2(1, 1), new Vector2(4, 6)),
             Test = Mark(rt, "Test", "clock", UIStyle.Warning, new Vector2(26, 26), new Vector2(1, 1), new Vector2(4, 6)),
-            Lock = Mark(rt, "Lock", "lock", UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(30, 30), new Vector2(0.5f), new Vector2(0, 4)),
+            Lock = Mark(rt, "Lock", "lock", UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(24, 24), new Vector2(1, 1), new Vector2(2, 4)),
         };
         return rt.SceneObject.AddComponent(built);
     }
