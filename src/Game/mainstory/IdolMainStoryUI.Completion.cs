@@ -23,6 +23,7 @@ public partial class IdolMainStoryUI
     public const int ThirdDormitoryChapter = 6;
     public const string ThirdDormitory = "Dormitory03";
     const float RetrySeconds = 0.5f;
+    public const string ClearedTitleKey = "MainStory_Clear";
 
     /// <summary>The board's chapter: 0 for the tutorial's grades, then the main story's chapters.</summary>
     public int chapter;
@@ -91,6 +92,9 @@ public partial class IdolMainStoryUI
 
     void Rewarded(MainStoryData data, int index, bool tutorial)
     {
+        string cleared = tutorial ? data.PDClassData is { } row ? row.IdentifiApply(row.tutorialmissionsuccess) : ""
+            : data.MainStory is { } entry ? entry.IdentifiApply(entry.title) : "";
+        if (cleared.Length > 0) IdolGameManager.i?.PM?.PPR(null, cleared, Language.GetString(ClearedTitleKey));
         if (tutorial && IdolGameManager.i?.UI.PackageUI is { } packages)
             foreach (var (grade, ends, opens) in GradePackages)
                 if (grade == index)

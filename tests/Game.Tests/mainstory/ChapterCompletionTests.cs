@@ -60,6 +60,9 @@ public sealed class ChapterCompletionTests : IDisposable
         Assert.Equal(row.gamemoney, MissionIncome);
         Assert.Equal(support + row.stockholder, Game.Support);
         Assert.Equal((index, state), (Story.NowData!.Index, Story.NowData.State));
+        var notice = Game.PM!.PP!;
+        Assert.True(notice.SceneObject.ActiveSelf, "no notice told of the grade's end");
+        Assert.Equal(row.tutorialmissionsuccess, notice.Text?.text);
         if (ends >= 0) Assert.Equal(PackageState.TimeOver, PackageUI.GetPackageState(ends));
         if (opens >= 0)
         {
