@@ -32,7 +32,7 @@ public partial class IdolMainStoryUI
     /// <summary>Every goal met: completes the entry once the rooms are there and no loading screen or award show stands over them.</summary>
     public void CompleteMission()
     {
-        if (NowData is not { State: MissionState.Progress or MissionState.End } || completing) return;
+        if (NowData is not { State: MissionState.Progress } || completing) return;
         completing = true;
         if (CanComplete) Reward();
         else StartRoutine(CompleteWhenFree());
