@@ -134,7 +134,7 @@ public partial class IdolMainStoryUI
     public void CheckChapter()
     {
         if (NowData is not { } data) return;
-        if (data.State == MissionState.Progress && CheckComplete()) CompleteMission();
+        if (data.State == MissionState.Progress && data.ClearMission.Count > 0 && CheckComplete()) CompleteMission();
         else if (data.State == MissionState.End && data.IsLastMission && data.Chapter is >= 1 && data.Chapter < MainStoryChatper)
             NextChapterAnimation(data.Chapter + 1);
     }

@@ -61,6 +61,10 @@ public partial class IdolMainStoryUI
                 case MissionState.Tutorial:
                     AddScript_Tutorial(GradeRow(data.NowMission));
                     break;
+                // Goals opened before the agency had its first group had no rows to read: they are read again.
+                case MissionState.Progress when data.ClearMission.Count == 0:
+                    OpenGoals(data);
+                    break;
                 case MissionState.Progress when data.ClearMission.All(met => met):
                     CompleteMission();
                     break;
@@ -192,7 +196,8 @@ public partial class IdolMainStoryUI
         data.State = MissionState.Progress;
         data.ClearMission = GetClearMission(data.Index, false);
         data.GoalValue = GetGoalValue(data.Index, false);
-        if (CheckComplete())
+        // Goals without rows (an agency without its first group) are not met at once: nothing was done to earn them.
+        if (data.ClearMission.Count > 0 && CheckComplete())
         {
             CompleteMission();
             return;
