@@ -75,6 +75,22 @@ public sealed class ChapterBoardTests : IDisposable
     }
 
     [Fact]
+    public void The_huds_tutorial_button_opens_the_board_and_the_back_key_puts_it_away()
+    {
+        Story.NowData = new MainStoryData { Index = 2, State = MissionState.Progress, ClearMission = [false], GoalValue = [100] };
+        LobbyManager.i!.WorldMap();
+        rig.Host.StepFrames(3);
+        Pointer.At(rig.Host, rig.Manager.UICanvas!.Find("Manus/Tutorial")!);
+        rig.Host.StepFrames(3);
+        Assert.True(Story.SceneObject.ActiveSelf, "the hud's tutorial button did not open the board");
+        Assert.Equal(2, Story.SelectIndex);
+
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(3);
+        Assert.False(Story.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void In_the_main_story_the_offered_entry_shows_its_chapters_buttons_and_accepting_opens_its_goals()
     {
         OpenFromLobby(new MainStoryData { Index = T + 10, State = MissionState.Next });

@@ -31,7 +31,6 @@ public class HudButtonTests
     public static TheoryData<string, string, string> Buttons => new()
     {
         // button under the main UI canvas, its screen's title in English and in Korean
-        { "Manus/Tutorial", "Tutorial", "튜토리얼" },
         { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
     };
 
@@ -159,7 +158,7 @@ public class HudButtonTests
     public void The_click_lock_stops_the_hud_but_not_the_popups()
     {
         using var rig = Ready();
-        var lobby = rig.UICanvas.Find("Manus/Tutorial")!;
+        var lobby = rig.UICanvas.Find("Manus/Right/Unexpected")!;
         rig.Manager.IsClick = false;
         Click(rig, lobby);
         Assert.Empty(Shown(rig));
