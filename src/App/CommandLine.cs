@@ -1,4 +1,5 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.MainStory;
 
 namespace IdolAgency.App;
 
@@ -7,12 +8,15 @@ namespace IdolAgency.App;
 /// --benchmark NAME (run one benchmark, print its line and exit; --frames sets the window benchmark's length),
 /// --scene NAME (open that scene first; developer starts only), --idols N (the agency's idols in a benchmark),
 /// --start-round ROUND (one round of the start benchmark, which starts the game with it as a child process),
-/// --server URL (play on a shared server, kept for the next starts; "offline" goes back to the embedded backend), --help.
+/// --server URL (play on a shared server, kept for the next starts; "offline" goes back to the embedded backend),
+/// --story-start past-tutorial (a new agency starts with the record the tutorial's end leaves, for walks that press
+/// what the tutorial keeps shut), --help.
 /// </summary>
 sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false, string? Benchmark = null,
-    string? Scene = null, int? Idols = null, bool Help = false, string? StartRound = null, BackendPlace? Server = null)
+    string? Scene = null, int? Idols = null, bool Help = false, string? StartRound = null, BackendPlace? Server = null,
+    bool PastTutorial = false)
 {
-    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME [--idols N]] [--scene NAME] [--server URL|offline] [--help]";
+    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME [--idols N]] [--scene NAME] [--server URL|offline] [--story-start past-tutorial] [--help]";
 
     /// <summary>The start opens on the title a player meets: a player's start, or a round of the start benchmark that plays one.</summary>
     public bool OpensOnTitle => Benchmark == null ? Scene == null && !Developer : StartRound is { } round && !StartBenchmark.IsBare(round);
@@ -27,7 +31,7 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
         string? screenshot = null, dataDir = null, benchmark = null, scene = null, startRound = null;
         BackendPlace? server = null;
         error = null;
-        bool developer = false;
+        bool developer = false, pastTutorial = false;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -39,7 +43,7 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
             }
             if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
-                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" or "--scene" or "--idols" or "--start-round" or "--server"
+                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" or "--scene" or "--idols" or "--start-round" or "--server" or "--story-start"
                     ? $"{arg} needs a value" : $"unknown option '{arg}'";
                 return null;
             }
@@ -89,6 +93,12 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
                     server = BackendPlace.Parse(value, out error);
                     if (server == null) return null;
                     break;
+                case "--story-start" when value == NewAgencyStart.PastTutorialName:
+                    pastTutorial = true;
+                    break;
+                case "--story-start":
+                    error = $"--story-start names the record a new agency starts from, {NewAgencyStart.PastTutorialName}, not '{value}'";
+                    return null;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
@@ -104,6 +114,6 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
             error = "--server does not go with --benchmark, which plays on a fresh embedded backend";
             return null;
         }
-        return new CommandLine(frames, screenshot, dataDir, developer, benchmark, scene, idols, StartRound: startRound, Server: server);
+        return new CommandLine(frames, screenshot, dataDir, developer, benchmark, scene, idols, StartRound: startRound, Server: server, PastTutorial: pastTutorial);
     }
 }

@@ -4,6 +4,7 @@ using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
 using IdolAgency.Game.Services;
@@ -144,6 +145,7 @@ static class GameProcess
         AppLinks.UseSystemBrowser(host.Runtime);
         DesktopPlatform.Install(host.Runtime, backend).Clipboard = new DesktopClipboard();
         GameScenes.Register(host.Runtime.Scenes);
+        NewAgencyStart.Of(host.Runtime).PastTutorial = options.PastTutorial;
         // Developer scenes exist only in a developer start: a shipped one can neither list nor open them.
         bool developer = DeveloperScenes.Allowed(options.Developer);
         if (developer) DeveloperScenes.Register(host.Runtime.Scenes);

@@ -2,11 +2,12 @@ using IdolAgency.Engine.Desktop;
 using IdolAgency.App;
 using IdolAgency.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.WindowRobot;
 
 // The robot player's first year in the game's own window, from a fresh data folder and the title, as a new player
-// starts; the sights on its road (the lobby, the album charts, the music show, the award ceremony) are kept as PNGs.
+// starts, its agency past the tutorial so it may press what the tutorial keeps shut; the sights on its road (the lobby, the album charts, the music show, the award ceremony) are kept as PNGs.
 const string Usage = "usage: WindowRobot PICTURE_FOLDER [DRAW_ONE_FRAME_IN | mail | mail-again | tour | contests | contests-again]   (needs a display; run from the project root)";
 if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] is not ("mail" or "mail-again" or "tour" or "contests" or "contests-again") && !(int.TryParse(args[1], out int every) && every > 0)))
 {
@@ -17,7 +18,7 @@ var pictures = Path.GetFullPath(args[0]);
 var data = Path.Combine(pictures, "data");
 // "mail-again" starts on the folder an earlier run left, as a returning player does.
 if (args.Length == 2 && args[1] == "mail-again")
-    return GameProcess.Run(["--data-dir", data], host => MailInWindow.Live(host, pictures));
+    return GameProcess.Run(["--data-dir", data, "--story-start", NewAgencyStart.PastTutorialName], host => MailInWindow.Live(host, pictures));
 // The clan map opens only today's contest: the robot's service clock stands on archery's weekday for a new agency,
 // and on bowling's for its return the day after.
 if (args.Length == 2 && args[1] == "contests-again")
@@ -26,13 +27,13 @@ if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
 Directory.CreateDirectory(data);
 // The sheet, the mailbox and the coupon screen on the service's own clock, so a start again is of the same server date.
 if (args.Length == 2 && args[1] == "mail")
-    return GameProcess.Run(["--data-dir", data], host => MailInWindow.Live(host, pictures));
+    return GameProcess.Run(["--data-dir", data, "--story-start", NewAgencyStart.PastTutorialName], host => MailInWindow.Live(host, pictures));
 // The robot steps days faster than they play: the server's clock runs with the frames, as under the headless robot,
 // and the server's draws come out as they do there, so the robot scouts the idols its road is made for.
 var serverClock = new HeadlessServiceClock();
 // An agency whose concert hall opens the world tour, left in the folder for a returning player's window.
 if (args.Length == 2 && args[1] == "tour")
-    return GameProcess.Run(["--data-dir", data], host =>
+    return GameProcess.Run(["--data-dir", data, "--story-start", NewAgencyStart.PastTutorialName], host =>
     {
         serverClock.Follow(host.Runtime);
         return TourInWindow.Prepare(host, pictures);
@@ -40,7 +41,7 @@ if (args.Length == 2 && args[1] == "tour")
 if (args.Length == 2 && args[1] == "contests")
     return RunOn(DayOfWeek.Wednesday, ContestsInWindow.Archery);
 int drawEvery = args.Length == 2 ? int.Parse(args[1]) : 50;
-return GameProcess.Run(["--data-dir", data], host =>
+return GameProcess.Run(["--data-dir", data, "--story-start", NewAgencyStart.PastTutorialName], host =>
 {
     serverClock.Follow(host.Runtime);
     return YearInWindow.Live(host, pictures, drawEvery);
@@ -49,7 +50,7 @@ return GameProcess.Run(["--data-dir", data], host =>
 int RunOn(DayOfWeek day, Func<DesktopHost, string, int> play)
 {
     var clock = new HeadlessServiceClock(ContestsInWindow.Next(day, DateTime.UtcNow));
-    return GameProcess.Run(["--data-dir", data], host =>
+    return GameProcess.Run(["--data-dir", data, "--story-start", NewAgencyStart.PastTutorialName], host =>
     {
         clock.Follow(host.Runtime);
         return play(host, pictures);

@@ -31,6 +31,17 @@ public static class GameManagerMainStory
             set => game.UI.Slots.Of<IdolMainStoryUI>(SlotName).Value = value;
         }
 
+        /// <summary>The tutorial's pointer over the interface, made the first time it is asked for.</summary>
+        public IdolTriangleAni TriangleAni
+        {
+            get
+            {
+                var slot = game.UI.Slots.Of<IdolTriangleAni>(TriangleAniTemplate.Name);
+                if (slot.Value is { IsDestroyed: false } made) return made;
+                return slot.Value = TriangleAniTemplate.Build();
+            }
+        }
+
         /// <summary>Recordings left this month; always 1 while the main story is in its tutorial chapter.</summary>
         public int RecordLimit
         {

@@ -143,26 +143,6 @@ public partial class IdolMainStoryUI
     /// <summary>The goal's own words with its value in place of "@".</summary>
     public static string BannerText(mainstorymissionData row, long goal) => row.IdentifiApply(row.description.Replace("@", goal.ToString()));
 
-    /// <summary>
-    /// Every goal met: the entry is done and the board owes its animation. Once the finished record is stored, which
-    /// makes the entry's reward earnable on the server, its game money and fame are claimed; the board goes on when
-    /// they are paid.
-    /// </summary>
-    public void CompleteMission()
-    {
-        if (NowData is not { } data) return;
-        data.State = MissionState.End;
-        data.IsAni = true;
-        int index = data.Index;
-        var (money, fame) = data.IsMainStory ? (data.MainStory?.gamemoney ?? 0, data.MainStory?.fame ?? 0)
-            : (data.PDClassData?.gamemoney ?? 0, data.PDClassData?.fame ?? 0);
-        Save(() =>
-        {
-            if (NetManager.i is { } net) net.StoryRewardPay(index, money, fame, () => MissionCompleted?.Invoke(), null);
-            else MissionCompleted?.Invoke();
-        });
-    }
-
     /// <summary>Saves the record as it is when the write goes; the callback runs once it is stored.</summary>
     public void Save(Action? callback)
     {

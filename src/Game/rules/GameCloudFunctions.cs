@@ -87,7 +87,8 @@ public static class GameCloudFunctions
         var caps = GrantDayLog.Caps(ctx, reason);
         Refuse(amount > GrantDayLog.Cap(caps, GrantDayLog.PerGrant, code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
         var offer = OfferPayRule.Claim(ctx, arg, reason, code, amount) ?? MusicShowRule.Claim(ctx, arg, reason, code, amount)
-            ?? FashionShowRule.Claim(ctx, arg, reason, code, amount) ?? UnexpectedPayRule.Claim(ctx, arg, reason, code, amount);
+            ?? FashionShowRule.Claim(ctx, arg, reason, code, amount) ?? UnexpectedPayRule.Claim(ctx, arg, reason, code, amount)
+            ?? StoryRewardRule.Claim(ctx, arg, reason, code, amount);
         // A casting, an interview or an unexpected event may pay fame and no money; any other grant of nothing is a mistake and pays no fame.
         Refuse(amount == 0 && reason is not (GrantReason.Casting or GrantReason.Interview or GrantReason.Unexpected), "The amount must be positive.");
         var claim = AlbumRecords.WeekClaim(ctx, arg, reason, code, amount) ?? ConcertEntries.Claim(ctx, arg, reason, code, amount)

@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Tests.Core;
@@ -59,6 +60,13 @@ sealed class BootRig : IDisposable
         backend.SetUserData(IdolGameManager.ValueKey, "true");
         backend.SetUserData(IdolGameManager.WorldFanKey, "1");
         backend.SetUserData(IdolGameManager.BuildSystemKey, "1");
+    }
+
+    /// <summary>The new agency starts with the record the tutorial's end leaves, as a walk that presses what the tutorial keeps shut names it.</summary>
+    public BootRig PastTheTutorial()
+    {
+        NewAgencyStart.Of(Host.Runtime).PastTutorial = true;
+        return this;
     }
 
     public void Boot() => HeadlessMainScene.Boot(Host, Manager);

@@ -11,9 +11,9 @@ namespace IdolAgency.Game.Tests.Core;
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
 {
-    // The introduction's stand-in has run: the agency starts past the tutorial, with the features it opens. The
+    // The introduction has run and the test names the record past the tutorial: the agency starts with the features it opens. The
     // server's draws come out the same on every run, so the robot meets the same scouted idols.
-    readonly BootRig rig = new("robot-player", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), draws: RobotRoad.Draws);
+    readonly BootRig rig = new BootRig("robot-player", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), draws: RobotRoad.Draws).PastTheTutorial();
 
     public void Dispose() => rig.Dispose();
 

@@ -37,6 +37,9 @@ public class ChapterGoalTests : IDisposable
         started.Net.LoadCharacterData();
         started.Run(() => started.Net.CharacterState != NetState.Loading);
         started.ReadDataCharacters();
+        // The rooms are there and no loading screen shows: a completion waits for both.
+        new SceneObject("Office").AddComponent<IdolBuildingManager>();
+        started.Game.IsLoading = false;
         return started;
     }
 

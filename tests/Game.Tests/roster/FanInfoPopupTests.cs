@@ -13,7 +13,7 @@ namespace IdolAgency.Game.Tests.IdolRoster;
 /// <summary>The status bar's fan details on a booted agency, through the pointer: both sex tabs, the idols' counts and the fans by nation.</summary>
 public sealed class FanInfoPopupTests : IDisposable
 {
-    readonly BootRig rig = new("fan-info", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone));
+    readonly BootRig rig = new BootRig("fan-info", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone)).PastTheTutorial();
 
     public void Dispose() => rig.Dispose();
 

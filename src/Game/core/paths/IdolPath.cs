@@ -109,6 +109,8 @@ public static class IdolPath
     public const string EquipItem = "Prefabs/EquipItems/";
     public const string TutorialMission = "00_tutorialmission/tutorial";
     public const string TutorialActiveStory = "00_tutorialmission/";
+    /// <summary>The story folder of a main-story chapter, 1 for the first.</summary>
+    public static string MainStoryFolder(int chapter) => chapter.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "_mainstory/";
     public const string Story = "12_story_idol";
     public const string Scout = "13_scoutstory_idol";
     public const string Counseling = "12_counseling";

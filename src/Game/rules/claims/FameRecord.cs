@@ -12,8 +12,8 @@ namespace IdolAgency.Game.Rules;
 
 /// <summary>
 /// The agency's fame as the server keeps it: a server value of the player that only the rules paying fame write and the
-/// player reads through <see cref="GetFame"/>, so what a start-up reads back is what was paid. Castings and interviews
-/// pay it with their money; a finished building level, an accepted live, an award show, a finished story entry and a company battle pay
+/// player reads through <see cref="GetFame"/>, so what a start-up reads back is what was paid. Castings, interviews and
+/// finished story entries pay it with their money; a finished building level, an accepted live, an award show and a company battle pay
 /// it through <see cref="GrantFame"/>, each once for the thing it names; a building's only for a level the player bought. The
 /// "Fame" leaderboard is written from it as it moves, and no client may post that statistic.
 /// </summary>
@@ -72,7 +72,6 @@ public static class FameRecord
             FameWire.Building => BuildingClaim(ctx, arg),
             Live => LiveClaim(ctx, arg),
             EventPayWire.Awards => EventPayRule.AwardClaim(ctx, arg),
-            StoryRewardWire.Prefix => StoryRewardRule.FameClaim(ctx, arg),
             FameWire.Mission => MissionFameRule.FameClaim(ctx, arg),
             FameWire.Quest => MissionFameRule.QuestClaim(ctx, arg),
             CompanyBattleWire.Reason => CompanyBattleRule.FameClaim(ctx, arg),

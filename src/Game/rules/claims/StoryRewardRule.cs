@@ -5,25 +5,23 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
-using static IdolAgency.Game.Data.StoryRewardWire;
 
 namespace IdolAgency.Game.Rules;
 
 /// <summary>
 /// The reward of a tutorial grade or a main-story entry, made earnable as the game stores the story's record with that
-/// entry finished: the grade's or entry's own row's game money, under the thing "Story" and its place in the story,
-/// and the row's fame through "GrantFame" with the reason "Story". The goals are the player's own records, so the
-/// server bounds what it can: each entry is rewarded once, only past the last it rewarded (a record sent back to an
-/// earlier entry opens nothing), priced by the server's rows, so the whole story pays no more than its rows hold.
+/// entry finished: a "Chapter" grant names the entry by the record's index and is paid the row's game money and fame
+/// together, once. The goals are the player's own records, so the server bounds what it can: each entry is made
+/// earnable once, only past the last it made earnable (a record sent back to an earlier entry opens nothing), priced by
+/// the server's rows, so the whole story pays no more than its rows hold.
 /// </summary>
 public static class StoryRewardRule
 {
-    /// <summary>The reward's thing for the story's entry at <paramref name="index"/>: grades first, then the chapters' entries.</summary>
-    public static string Thing(int index) => Prefix + index.ToString(CultureInfo.InvariantCulture);
-
     const string Language = "English";
-    /// <summary>The server's record of the last entry rewarded.</summary>
+    /// <summary>The server's record of the last entry made earnable.</summary>
     const string LastKey = "StoryRewarded";
+    /// <summary>The start of the server's record that an entry was seen finished.</summary>
+    const string FinishedKey = "StoryFinished_";
     const string Finished = "End";
 
     /// <summary>The game money and fame of every entry, grades first, then the chapters' entries in order.</summary>
@@ -42,16 +40,19 @@ public static class StoryRewardRule
     public static int? Money(int index) => index >= 0 && index < rows.Value.Count ? rows.Value[index].Money : null;
 
     /// <summary>
-    /// The fame claim of an entry whose reward the server made earnable: its row's fame, under the entry's thing; an
-    /// entry the server saw no finish of, or whose row pays no fame, is refused.
+    /// The claim a "Chapter" grant is paid under and the fame it pays with its money: refused for an entry without a row
+    /// or the server saw no finish of, and for any amount but the row's game money; none for the other reasons.
     /// </summary>
-    public static (string Thing, int Fame) FameClaim(CloudContext ctx, JsonNode? arg)
+    public static (string Thing, int Fame)? Claim(CloudContext ctx, JsonNode? arg, string reason, string code, int amount)
     {
-        int index = Number(arg, Entry);
-        Refuse(!RewardRecord.IsOpen(ctx.Server, ctx.PlayerId, Thing(index)), $"No story entry {index} was finished.");
-        int fame = rows.Value[index].Fame;
-        Refuse(fame <= 0, $"Story entry {index} pays no fame.");
-        return (Thing(index), fame);
+        if (reason != GrantReason.Chapter) return null;
+        Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
+        int index = Number(arg, StoryRewardWire.Index);
+        Refuse(Money(index) is not { } money, $"There is no story entry {index}.");
+        Refuse(ServerValues.Get(ctx, FinishedKey + index.ToString(CultureInfo.InvariantCulture)) == null, $"No story entry {index} was finished.");
+        var row = rows.Value[index];
+        Refuse(amount != row.Money, $"Story entry {index} pays {row.Money.ToString(CultureInfo.InvariantCulture)}, not {amount.ToString(CultureInfo.InvariantCulture)}.");
+        return (reason + "_" + index.ToString(CultureInfo.InvariantCulture), row.Fame);
     }
 
     public static void Register(BackendService service) =>
@@ -77,15 +78,15 @@ public static class StoryRewardRule
         server.Characters.ListOf(player).Any(c => c.CharacterId == characterId && c.CharacterName == nameof(DataInfoType.MainStory)
             && c.CharacterType == StoredNames.DataInfoCharacter);
 
-    /// <summary>A stored record of an entry finished past the last one rewarded opens that entry's reward.</summary>
+    /// <summary>A stored record of an entry finished past the last one made earnable opens that entry's reward.</summary>
     static void Seen(BackendScope server, string player, JsonNode record)
     {
         if (record["s"] is not JsonValue state || !state.TryGetValue<string>(out var s) || s != Finished) return;
-        if (record["g"] is not JsonValue place || !place.TryGetValue<int>(out var index) || Money(index) is not { } money) return;
+        if (record["g"] is not JsonValue place || !place.TryGetValue<int>(out var index) || Money(index) == null) return;
         var stored = ServerValues.Get(server, player, LastKey);
         int last = int.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : -1;
         if (index <= last) return;
         ServerValues.Set(server, player, LastKey, index.ToString(CultureInfo.InvariantCulture));
-        RewardRecord.Open(server, player, Thing(index), money > 0 ? new Dictionary<string, int> { [nameof(CurrencyType.DL)] = money } : []);
+        ServerValues.Set(server, player, FinishedKey + index.ToString(CultureInfo.InvariantCulture), "1");
     }
 }

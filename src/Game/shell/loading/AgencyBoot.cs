@@ -79,7 +79,7 @@ public static class AgencyBoot
         bool dataInfo = false;
         net.GetDataInfo(() => dataInfo = true);
         yield return game.Until(() => dataInfo, "GetDataInfo");
-        game.MainStoryUI?.EndTutorialStandIn(net);
+        game.MainStoryUI?.TakeNewAgencyStart();
         game.Gauge(45);
         characters.InitLoadSchedule();
         yield return game.Until(() => characters.init, "InitLoadSchedule");
@@ -164,6 +164,7 @@ public static class AgencyBoot
         net.SetTitleData(false, false, true, false, null);
         LobbyManager.i?.OnLobby();
         game.MainStoryUI?.InitLocks();
+        game.MainStoryUI?.StartTutorialSystem();
         game.PayBackCoins();
         game.StartAutoCoffee();
         yield return Wait.Seconds(5);

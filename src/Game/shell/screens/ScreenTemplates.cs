@@ -42,7 +42,7 @@ public static class ScreenTemplates
         });
         WardrobeTemplate.Register();
         WardrobePreviewTemplate.Register();
-        Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");
+        MainStoryBoardTemplate.Register();
         IdolLiveUITemplate.Register();
         UnitScreenTemplate.RegisterUnit();
         GachaTemplate.Register();

@@ -12,9 +12,9 @@ namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The reward of a tutorial grade or a main-story entry: the server makes it earnable as the story's record is stored
-/// with the entry finished, past the last it rewarded, at the row's game money and fame (grade 0 pays 1,000 and 50,
-/// grade 3 4,000 and 200, the first main-story entry, 14, 2,000 and 100); the "Reward" grant and the fame name it and
-/// are paid once.
+/// with the entry finished, past the last it made earnable, at the row's game money and fame (grade 0 pays 1,000 and
+/// 50, grade 3 4,000 and 200, the first main-story entry, 14, 2,000 and 100); the "Chapter" grant names it by the
+/// record's index and is paid money and fame together, once.
 /// </summary>
 public sealed class StoryRewardTests : IDisposable
 {
@@ -40,25 +40,23 @@ public sealed class StoryRewardTests : IDisposable
         return written!.Value;
     }
 
-    static JsonObject Grant(string thing, int amount) => new()
+    static JsonObject Grant(JsonNode? index, int amount) => new()
     {
-        [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = amount,
-        [RewardWire.Thing] = thing,
+        [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Chapter, [CloudNames.Amount] = amount,
+        [StoryRewardWire.Index] = index,
     };
 
     /// <summary>The game's own road: the finished record stored, then its reward claimed; whether it was paid.</summary>
-    bool Finish(int index, int money, int fame = 0)
+    bool Finish(int index, int money)
     {
         bool saved = false;
         rig.Game.Net.SaveTutorialData(new MainStoryData { Index = index, State = MissionState.End }, () => saved = true);
         rig.Game.Await(() => saved);
         bool? paid = null;
-        rig.Game.Net.StoryRewardPay(index, money, fame, () => paid = true, () => paid = false);
+        rig.Game.Net.StoryRewardPay(index, money, () => paid = true, () => paid = false);
         rig.Game.Await(() => paid != null);
         return paid!.Value;
     }
-
-    static JsonObject FameOf(JsonNode? entry) => new() { [CloudNames.Reason] = StoryRewardWire.Prefix, [StoryRewardWire.Entry] = entry };
 
     int MissionIncome => rig.Game.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.Game.LocalGameTime)).Income_Mission;
 
@@ -66,58 +64,37 @@ public sealed class StoryRewardTests : IDisposable
     [InlineData(0, 1000, 50)]
     [InlineData(3, 4000, 200)]
     [InlineData(14, 2000, 100)]
-    public void A_finished_entry_claimed_twelve_times_pays_its_row_once_and_is_booked_once(int index, int money, int fame)
+    public void A_finished_entry_claimed_twelve_times_at_once_and_in_sequence_pays_its_row_once_and_is_booked_once(int index, int money, int fame)
     {
         Assert.Equal(money, StoryRewardRule.Money(index));
         int before = rig.Money;
 
-        Assert.True(Finish(index, money, fame));
-        var again = rig.CallAtOnce(CloudNames.AddCurrency, Grant(StoryRewardRule.Thing(index), money), 12);
-        var fameAgain = rig.CallAtOnce(FameWire.GrantFame, FameOf(index), 12);
-        Assert.True(Finish(index, money, fame));
+        Assert.True(Finish(index, money));
+        var again = rig.CallAtOnce(CloudNames.AddCurrency, Grant(index, money), 12);
+        var inSequence = Enumerable.Range(0, 12).Select(_ => rig.Call(CloudNames.AddCurrency, Grant(index, money))).ToList();
+        Assert.True(Finish(index, money));
 
-        Assert.All(again.Concat(fameAgain), a => Assert.NotNull(a.FunctionResult![PaidClaimsWire.Repeated]));
+        Assert.All(again.Concat(inSequence), a => Assert.NotNull(a.FunctionResult![PaidClaimsWire.Repeated]));
         Assert.Equal(before + money, rig.Money);
         Assert.Equal(money, MissionIncome);
         Assert.Equal(fame, rig.Fame);
         Assert.Equal(fame, rig.Game.Game.Fame);
     }
 
-    /// <summary>Each refused fame claim: the entry stored finished before it (none: nothing), and the entry it names.</summary>
-    public static TheoryData<int?, JsonNode?> RefusedFame => new()
-    {
-        { null, 0 },
-        { 3, 1 },
-        { 0, 1 },
-        { 0, -1 },
-        { 0, "0" },
-        { 0, null },
-        { 0, 99_999 },
-    };
-
-    [Theory]
-    [MemberData(nameof(RefusedFame))]
-    public void Fame_for_an_entry_the_server_saw_no_finish_of_is_refused_and_changes_nothing(int? finished, JsonNode? entry)
-    {
-        if (finished is { } index) Assert.True(Store(story, index));
-
-        Assert.NotNull(rig.Call(FameWire.GrantFame, FameOf(entry)).Error);
-
-        Assert.Equal(0, rig.Fame);
-        // The entry finished still pays its fame.
-        if (finished is { } done) Assert.Null(rig.Call(FameWire.GrantFame, FameOf(done)).Error);
-    }
-
     /// <summary>What was stored before the claim, and the entry and amount the claim names; each is refused.</summary>
-    public static TheoryData<string, int, int> Refused => new()
+    public static TheoryData<string, JsonNode?, int> Refused => new()
     {
         { "nothing", 0, 1000 },
         { "the entry under way", 0, 1000 },
         { "another player's entry finished", 0, 1000 },
         { "a record on another character", 0, 1000 },
         { "an earlier entry after a later one", 0, 1000 },
-        { "an entry past the story's end", 99_999, 1000 },
         { "a record that is no JSON", 0, 1000 },
+        { "the entry finished", 1, 2000 },
+        { "the entry finished", -1, 1000 },
+        { "the entry finished", 99_999, 1000 },
+        { "the entry finished", "0", 1000 },
+        { "the entry finished", null, 1000 },
         { "the entry finished", 0, 999 },
         { "the entry finished", 0, 1001 },
         { "the entry finished", 0, 0 },
@@ -127,8 +104,9 @@ public sealed class StoryRewardTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_claim_of_an_entry_the_server_saw_no_finish_of_or_of_another_amount_is_refused_and_changes_nothing(string stored, int index, int amount)
+    public void A_claim_of_an_entry_the_server_saw_no_finish_of_or_of_another_amount_is_refused_and_changes_nothing(string stored, JsonNode? claimed, int amount)
     {
+        const int index = 0;
         switch (stored)
         {
             case "the entry under way": Assert.True(Store(story, index, MissionState.Progress)); break;
@@ -154,20 +132,41 @@ public sealed class StoryRewardTests : IDisposable
         }
         int before = rig.Money;
 
-        Assert.NotNull(rig.Call(CloudNames.AddCurrency, Grant(StoryRewardRule.Thing(index), amount)).Error);
+        Assert.NotNull(rig.Call(CloudNames.AddCurrency, Grant(claimed?.DeepClone(), amount)).Error);
 
         Assert.Equal(before, rig.Money);
+        Assert.Equal(0, rig.Fame);
         Assert.Equal(0, MissionIncome);
+    }
+
+    /// <summary>The reasons a story entry's reward was paid under before: neither pays it now, so it is paid once, with its fame.</summary>
+    [Fact]
+    public void A_finished_entry_pays_nothing_through_the_plain_reward_or_the_fame_grant()
+    {
+        Assert.True(Store(story, 0));
+
+        var reward = rig.Call(CloudNames.AddCurrency, new JsonObject
+        {
+            [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = 1000,
+            [RewardWire.Thing] = "Story0",
+        });
+        var fame = rig.Call(FameWire.GrantFame, new JsonObject { [CloudNames.Reason] = "Story", ["Entry"] = 0 });
+
+        Assert.NotNull(reward.Error);
+        Assert.NotNull(fame.Error);
+        Assert.Equal(0, rig.Fame);
+        Assert.True(Finish(0, 1000));
+        Assert.Equal(50, rig.Fame);
     }
 
     [Fact]
     public void Entries_are_rewarded_in_the_storys_order_each_once_and_a_skipped_one_never()
     {
-        Assert.True(Finish(0, 1000, 50));
-        Assert.True(Finish(2, 3000, 150));
+        Assert.True(Finish(0, 1000));
+        Assert.True(Finish(2, 3000));
         // Storing the first entry finished again, or the skipped one, opens nothing.
-        Assert.False(Finish(1, 2000, 100));
-        Assert.True(Finish(0, 1000, 50));
+        Assert.False(Finish(1, 2000));
+        Assert.True(Finish(0, 1000));
 
         Assert.Equal(4000, MissionIncome);
         Assert.Equal(200, rig.Fame);
@@ -184,7 +183,7 @@ public sealed class StoryRewardTests : IDisposable
         rig.Game.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 
         bool? paid = null;
-        rig.Game.Net.StoryRewardPay(0, 1000, 50, () => paid = true, () => paid = false);
+        rig.Game.Net.StoryRewardPay(0, 1000, () => paid = true, () => paid = false);
         rig.Game.Await(() => paid != null);
         rig.Game.Host.StepSeconds(5);
 

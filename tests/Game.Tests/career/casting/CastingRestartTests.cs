@@ -17,7 +17,7 @@ public sealed class CastingRestartTests : IDisposable
 
     static BootRig Start(IdolAgency.Backend.BackendService service)
     {
-        var rig = new BootRig(Player, backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), service);
+        var rig = new BootRig(Player, backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), service).PastTheTutorial();
         rig.Boot();
         Assert.Null(rig.Manager.BootFailedStep);
         LobbyManager.i!.WorldMap();

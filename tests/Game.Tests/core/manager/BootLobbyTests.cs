@@ -51,7 +51,7 @@ public class BootLobbyTests
         {
             BootRig.Returning(backend);
             if (findItem != null) backend.SetTitleData(LobbyManager.FindItemBanner, findItem);
-        });
+        }).PastTheTutorial();
         var lobby = AddLobby();
         lobby.SceneObject.SetActive(false);
         if (earlier != null) lobby.AddBanner(earlier, "pbanner_3", null);

@@ -27,14 +27,6 @@ public class HudButtonTests
     static PlaceholderScreen[] Shown(MainSceneRig rig) =>
         rig.Host.Runtime.FindAll<PlaceholderScreen>().Where(s => s.SceneObject.ActiveInHierarchy).ToArray();
 
-    static string Text(PlaceholderScreen screen, string child) => screen.SceneObject.Find("Panel/" + child)!.GetComponent<Label>()!.Text;
-
-    public static TheoryData<string, string, string> Buttons => new()
-    {
-        // button under the main UI canvas, its screen's title in English and in Korean
-        { "Manus/Tutorial", "Tutorial", "튜토리얼" },
-    };
-
     [Fact]
     public void Past_the_tutorial_the_lobby_shows_the_days_contest_banner_with_the_story_screen_still_unopened()
     {
@@ -66,30 +58,6 @@ public class HudButtonTests
         Assert.False(events.SceneObject.ActiveSelf);
         Assert.False(rig.Manager.Pause);
         Assert.Single(events.UnexpectedInfoList);
-    }
-
-    [Theory]
-    [MemberData(nameof(Buttons))]
-    public void Each_button_opens_its_named_screen_which_closes_by_its_button_and_by_the_back_key(string button, string english, string korean)
-    {
-        using var rig = Ready();
-        Click(rig, rig.UICanvas.Find(button)!);
-        var screen = Assert.Single(Shown(rig));
-        Assert.Equal(english, Text(screen, "Title"));
-        Assert.Equal("This screen is on its way.", Text(screen, "Coming"));
-        Assert.Equal("Close", screen.SceneObject.Find("Panel/Close")!.GetComponentInChildren<Label>()!.Text);
-        Click(rig, screen.SceneObject.Find("Panel/Close")!);
-        Assert.Empty(Shown(rig));
-
-        Language.ChangeCode(SystemLanguage.Korean, force: false);
-        rig.Host.Step();
-        Click(rig, rig.UICanvas.Find(button)!);
-        screen = Assert.Single(Shown(rig));
-        Assert.Equal(korean, Text(screen, "Title"));
-        Assert.Equal("준비 중인 화면입니다.", Text(screen, "Coming"));
-        BackKey.Press(rig.Host);
-        Assert.Empty(Shown(rig));
-        Assert.False(rig.PM.PP!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -192,7 +160,7 @@ public class HudButtonTests
     public void The_click_lock_stops_the_hud_but_not_the_popups()
     {
         using var rig = Ready();
-        var lobby = rig.UICanvas.Find("Manus/Tutorial")!;
+        var lobby = rig.UICanvas.Find("Manus/Right/Unexpected")!;
         rig.Manager.IsClick = false;
         Click(rig, lobby);
         Assert.Empty(Shown(rig));

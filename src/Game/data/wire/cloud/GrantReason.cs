@@ -30,6 +30,8 @@ public static class GrantReason
     public const string Race = "Race";
     /// <summary>The fame of an idol's quest claimed on the quest board.</summary>
     public const string Quest = "Quest";
+    /// <summary>The game money and fame of a finished tutorial grade or main-story entry, claimed by its place in the story.</summary>
+    public const string Chapter = "Chapter";
     /// <summary>A rewarded ad's slot of the day.</summary>
     public const string ADReward = "ADReward";
     /// <summary>The game money and fame of an unexpected event's answer or expiry.</summary>

@@ -6,10 +6,8 @@ namespace IdolAgency.Game.Data;
 /// </summary>
 public static class StoryRewardWire
 {
-    /// <summary>
-    /// The start of a story reward's thing, which its place in the story follows, and the reason of its fame.
-    /// </summary>
+    /// <summary>The start of a story reward's thing, which its place in the story follows.</summary>
     public const string Prefix = "Story";
-    /// <summary>The fame claim's argument naming the entry's place in the story.</summary>
-    public const string Entry = "Entry";
+    /// <summary>The "Chapter" grant's argument naming the entry's place in the story: the record's index.</summary>
+    public const string Index = "Index";
 }

@@ -1,0 +1,15 @@
+namespace IdolAgency.Game.MainStory;
+
+/// <summary>One goal line of the chapter board: its words and a tick once met.</summary>
+public class MainStoryMissionBar : Component
+{
+    public SceneObject? CheckMark;
+    public Label? MissionDesc;
+
+    public void Set(bool done, string text)
+    {
+        SceneObject.SetActive(true);
+        CheckMark?.SetActive(done);
+        if (MissionDesc != null) MissionDesc.Text = text;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Numerics;
+
+namespace IdolAgency.Game.MainStory;
+
+/// <summary>
+/// The marker with which the tutorial shows where to tap: a click box laid over a target, or a bubble with an arrow
+/// that stands beside a target, follows it and shows a text. It knows nothing of the tutorial; its callers give it the
+/// action a tap runs.
+/// </summary>
+public class IdolTriangleAni : Component
+{
+    /// <summary>The side of the bubble's arrow.</summary>
+    public enum DescriptionType { Up = 0, Down = 1, Left = 2, Right = 3 }
+
+    /// <summary>How often a shown bubble moves with its target.</summary>
+    public const float FollowSeconds = 0.1f;
+
+    /// <summary>Per side: the arrow's place on the bubble, its turn in degrees and the bubble's step from the target.</summary>
+    static readonly (Vector2 Arrow, float Turn, Vector2 Step)[] Sides =
+    [
+        (new(0, 86), 0, new(0, -85)),
+        (new(0, -86), 180, new(0, 85)),
+        (new(-185.5f, 0), 90, new(175, 0)),
+        (new(185.5f, 0), 270, new(-175, 0)),
+    ];
+
+    public RectTransform? ClickBox;
+    public SceneObject? Description;
+    public RectTransform? Arrow;
+    public RectTransform? Description_Box;
+    public Label? Desc_Text;
+    public SceneObject? Target;
+    public DescriptionType Type;
+    public Routine? Cor;
+    public Action? ClickEvent;
+    public Vector3 AddVec;
+
+    /// <summary>Click-box mode over a target: the box takes the target's place plus the offset, and stays there if the target moves.</summary>
+    public void SetPos(SceneObject target, Vector3 size, Action? click, Vector3 offset = default)
+    {
+        StopFollow();
+        SceneObject.SetActive(true);
+        Target = target;
+        ClickEvent = click;
+        AddVec = offset;
+        if (ClickBox == null) return;
+        ClickBox.SizeDelta = new Vector2(size.X, size.Y);
+        ClickBox.SceneObject.SetActive(true);
+        Description?.SetActive(false);
+        ClickBox.AnchoredPosition = PlaceOf(target, offset);
+    }
+
+    /// <summary>Click-box mode at a fixed place; a bubble that shows stays.</summary>
+    public void SetPos(Vector3 position, Vector2 size, Action? click)
+    {
+        SceneObject.SetActive(true);
+        ClickEvent = click;
+        if (ClickBox == null) return;
+        ClickBox.AnchoredPosition = new Vector2(position.X, position.Y);
+        ClickBox.SizeDelta = size;
+        ClickBox.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Description mode: the bubble beside the target on the given side, with the text as given (already in the player's language).</summary>
+    public void SetDescription(SceneObject target, int side, string text, Action? click, Vector2 offset = default)
+    {
+        SceneObject.SetActive(true);
+        Target = target;
+        ClickEvent = click;
+        AddVec = new Vector3(offset, 0);
+        Type = (DescriptionType)side;
+        if (Desc_Text != null) Desc_Text.Text = text;
+        StopFollow();
+        ClickBox?.SceneObject.SetActive(false);
+        Description?.SetActive(true);
+        SetArrow(side);
+        Cor = StartRoutine(Reposition_Desc());
+    }
+
+    /// <summary>Places and turns the bubble's arrow for a side; another value leaves it as it is.</summary>
+    public void SetArrow(int side)
+    {
+        if (Arrow == null || side < 0 || side >= Sides.Length) return;
+        Arrow.AnchoredPosition = Sides[side].Arrow;
+        Arrow.LocalEulerAngles = new Vector3(0, 0, Sides[side].Turn);
+    }
+
+    public void SetClickEvent(Action? click) => ClickEvent = click;
+
+    /// <summary>A tap: runs the click action, then hides the pointer.</summary>
+    public void Click()
+    {
+        ClickEvent?.Invoke();
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>A tap that leaves the pointer shown.</summary>
+    public void ClickInTutorial() => ClickEvent?.Invoke();
+
+    IEnumerator Reposition_Desc()
+    {
+        while (true)
+        {
+            if (Description_Box != null && Target is { IsDestroyed: false } target)
+            {
+                var step = (int)Type >= 0 && (int)Type < Sides.Length ? Sides[(int)Type].Step : Vector2.Zero;
+                Description_Box.AnchoredPosition = PlaceOf(target, AddVec) + step;
+            }
+            yield return Wait.RealSeconds(FollowSeconds);
+        }
+    }
+
+    /// <summary>Where a child of the pointer stands over the target's middle, plus the offset.</summary>
+    Vector2 PlaceOf(SceneObject target, Vector3 offset)
+    {
+        var middle = target.Transform is RectTransform rect ? rect.WorldRect.Center : new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
+        var frame = (RectTransform)Transform;
+        return frame.CanvasToFrame(middle) - frame.LayoutRect.PointAt(new Vector2(0.5f)) + new Vector2(offset.X, offset.Y);
+    }
+
+    void StopFollow()
+    {
+        if (Cor == null) return;
+        StopRoutine(Cor);
+        Cor = null;
+    }
+
+    protected override void OnDisable() => StopFollow();
+}

@@ -1,0 +1,108 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
+
+namespace IdolAgency.Game.Tests.MainStory;
+
+/// <summary>The chapter board on the booted game, opened from the lobby: its buttons' states from the record, the selection and the accept button.</summary>
+public sealed class ChapterBoardTests : IDisposable
+{
+    const int T = IdolMainStoryUI.DefaultTutorialChapterCount;
+
+    readonly BootRig rig = new("chapter-board");
+
+    public ChapterBoardTests()
+    {
+        rig.Boot();
+        Assert.Null(rig.Manager.BootFailedStep);
+        Story.Close();
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    IdolMainStoryUI Story => rig.Manager.MainStoryUI!;
+
+    void OpenFromLobby(MainStoryData record)
+    {
+        Story.NowData = record;
+        Pointer.At(rig.Host, IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!);
+        rig.Host.StepFrames(3);
+        Assert.True(Story.SceneObject.ActiveSelf, "the lobby's tutorial button did not open the board");
+    }
+
+    MissionState[] States(int count) => [.. Story.Buttons.Take(count).Select(b => b.State)];
+
+    [Fact]
+    public void Goals_running_at_grade_5_show_the_grades_before_done_the_marker_on_the_last_and_the_rest_shut_with_the_game_paused()
+    {
+        OpenFromLobby(new MainStoryData { Index = 5, State = MissionState.Progress, ClearMission = [false], GoalValue = [100] });
+
+        Assert.Equal([.. Enumerable.Repeat(MissionState.End, 5), MissionState.Progress, .. Enumerable.Repeat(MissionState.Lock, 8)], States(14));
+        Assert.Same(Story.Buttons[4].SceneObject, Story.NowGrade!.Parent);
+        Assert.True(rig.Manager.Pause);
+        Story.OnButton(5);
+        Assert.True(Story.Description!.Mission!.ActiveSelf);
+        Assert.False(Story.AcceptButton!.ActiveSelf);
+        Assert.False(Story.AcceptButtonLock!.ActiveSelf);
+
+        Story.Close();
+        Assert.False(rig.Manager.Pause);
+    }
+
+    [Fact]
+    public void A_grade_done_offers_the_next_whose_accept_starts_it_and_a_shut_one_shows_its_description()
+    {
+        OpenFromLobby(new MainStoryData { Index = 5, State = MissionState.End });
+        Assert.Equal(MissionState.Next, Story.Buttons[6].State);
+
+        Story.OnButton(9);
+        Assert.True(Story.AcceptButtonLock!.ActiveSelf);
+        Assert.False(Story.AcceptButton!.ActiveSelf);
+        Assert.True(Story.Description!.Grade!.ActiveSelf);
+
+        Pointer.At(rig.Host, Story.Buttons[6].SceneObject);
+        rig.Host.StepFrames(2);
+        Assert.Equal(6, Story.SelectIndex);
+        Assert.True(Story.AcceptButton.ActiveSelf);
+        Pointer.At(rig.Host, Story.AcceptButton);
+        rig.Host.StepFrames(3);
+
+        Assert.Equal(6, Story.NowData!.Index);
+        Assert.NotEqual(MissionState.End, Story.NowData.State);
+    }
+
+    [Fact]
+    public void The_huds_tutorial_button_opens_the_board_and_the_back_key_puts_it_away()
+    {
+        Story.NowData = new MainStoryData { Index = 2, State = MissionState.Progress, ClearMission = [false], GoalValue = [100] };
+        LobbyManager.i!.WorldMap();
+        rig.Host.StepFrames(3);
+        Pointer.At(rig.Host, rig.Manager.UICanvas!.Find("Manus/Tutorial")!);
+        rig.Host.StepFrames(3);
+        Assert.True(Story.SceneObject.ActiveSelf, "the hud's tutorial button did not open the board");
+        Assert.Equal(2, Story.SelectIndex);
+
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(3);
+        Assert.False(Story.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_main_story_the_offered_entry_shows_its_chapters_buttons_and_accepting_opens_its_goals()
+    {
+        OpenFromLobby(new MainStoryData { Index = T + 10, State = MissionState.Next });
+
+        Assert.Equal(2, Story.chapter);
+        Assert.Equal(10, Story.Buttons.Count(b => b.SceneObject.ActiveSelf));
+        Assert.Equal([MissionState.Next, .. Enumerable.Repeat(MissionState.Lock, 9)], States(10));
+        Story.OnButton(0);
+        Assert.True(Story.AcceptButton!.ActiveSelf);
+        Story.Accept();
+        rig.Host.StepFrames(3);
+
+        Assert.Equal((T + 10, MissionState.Progress), (Story.NowData!.Index, Story.NowData.State));
+    }
+}

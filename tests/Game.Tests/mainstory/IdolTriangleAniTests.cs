@@ -1,0 +1,109 @@
+using System.Numerics;
+using IdolAgency.Engine;
+using IdolAgency.Game.MainStory;
+
+namespace IdolAgency.Game.Tests.MainStory;
+
+/// <summary>The tutorial pointer on a stepped clock: the click box over a target, the bubble beside one on each side, and taps.</summary>
+public sealed class IdolTriangleAniTests : IDisposable
+{
+    readonly HeadlessHost host = new(0.02f);
+    readonly IdolTriangleAni pointer;
+    readonly RectTransform target;
+
+    public IdolTriangleAniTests()
+    {
+        pointer = TriangleAniTemplate.Build();
+        var screen = UIFactory.Canvas("Screen");
+        target = RectTransform.Create("Target", screen.RectTransform).Place(new Vector2(0.5f), new Vector2(80, 40), new Vector2(-200, 120));
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    Vector2 ClickBoxAt(Vector3 offset = default)
+    {
+        pointer.SetPos(target.SceneObject, new Vector3(80, 40, 0), null, offset);
+        host.Step();
+        return pointer.ClickBox!.AnchoredPosition;
+    }
+
+    [Fact]
+    public void The_click_box_covers_its_target_plus_the_offset_and_stays_when_the_target_moves()
+    {
+        var at = ClickBoxAt(new Vector3(5, -7, 0));
+
+        Assert.Equal(new Vector2(-195, 113), at);
+        Assert.Equal(pointer.ClickBox!.WorldRect.Center, target.WorldRect.Center + new Vector2(5, -7));
+        Assert.Equal(new Vector2(80, 40), pointer.ClickBox.SizeDelta);
+        Assert.False(pointer.Description!.ActiveSelf);
+
+        target.AnchoredPosition += new Vector2(300, 0);
+        host.StepSeconds(0.5);
+        Assert.Equal(at, pointer.ClickBox.AnchoredPosition);
+    }
+
+    /// <summary>Per side: where the arrow sits, its turn and the bubble's step from the target.</summary>
+    public static TheoryData<int, float, float, float, float, float> Sides => new()
+    {
+        { 0, 0, 86, 0, 0, -85 },
+        { 1, 0, -86, 180, 0, 85 },
+        { 2, -185.5f, 0, 90, 175, 0 },
+        { 3, 185.5f, 0, 270, -175, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void A_bubble_stands_beside_its_target_by_its_side_and_follows_it_within_a_tenth_of_a_second(int side, float arrowX, float arrowY, float turn, float stepX, float stepY)
+    {
+        var over = ClickBoxAt();
+
+        pointer.SetDescription(target.SceneObject, side, "Tap here", null);
+        host.Step();
+
+        Assert.Equal(new Vector2(arrowX, arrowY), pointer.Arrow!.AnchoredPosition);
+        Assert.Equal(turn, pointer.Arrow.LocalEulerAngles.Z, 3);
+        Assert.Equal(over + new Vector2(stepX, stepY), pointer.Description_Box!.AnchoredPosition);
+        Assert.Equal("Tap here", pointer.Desc_Text!.Text);
+        Assert.False(pointer.ClickBox!.SceneObject.ActiveSelf);
+
+        target.AnchoredPosition += new Vector2(0, -60);
+        host.StepSeconds(IdolTriangleAni.FollowSeconds + 0.02);
+        Assert.Equal(over + new Vector2(stepX, stepY - 60), pointer.Description_Box.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_click_box_over_a_target_hides_the_bubble_and_stops_its_following_but_a_fixed_one_leaves_it()
+    {
+        pointer.SetDescription(target.SceneObject, 0, "Tap here", null);
+        host.Step();
+        pointer.SetPos(new Vector3(10, 20, 0), new Vector2(50, 50), null);
+        host.Step();
+        Assert.True(pointer.Description!.ActiveSelf);
+        Assert.Equal(new Vector2(10, 20), pointer.ClickBox!.AnchoredPosition);
+
+        ClickBoxAt();
+        var bubble = pointer.Description_Box!.AnchoredPosition;
+        target.AnchoredPosition += new Vector2(100, 0);
+        host.StepSeconds(0.5);
+        Assert.False(pointer.Description.ActiveSelf);
+        Assert.Null(pointer.Cor);
+        Assert.Equal(bubble, pointer.Description_Box.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_tap_runs_the_action_and_hides_the_pointer_a_tutorial_tap_leaves_it_and_no_action_only_hides()
+    {
+        int taps = 0;
+        pointer.SetPos(target.SceneObject, new Vector3(80, 40, 0), () => taps++);
+        pointer.ClickInTutorial();
+        Assert.True(pointer.SceneObject.ActiveSelf);
+        pointer.Click();
+        Assert.Equal(2, taps);
+        Assert.False(pointer.SceneObject.ActiveSelf);
+
+        pointer.SetPos(target.SceneObject, new Vector3(80, 40, 0), null);
+        pointer.Click();
+        Assert.False(pointer.SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Rules;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
+
+namespace IdolAgency.Game.Tests.MainStory;
+
+/// <summary>
+/// The tutorial's driver on the real boot and backend: a new agency's start, the steps not built yet passed with a log
+/// line, the built ones run and resumed at their saved sub-step, and each saved state a restart comes back to.
+/// </summary>
+public sealed class TutorialDriverTests : IDisposable
+{
+    const int T = IdolMainStoryUI.DefaultTutorialChapterCount, C = IdolMainStoryUI.DefaultMainStoryChapterCount;
+
+    readonly IdolAgency.Backend.BackendService service = BackendRig.NewService();
+    readonly List<BootRig> games = [];
+
+    public void Dispose()
+    {
+        foreach (var game in games) game.Dispose();
+        service.Dispose();
+    }
+
+    /// <summary>A start of the game on the shared backend, the given steps built, booted.</summary>
+    BootRig Start(bool pastTutorial = false, Func<TutorialMission_Base>? firstStep = null)
+    {
+        var game = new BootRig("tutorial-driver", service: service);
+        if (pastTutorial) game.PastTheTutorial();
+        games.Add(game);
+        if (firstStep != null) game.Manager.MainStoryUI!.Steps[1] = firstStep;
+        game.Boot();
+        Assert.Null(game.Manager.BootFailedStep);
+        return game;
+    }
+
+    static IdolMainStoryUI Story(BootRig game) => game.Manager.MainStoryUI!;
+
+    static JsonNode Saved(BootRig game) => game.Backend.DataObject(DataInfoType.MainStory, NetManagerUser.MainStoryObject)!;
+
+    static void Store(BootRig game, MainStoryData data)
+    {
+        Story(game).NowData = data;
+        bool saved = false;
+        Story(game).Save(() => saved = true);
+        game.Host.StepUntil(() => saved, 400);
+    }
+
+    int Money(BootRig game) => service.RunServer(s => s.Currencies.Balance(game.Backend.Login.PlayerId, nameof(CurrencyType.DL)));
+
+    int Fame(BootRig game) => service.RunServer(s => FameRecord.Read(s, game.Backend.Login.PlayerId));
+
+    [Fact]
+    public void A_new_agency_passes_grade_0s_unbuilt_steps_with_a_log_line_and_its_goals_show_on_the_board()
+    {
+        var game = Start();
+        var now = Story(game).NowData!;
+
+        Assert.Equal((0, MissionState.Progress, 2, 0), (now.Index, now.State, now.NowMission, now.NowStep));
+        Assert.Equal([false], now.ClearMission);
+        Assert.Equal([game.Manager.Fame + 50L], now.GoalValue);
+        var passed = game.Host.Runtime.Log.Entries.Where(e => e.Tag == "[MainStory]").Select(e => e.Message).ToList();
+        Assert.Equal(["Tutorial step 1 of grade 0 is not built yet; passed on.", "Tutorial step 2 of grade 0 is not built yet; passed on."], passed);
+        // Passed steps leave the lobby free; its tutorial button shows the grade's goals.
+        Assert.False(Story(game).SceneObject.ActiveSelf);
+        Pointer.At(game.Host, IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!);
+        game.Host.StepFrames(3);
+        Assert.True(Story(game).SceneObject.ActiveSelf, "the lobby's tutorial button did not open the board");
+        Assert.Equal(MissionState.Progress, Story(game).Buttons[0].State);
+        Assert.True(Story(game).Description!.Mission!.ActiveSelf, "the board does not show the grade's goals");
+        Assert.Equal("Reach " + (game.Manager.Fame + 50) + " fame", Story(game).Description!.MissionBar[0].MissionDesc!.Text);
+        Assert.True(Story(game).IsTutorialStart);
+        Assert.Equal(nameof(MissionState.Progress), (string)Saved(game)["s"]!);
+    }
+
+    [Fact]
+    public void A_built_step_starts_saved_at_its_first_sub_step_and_a_restart_resumes_it_at_the_saved_one()
+    {
+        var game = Start(firstStep: () => new CountingStep());
+        var now = Story(game).NowData!;
+        var step = Assert.IsType<CountingStep>(Story(game).TutorialMission);
+        Assert.Equal((0, MissionState.Tutorial, 0, 0), (now.Index, now.State, now.NowMission, now.NowStep));
+        Assert.Equal(0, step.NowStep);
+        Assert.Equal(nameof(MissionState.Tutorial), (string)Saved(game)["s"]!);
+
+        Story(game).NextStep();
+        Story(game).NextStep(2);
+        game.Host.StepFrames(20);
+        game.Dispose();
+
+        var again = Start(firstStep: () => new CountingStep());
+        Assert.Equal(3, Assert.IsType<CountingStep>(Story(again).TutorialMission).NowStep);
+        Assert.Equal((0, MissionState.Tutorial, 0, 3), (Story(again).NowData!.Index, Story(again).NowData!.State, Story(again).NowData!.NowMission, Story(again).NowData!.NowStep));
+
+        // The step's end passes on to the grade's next step, not built yet, and so to its goals.
+        Story(again).NextTutorial();
+        Assert.Equal((MissionState.Progress, 2), (Story(again).NowData!.State, Story(again).NowData!.NowMission));
+    }
+
+    /// <summary>A record stored before a restart, and what the boot's start makes of it: index, state.</summary>
+    public static TheoryData<string, MainStoryData, int, MissionState> Restarts => new()
+    {
+        { "every step done", new() { Index = 1, State = MissionState.Tutorial, NowMission = 2, ClearMission = [true, true], GoalValue = [1, 1] }, 1, MissionState.Progress },
+        { "the tutorial's last grade done", new() { Index = T - 1, State = MissionState.End }, T, MissionState.Next },
+        { "a chapter's last entry done", new() { Index = T + C - 1, State = MissionState.End }, T + C, MissionState.Next },
+        { "the last chapter's last entry done", new() { Index = T + 2 * C - 1, State = MissionState.End }, T + 2 * C - 1, MissionState.End },
+        { "an entry offered", MainStoryData.PastTutorial(), T, MissionState.Next },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void A_restart_resumes_the_stored_record(string _, MainStoryData stored, int index, MissionState state)
+    {
+        Store(Start(), stored);
+
+        var again = Start();
+
+        var now = Story(again).NowData!;
+        Assert.Equal((index, state), (now.Index, now.State));
+        Assert.False(now.IsAni);
+        if (state == MissionState.Progress) Assert.Equal(Story(again).GetClearMission(index, false).Count, now.ClearMission.Count);
+    }
+
+    [Fact]
+    public void A_restart_with_every_goal_met_completes_at_once_and_a_later_one_pays_nothing_again()
+    {
+        var first = Start();
+        int money = Money(first);
+        Store(first, new MainStoryData { Index = 3, State = MissionState.Progress, NowMission = 1, ClearMission = [true], GoalValue = [-1] });
+
+        var again = Start();
+        again.Host.StepUntil(() => Story(again).NowData!.State == MissionState.End && Money(again) > money, 400);
+        again.Host.StepFrames(20);
+        Assert.Equal(money + 4000, Money(again));
+        Assert.Equal(200, Fame(again));
+        again.Dispose();
+
+        // The board still owes the entry's animation: the start claims again, and the server answers it was paid.
+        var third = Start();
+        third.Host.StepFrames(60);
+        Assert.Equal(money + 4000, Money(third));
+        Assert.Equal(200, Fame(third));
+        Assert.Equal((3, MissionState.End), (Story(third).NowData!.Index, Story(third).NowData!.State));
+    }
+
+    [Fact]
+    public void An_agency_holding_the_record_past_the_tutorial_keeps_it_and_a_named_start_gives_it_only_to_a_new_one()
+    {
+        var first = Start(pastTutorial: true);
+        Assert.Equal((T, MissionState.Next), (Story(first).NowData!.Index, Story(first).NowData!.State));
+        Store(first, new MainStoryData { Index = 5, State = MissionState.Progress, ClearMission = [false], GoalValue = [1_000_000] });
+
+        var again = Start(pastTutorial: true);
+        Assert.Equal((5, MissionState.Progress), (Story(again).NowData!.Index, Story(again).NowData!.State));
+    }
+
+    sealed class CountingStep : TutorialMission_Base;
+}
