@@ -24,9 +24,6 @@ public class HudButtonTests
 
     static void Click(MainSceneRig rig, SceneObject o) => Pointer.At(rig.Host, o);
 
-    static PlaceholderScreen[] Shown(MainSceneRig rig) =>
-        rig.Host.Runtime.FindAll<PlaceholderScreen>().Where(s => s.SceneObject.ActiveInHierarchy).ToArray();
-
     [Fact]
     public void Past_the_tutorial_the_lobby_shows_the_days_contest_banner_with_the_story_screen_still_unopened()
     {
@@ -160,10 +157,12 @@ public class HudButtonTests
     public void The_click_lock_stops_the_hud_but_not_the_popups()
     {
         using var rig = Ready();
+        var events = rig.Manager.UI.UnexpectedUI!;
+        events.UnexpectedInfoList[0].UnexpectedIndex = 1;
         var lobby = rig.UICanvas.Find("Manus/Right/Unexpected")!;
         rig.Manager.IsClick = false;
         Click(rig, lobby);
-        Assert.Empty(Shown(rig));
+        Assert.False(events.SceneObject.ActiveInHierarchy);
 
         bool answered = false;
         rig.PM.PPP(() => answered = true, null, "over the lock");
@@ -174,7 +173,7 @@ public class HudButtonTests
 
         rig.Manager.IsClick = true;
         Click(rig, lobby);
-        Assert.Single(Shown(rig));
+        Assert.True(events.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Building;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
@@ -44,6 +45,9 @@ public sealed class UnexpectedAnswerTests : IDisposable
         events = rig.Game.UI.UnexpectedUI = root.GetComponent<UnexpectedUI>()!;
         lobby = new SceneObject("Lobby").AddComponent<LobbyManager>();
         lobby.UnexpectedObj = new SceneObject("Badge");
+        // A grade completes only with the rooms shown and nothing loading.
+        new SceneObject("Office").AddComponent<IdolBuildingManager>();
+        rig.Game.IsLoading = false;
         story = rig.Game.MainStoryUI!;
         // Grade 13's first goal counts answered events down from 2.
         rig.Data.GetPDClass(IdolMainStoryUI.EventsGrade + 1)!.TutorialMission[0] = new mainstorymissionData { missiontype = GoalTypes.UnexpectedAnswer, target = 2 };
@@ -135,9 +139,9 @@ public sealed class UnexpectedAnswerTests : IDisposable
 
     public static TheoryData<bool, bool, MissionState> ForcedSupport => new()
     {
-        // answered (else expired), the first goal open, the grade's state after
-        { true, true, MissionState.End },
-        { false, true, MissionState.End },
+        // answered (else expired), the first goal open, the state after: the last grade finished offers the first chapter
+        { true, true, MissionState.Next },
+        { false, true, MissionState.Next },
         { true, false, MissionState.Progress },
     };
 
