@@ -72,7 +72,7 @@ public static class AwardsCeremonyScene
         var name = UIFactory.Label(ribbon, "Name", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         name.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 56), new Vector2(0, 2));
         name.FontStyle = FontStyle.Bold;
-        if (award.Length > 0) name.SceneObject.AddComponent(new TMPExtention { Key = AwardKeyPrefix + award });
+        if (award.Length > 0) name.SceneObject.AddComponent(new TMPExtention { Key = $"{AwardKeyPrefix}{award}" });
         return ribbon.SceneObject;
     }
 

@@ -31,8 +31,8 @@ public static class TrophyTexts
         public string TrophyName => IsRace(trophy.Awards)
             ? string.Concat(Language.GetString(trophy.Awards is "athletics" or "Athletics" ? RunKey : SwimKey), " ",
                 Language.GetString(trophy.IsSingleRace ? SingleKey : RelayKey), " ",
-                Language.GetString(MedalKeyPrefix + TwoDigits(trophy.Medal)), " (",
-                Language.GetString(CompetitionKeyPrefix + TwoDigits(trophy.Competition)), ")")
+                Language.GetString($"{MedalKeyPrefix}{trophy.Medal:00}"), " (",
+                Language.GetString($"{CompetitionKeyPrefix}{trophy.Competition:00}"), ")")
             : PrizeRow(trophy)?.trophyname ?? "";
 
         /// <summary>The icon's path under the trophy folder; none for an award whose prize row is missing.</summary>
