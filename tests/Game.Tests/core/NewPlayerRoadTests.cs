@@ -65,9 +65,11 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
             var manager = ThroughTheIntro(first, gauges);
             Assert.True(manager.IsFirstLoad);
             AssertPlaying(first, manager, gauges);
-            // Until the tutorial is built its end is given at the start: the features it would open are open, the casting board among them.
-            Assert.True(IdolMainStoryUI.IsCasting);
-            Assert.True(manager.MainStoryUI!.IsOpen(tutorialData.ObjType.lobbycastingicon));
+            // A new agency starts the tutorial at its first grade, whose steps pass on to its goals; the grade keeps the casting board shut.
+            var story = manager.MainStoryUI!;
+            Assert.Equal((0, MissionState.Progress), (story.NowData!.Index, story.NowData.State));
+            Assert.False(IdolMainStoryUI.IsCasting);
+            Assert.False(story.IsOpen(tutorialData.ObjType.lobbycastingicon));
             // The intro's boys' group brings its starter idol.
             Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
             player = NetManagerBase.PlayFabId;
@@ -87,7 +89,10 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
         Assert.Null(returning.BootFailedStep);
         Assert.False(returning.IsFirstLoad);
         AssertPlaying(second, returning, again);
-        Assert.True(IdolMainStoryUI.IsCasting);
+        // The returning agency goes on at the grade it stood at.
+        var kept = returning.MainStoryUI!.NowData!;
+        Assert.Equal((0, MissionState.Progress), (kept.Index, kept.State));
+        Assert.False(IdolMainStoryUI.IsCasting);
         Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
     }
 }

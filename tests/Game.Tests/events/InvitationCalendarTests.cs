@@ -100,7 +100,10 @@ public sealed class InvitationCalendarTests : IDisposable
 
         var entry = Assert.Single(rig.Hub.DataList);
         Assert.Equal((InvitationListData.tempType.Awards, "academy", InvitaionType.Specified_Members), (entry.Type, entry.Index, entry.InvitationType));
-        Assert.Equal("An invitation to the Film Academy Awards has arrived.", rig.Game.PM!.TT!.text!.text);
+        // The day's other news may take the toast first; the invitation's follows in its queue.
+        const string invited = "An invitation to the Film Academy Awards has arrived.";
+        rig.Host.StepUntil(() => rig.Game.PM!.TT!.text!.text == invited, 1200);
+        Assert.Equal(invited, rig.Game.PM!.TT!.text!.text);
         Assert.True(rig.Game.PM!.TT!.blueline!.ActiveSelf);
         Assert.True(lobby.InvitationObj.ActiveSelf);
         Assert.Equal(0, rig.Registry.GetIdol(1)!.Data!.IdolInfo.AcademyScore);

@@ -13,7 +13,7 @@ sealed class RaceRig : IDisposable
 {
     public RaceRig(string player)
     {
-        Boot = new BootRig(player, BootRig.Returning);
+        Boot = new BootRig(player, BootRig.Returning).PastTheTutorial();
         Boot.Boot();
         Assert.Null(Game.BootFailedStep);
         Host.Runtime.Random.Reseed(3);
