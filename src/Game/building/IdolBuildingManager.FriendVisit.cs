@@ -82,8 +82,14 @@ public partial class IdolBuildingManager
             controller.NMA?.Warp(start.Position);
             controller.LayerChack(job.ISType);
         }
-        // Freeing the old piece after seating her on another place of the same piece would take her new place away.
-        if (note.LastIA is { } last && last.IAO != activity.IAO && controller.localstatus == 1) friendunusecallback += () => last.ActivityUnUse(number, false);
+        // Freeing the old piece after seating her on another place of the same piece would take her new place away;
+        // a floor spot another friend idol took meanwhile keeps her, so only this idol's place goes.
+        if (note.LastIA is { } last && last.IAO != activity.IAO && controller.localstatus == 1)
+            friendunusecallback += () =>
+            {
+                if (FriendIdol.Any(other => other.Key != number && other.Value.IA == last)) last.IAOClear(number, true);
+                else last.ActivityUnUse(number, false);
+            };
         note.IA = activity;
         if (isfirst)
         {
