@@ -67,6 +67,7 @@ public sealed class GameComposition : IGameComposition
         startup.AnimationBehaviour(TriggerReset.TypeName, (value, _) => new TriggerReset(value));
         startup.AnimationBehaviour(MissionTriggerReset.TypeName, (value, _) => new MissionTriggerReset(value));
         startup.AnimationBehaviour(MisstionAnimationController.TypeName, (value, _) => MisstionAnimationController.Parse(value));
+        startup.AnimationBehaviour(TutoAnimationController.TypeName, (value, _) => TutoAnimationController.Parse(value));
         startup.AnimationBehaviour(SetTriggerLastAni.TypeName, (value, _) => new SetTriggerLastAni(value));
         startup.AnimationBehaviour(HidingMachineBehaviour.TypeName, (value, time) => new HidingMachineBehaviour(time, value));
         startup.AnimationBehaviour(ChairAniEvent.TypeName, (value, _) => new ChairAniEvent(value));

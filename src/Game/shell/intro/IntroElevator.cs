@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Shell;
 
@@ -16,7 +17,8 @@ public static class IntroElevator
     /// <summary>Builds the set and gives its camera, which carries the ride's animator.</summary>
     public static Camera Build()
     {
-        SceneStage.Sun("Dusk Light", new Vector3(35, -40, 0), 0.8f, Color.FromHex("#FFD2B0"));
+        // The story's figures carry their own light; the dusk on top of it bleached their faces.
+        SceneStage.Sun("Dusk Light", new Vector3(35, -40, 0), 0.8f, Color.FromHex("#FFD2B0")).CullingMask = ~StoryRigTemplate.CharacterLayers;
         Town();
         var cabin = new SceneObject("Cabin");
         cabin.Transform.Position = new Vector3(0, Bottom, 0);

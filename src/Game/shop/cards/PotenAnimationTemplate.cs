@@ -3,6 +3,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Shop;
 
@@ -55,6 +56,7 @@ public static class PotenAnimationTemplate
 
         component.CC = CharCamera(reveal);
         component.Ani = reveal.AddComponent(new Animator { Controller = PotenAnimationClips.Controller() });
+        reveal.AddComponent<IdolStoryPotentialCardSender>();
         // Started by the reveal itself, after the intro clip.
         component.Ani.Enabled = false;
         // Copies come hidden: the caller sets the reveal up, then shows the copy.

@@ -84,21 +84,62 @@ public static class StoryEffectsPrefab
         return heart.SceneObject;
     }
 
-    /// <summary>The memory scene: a title and a text on a dark card; a tap ends it.</summary>
+    /// <summary>How long a memory scene plays: the card and the title fade in, the text follows, all hold, then fade.</summary>
+    public const float MemorySeconds = 6;
+
+    /// <summary>
+    /// The memory scene: a dark card "bg" with the title's band at rest in "TitleDimOrigin", lifted into "TitleDimTemp"
+    /// over the card while the scene plays, and the text "text"; its animation plays when enabled, a tap ends it.
+    /// </summary>
     static SceneObject Memory(RectTransform root)
     {
-        var scene = Cover(root, "D90000", Color.FromHex("#0E1020").WithAlpha(0.92f));
+        var scene = RectTransform.Create("D90000", root).Stretch().SceneObject;
+        scene.SetActive(false);
         var rt = (RectTransform)scene.Transform;
-        var title = UIFactory.Label(rt, "Title", "", UIStyle.TitleSize, UIStyle.Primary, Alignment.MiddleCenter);
-        title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 60), new Vector2(0, 90));
-        title.SceneObject.AddComponent<TMPExtention>();
-        var text = UIFactory.Label(rt, "Text", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 160), new Vector2(0, -20));
-        text.Wrap = true;
-        text.SceneObject.AddComponent<TMPExtention>();
-        scene.GetComponent<Image>()!.RaycastTarget = true;
+        var card = RectTransform.Create("bg", rt).Stretch();
+        var cardImage = card.SceneObject.AddComponent<Image>();
+        cardImage.Color = Color.FromHex("#0E1020").WithAlpha(0.92f);
+        cardImage.RaycastTarget = false;
+        var bg = card.SceneObject.AddComponent<CanvasGroup>();
+        var origin = RectTransform.Create("TitleDimOrigin", card).Stretch();
+        var band = UIFactory.Panel(origin, "TitleDim", light: false);
+        band.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(960, 76), new Vector2(0, 90));
+        band.RaycastTarget = false;
+        var title = UIFactory.Label(band.RectTransform, "Title", "", UIStyle.TitleSize, UIStyle.Primary, Alignment.MiddleCenter);
+        title.RectTransform.Stretch();
+        title.RaycastTarget = false;
+        var words = RectTransform.Create("text", rt).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 160), new Vector2(0, -20));
+        var text = words.SceneObject.AddComponent<CanvasGroup>();
+        var context = UIFactory.Label(words, "Context", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        context.RectTransform.Stretch();
+        context.Wrap = true;
+        context.RaycastTarget = false;
+        var temp = RectTransform.Create("TitleDimTemp", rt).Stretch();
+        var catcher = scene.AddComponent<Image>();
+        catcher.Color = Color.Clear;
         scene.AddComponent<Button>().HoveredColor = Color.Clear;
-        scene.AddComponent<Story90000Sender>();
+
+        var play = new AnimatorController("D90000");
+        play.AddState("Play", new PoseClip(MemorySeconds, (_, t) =>
+        {
+            float fadeOut = 1 - MathUtil.Clamp01((t - 0.9f) / 0.1f);
+            bg.Alpha = MathUtil.Clamp01(t / 0.1f) * fadeOut;
+            text.Alpha = MathUtil.Clamp01((t - 0.12f) / 0.1f) * fadeOut;
+        })).Event(0.02f, nameof(Story90000Sender.SoundPlay)).Event(1, nameof(Story90000Sender.D90000End));
+        play.Layers[0].DefaultState = "Play";
+        var ani = scene.AddComponent(new Animator { Controller = play });
+        ani.Enabled = false;
+        scene.AddComponent(new Story90000Sender
+        {
+            Title = title.SceneObject.AddComponent<TMPExtention>(),
+            Context = context.SceneObject.AddComponent<TMPExtention>(),
+            bg = bg,
+            text = text,
+            TitleDim = band.SceneObject,
+            TitleDimOriginTarget = origin.SceneObject,
+            TitleDimTempTarget = temp.SceneObject,
+            Ani = ani,
+        });
         return scene;
     }
 }

@@ -39,7 +39,6 @@ public partial class IdolStoryChatUI
         D60002 = SceneObject.FindChild("D60002");
         D40002 = SceneObject.FindChild("D40002")?.GetComponent<CanvasGroup>();
         D90000 = SceneObject.FindChild("D90000")?.GetComponent<Story90000Sender>();
-        if (D90000 != null) D90000.Receiver = this;
         var pictures = SceneObject.FindChild("Pictures");
         D50000s = Enumerable.Range(1, StoryEffectsPrefab.PictureCount)
             .Select(n => pictures?.FindChild("Picture" + n)?.GetComponent<CanvasGroup>()).OfType<CanvasGroup>().ToList();

@@ -1,31 +1,54 @@
+using System.Collections;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Story;
 
 /// <summary>
-/// The memory scene of a story: a title and a text over the stage, which the player taps away; the script player above
-/// it hears the end and goes on.
+/// The memory scene of a story: a title and a text over a dark card, played by the panel's animation, whose events
+/// ring the remembrance and end the scene; the script player above it hears the end and goes on. A tap ends it early.
 /// </summary>
 public sealed class Story90000Sender : Component
 {
-    public IdolStoryChatUI? Receiver;
-    public TMPExtention? Title, Text;
+    public const string RemembranceSound = "remembrance";
 
-    protected override void Awake()
-    {
-        Title = SceneObject.FindChild("Title")?.GetComponent<TMPExtention>();
-        Text = SceneObject.FindChild("Text")?.GetComponent<TMPExtention>();
-        GetComponent<Button>()?.OnClick.AddListener(End);
-    }
+    public TMPExtention? Title, Context;
+    public CanvasGroup? bg, text;
+    /// <summary>The title's band: at rest under its origin, lifted over the card while the scene plays.</summary>
+    public SceneObject? TitleDim, TitleDimOriginTarget, TitleDimTempTarget;
+    public Animator? Ani;
 
-    /// <summary>Shows the row's speaker line as the title and its script as the text.</summary>
+    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(D90000End);
+
+    /// <summary>Shows the row's speaker line as the title and its script as the text, then plays the scene.</summary>
     public void Init(activestoryData row)
     {
-        Receiver ??= SceneObject.GetComponentInParent<IdolStoryChatUI>();
-        SceneObject.SetActive(true);
         Title?.TextUpdate(row.IdentifiApply(row.name_display));
-        Text?.TextUpdate(row.IdentifiApply(row.script));
+        Context?.TextUpdate(row.IdentifiApply(row.script));
+        if (bg != null) bg.Alpha = 0;
+        if (text != null) text.Alpha = 0;
+        SceneObject.SetActive(true);
+        StopRoutine(nameof(Play));
+        StartRoutine(nameof(Play), Play());
     }
 
-    void End() => Receiver?.D90000EndEvent();
+    // The band moves only once the panel has been laid out for the frame, so it keeps its place on the card.
+    IEnumerator Play()
+    {
+        yield return Wait.EndOfFrame;
+        TitleDim?.SetParent(TitleDimTempTarget, keepWorldPosition: true);
+        if (Ani != null) Ani.Enabled = true;
+    }
+
+    public void SoundPlay() => IdolSoundManager.i?.Play(RemembranceSound);
+
+    /// <summary>The scene is over: the band goes home, so the next scene starts from the same place, and the player goes on.</summary>
+    public void D90000End()
+    {
+        StopRoutine(nameof(Play));
+        var player = SceneObject.GetComponentInParent<IdolStoryChatUI>();
+        TitleDim?.SetParent(TitleDimOriginTarget, keepWorldPosition: true);
+        if (Ani != null) Ani.Enabled = false;
+        player?.D90000EndEvent();
+    }
 }

@@ -140,12 +140,37 @@ public sealed class StoryEffectsTests : IDisposable
         ReadLine();
         var scene = player.D90000!;
         Assert.True(scene.SceneObject.ActiveSelf);
-        Assert.Equal(["Spring", "The day we met"], new[] { scene.Title!.text, scene.Text!.text });
+        Assert.Equal(["Spring", "The day we met"], new[] { scene.Title!.text, scene.Context!.text });
         host.StepSeconds(5);
         Assert.False(player.Box!.SceneObject.ActiveSelf);
         Pointer.Press(host, scene.SceneObject);
         ReadLine();
         Assert.Equal(["before", "after"], lines);
+    }
+
+    [Fact]
+    public void A_memory_scene_plays_to_its_end_by_itself_and_its_title_band_is_home_for_the_next_one()
+    {
+        Play(Row(90000, "The day we met", "Spring"), Row(90000, "The first stage", "Summer"), Row(0, "after"));
+        var scene = player.D90000!;
+        var band = scene.TitleDim!;
+        host.StepFrames(2);
+        Assert.Same(scene.TitleDimTempTarget, band.Parent);
+        host.StepSeconds(StoryEffectsPrefab.MemorySeconds / 2);
+        Assert.Equal((1f, 1f), (scene.bg!.Alpha, scene.text!.Alpha));
+        Assert.Equal("Spring", scene.Title!.text);
+
+        host.StepSeconds(StoryEffectsPrefab.MemorySeconds / 2 + 0.1);
+        Assert.Equal("Summer", scene.Title!.text);
+        Assert.InRange(scene.bg.Alpha, 0, 0.5f);
+        Assert.Same(scene.TitleDimTempTarget, band.Parent);
+        Assert.False(player.Box!.SceneObject.ActiveSelf);
+
+        host.StepSeconds(StoryEffectsPrefab.MemorySeconds);
+        Assert.Same(scene.TitleDimOriginTarget, band.Parent);
+        ReadLine();
+        Assert.Equal(["after"], lines);
+        Assert.False(scene.SceneObject.ActiveSelf);
     }
 
     [Fact]

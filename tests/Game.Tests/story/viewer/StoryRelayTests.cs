@@ -1,6 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Activities;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Tests.Story;
@@ -15,6 +18,66 @@ public sealed class StoryRelayTests : IDisposable
     {
         public int Events;
         public override void SubAnimatorEvnet() => Events++;
+    }
+
+    sealed class RecordingReceiver : CardAnimationReciver
+    {
+        public readonly List<string> Heard = new();
+        public void StartAni() => Heard.Add(nameof(StartAni));
+        public void Recive() => Heard.Add(nameof(Recive));
+        public void End() => Heard.Add(nameof(End));
+        public void SwipeRawImage() => Heard.Add(nameof(SwipeRawImage));
+    }
+
+    [Theory]
+    [InlineData(nameof(IdolStoryPotentialCardSender.StartAni), nameof(CardAnimationReciver.StartAni))]
+    [InlineData(nameof(IdolStoryPotentialCardSender.Send), nameof(CardAnimationReciver.Recive))]
+    [InlineData(nameof(IdolStoryPotentialCardSender.End), nameof(CardAnimationReciver.End))]
+    [InlineData(nameof(IdolStoryPotentialCardSender.Swipe), nameof(CardAnimationReciver.SwipeRawImage))]
+    public void The_card_reveals_animation_event_reaches_its_receiver_once_through_the_animator(string animationEvent, string heard)
+    {
+        var receiver = new RecordingReceiver();
+        var reveal = new SceneObject("PotenAni");
+        var motion = new AnimatorController("Reveal");
+        motion.AddState("Cards", new PoseClip(1)).Event(0.5f, animationEvent);
+        motion.Layers[0].DefaultState = "Cards";
+        reveal.AddComponent(new IdolStoryPotentialCardSender { RecuveObject = receiver });
+        reveal.AddComponent(new Animator { Controller = motion });
+        host.StepSeconds(1.5);
+        Assert.Equal([heard], receiver.Heard);
+    }
+
+    [Fact]
+    public void A_reveal_nobody_claimed_reports_to_the_gacha_screen_and_keeps_it_and_without_one_does_nothing()
+    {
+        var loose = new SceneObject("Loose").AddComponent<IdolStoryPotentialCardSender>();
+        loose.Send();
+        Assert.Null(loose.RecuveObject);
+
+        var manager = new SceneObject("IdolGameManager").AddComponent(new IdolGameManager());
+        var gacha = new SceneObject("GachaUI").AddComponent<IdolGachaManager>();
+        manager.UI.Gacha = gacha;
+        var sender = new SceneObject("PotenAni").AddComponent<IdolStoryPotentialCardSender>();
+        sender.End();
+        manager.UI.Gacha = new SceneObject("Other GachaUI").AddComponent<IdolGachaManager>();
+        sender.Swipe();
+        Assert.Same(gacha, sender.RecuveObject);
+    }
+
+    [Fact]
+    public void The_reveals_end_through_the_relay_ends_the_story_once()
+    {
+        var canvas = UIFactory.Canvas("Story");
+        var player = DialogueBoxPrefab.BuildStory(canvas.RectTransform);
+        player.SceneObject.SetActive(true);
+        var finishes = new List<int>();
+        player.ChatFinish = finishes.Add;
+        var sender = new SceneObject("PotenAni").AddComponent(new IdolStoryPotentialCardSender { RecuveObject = player });
+        sender.Send();
+        sender.Swipe();
+        sender.End();
+        host.StepFrames(3);
+        Assert.Equal([0], finishes);
     }
 
     (StoryScreenShotSender frame, Transform target) PhotoFrame()
