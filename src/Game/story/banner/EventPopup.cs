@@ -19,12 +19,14 @@ public class EventPopup : Component
     }
 
     public const string DayKey = "EventPopupDay";
-    public const string ImagePath = "Image", TimePath = "TimeText", GoPath = "Go", ClosePath = "Close";
+    public const string ImagePath = "Image", TimePath = "TimeText", CaptionPath = "Caption", GoPath = "Go", ClosePath = "Close";
     public const string Folder = "Event/EventPopup/";
 
     public Action? CallAction;
     public Label? TimeText;
     public Image? EventImage;
+    /// <summary>The banner's headline: what the picture announces, in words.</summary>
+    public TMPExtention? Caption;
 
     /// <summary>The contests' picture names after the language's part, by type.</summary>
     static readonly Dictionary<EventPopupType, string> contestPictures = new()
@@ -32,6 +34,16 @@ public class EventPopup : Component
         [EventPopupType.Running] = "eventAth", [EventPopupType.Swimming] = "eventSwim", [EventPopupType.OmniscientPoint] = "eventomni",
         [EventPopupType.Golf] = "eventgolf", [EventPopupType.Bowling] = "eventbowling", [EventPopupType.FashionShow] = "eventfs",
         [EventPopupType.Archery] = "eventarch",
+    };
+
+    /// <summary>The headline's text key, by type.</summary>
+    public static readonly IReadOnlyDictionary<EventPopupType, string> CaptionKeys = new Dictionary<EventPopupType, string>
+    {
+        [EventPopupType.Competition] = "EventPopup_Competition", [EventPopupType.Running] = "EventPopup_Running",
+        [EventPopupType.Swimming] = "EventPopup_Swimming", [EventPopupType.OmniscientPoint] = "EventPopup_OmniscientPoint",
+        [EventPopupType.Golf] = "EventPopup_Golf", [EventPopupType.Bowling] = "EventPopup_Bowling",
+        [EventPopupType.FashionShow] = "EventPopup_FashionShow", [EventPopupType.Archery] = "EventPopup_Archery",
+        [EventPopupType.NewProduct] = "EventPopup_NewProduct",
     };
 
     /// <summary>The banner's picture for a type in a language; none for a number that names no type.</summary>
@@ -58,6 +70,7 @@ public class EventPopup : Component
         found = true;
         EventImage = SceneObject.Find(ImagePath)?.GetComponent<Image>();
         TimeText = SceneObject.Find(TimePath)?.GetComponent<Label>();
+        Caption = SceneObject.Find(CaptionPath)?.GetComponent<TMPExtention>();
         SceneObject.Find(GoPath)?.GetComponent<Button>()?.OnClick.AddListener(GotoEvent);
         SceneObject.Find(ClosePath)?.GetComponent<Button>()?.OnClick.AddListener(CancelEvent);
     }
@@ -84,6 +97,7 @@ public class EventPopup : Component
         if (EventImage != null)
             EventImage.Sprite = AssetBundleManager.Load<Sprite>(Picture(kind, Language.NowLanguage)!, FileExtension.Sprite, AssetBundleType.ResourcesLoad);
         CallAction = kind == EventPopupType.NewProduct ? () => LobbyManager.i?.IdolShop() : GotoClanMap;
+        Caption?.KeyUpdate(CaptionKeys[kind]);
         if (TimeText != null) TimeText.Text = time;
     }
 

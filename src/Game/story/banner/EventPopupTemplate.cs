@@ -41,6 +41,10 @@ public static class EventPopupTemplate
         rect.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
         var picture = RectTransform.Create(EventPopup.ImagePath, rect).Place(new Vector2(0.5f, 0.5f), Size, new Vector2(0, 30)).SceneObject.AddComponent<Image>();
         picture.Color = Color.White;
+        var caption = UIFactory.Label(rect, EventPopup.CaptionPath, "", UIStyle.TitleSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        caption.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(Size.X + 200, 60), new Vector2(0, 30 + Size.Y / 2 + 40));
+        caption.RaycastTarget = false;
+        caption.SceneObject.AddComponent<TMPExtention>();
         var time = UIFactory.Label(rect, EventPopup.TimePath, "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         time.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(Size.X - 40, 60), new Vector2(0, 30 - Size.Y / 2 + 42));
         time.RaycastTarget = false;

@@ -73,6 +73,33 @@ public sealed class EventBannerTests : IDisposable
         Assert.Equal(written, DayWritten);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Korean)]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.Chinese)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    public void Each_banner_names_what_it_announces_in_words_of_the_players_language(SystemLanguage language)
+    {
+        Language.ChangeCode(language, force: true);
+        var captions = new List<string>();
+        foreach (var type in Enum.GetValues<EventPopup.EventPopupType>())
+        {
+            lobby.OpenEventPopup((int)type, "");
+            var shown = Banner!.Caption!.text;
+            Assert.Equal(Language.GetString(EventPopup.CaptionKeys[type]), shown);
+            Assert.DoesNotContain("EventPopup_", shown);
+            captions.Add(shown);
+        }
+        Assert.Equal(captions.Count, captions.Distinct().Count());
+        if (language != SystemLanguage.English)
+        {
+            Language.ChangeCode(SystemLanguage.English, force: true);
+            lobby.OpenEventPopup((int)EventPopup.EventPopupType.Bowling, "");
+            Assert.NotEqual(captions[(int)EventPopup.EventPopupType.Bowling], Banner!.Caption!.text);
+        }
+    }
+
     [Fact]
     public void A_number_that_names_no_banner_closes_it_as_the_close_button_does()
     {
