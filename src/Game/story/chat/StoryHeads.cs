@@ -18,7 +18,7 @@ public static class StoryHeads
     {
         ["producer"] = new("#5B8CFF", "#2A2D3A", "#F2C9A8"),
         ["manager"] = new("#39C48A", "#6B4A2E", "#EBC0A0"),
-        ["idol_haeun"] = new("#FF5C8A", "#F5C842", "#F7D6BE"),
+        ["idol_haeun"] = new("#FF5C8A", "#2B2230", "#F7D9C4"),
         ["idol_mira"] = new("#B07CFF", "#3B2A5C", "#F0CDB2"),
     };
 
