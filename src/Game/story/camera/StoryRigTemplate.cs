@@ -19,6 +19,8 @@ public static class StoryRigTemplate
     public const int BackgroundLayer = 26;
     /// <summary>The layers the character cameras are handed, 17 to 23.</summary>
     public const int CharacterLayers = 0x7F << 17;
+    /// <summary>The strength of the characters' own light.</summary>
+    public const float KeyLight = 0.75f;
     /// <summary>Half the height of every story camera's view on a wide screen, in world units.</summary>
     public const float ViewSize = 1.1f;
     /// <summary>A camera this far aside puts its character where a standing picture stands, 400 of the canvas's 1280 from the centre.</summary>
@@ -59,10 +61,11 @@ public static class StoryRigTemplate
         var storyCanvas = UIFactory.Canvas("StoryCanvas", StoryCanvasOrder);
         storyCanvas.SceneObject.SetParent(root, keepWorldPosition: false);
 
-        // The characters' own light, so a figure looks the same over any scene.
+        // The characters' own light, so a figure looks the same over any scene; with the ambient on top a brighter one
+        // burnt the skin white where it faces the light.
         var light = Child(root, "Light");
         light.Transform.LocalEulerAngles = new Vector3(30, -20, 0);
-        light.AddComponent(new Light { Intensity = 1.05f, CullingMask = CharacterLayers });
+        light.AddComponent(new Light { Intensity = KeyLight, Color = SceneStage.WarmLight, CullingMask = CharacterLayers });
 
         var pool = Child(root, "Cameras");
         var origin = Child(pool, "StoryCamera");
