@@ -1,8 +1,7 @@
 namespace IdolAgency.Game.Events;
 
 /// <summary>
-/// The race cut-scenes' signals: at the opening the player's first runner greets the camera with a gesture of her own;
-/// a layer signal moves every runner onto a render layer.
+/// The race cut-scenes' signals: at the opening the player's first runner greets the camera with a gesture of her own.
 /// </summary>
 public sealed class RunnerTImeLineEventReciver : Component
 {
@@ -20,6 +19,4 @@ public sealed class RunnerTImeLineEventReciver : Component
         };
         runner?.Ani?.Play(EmotionPrefix + Runtime.Random.Range(1, EmotionCount + 1), 0);
     }
-
-    public void IdolLayer(int layer) => RunnerManager.i?.SetAllRunnerLayer(layer);
 }
