@@ -35,6 +35,8 @@ public sealed class AnimatorFigureTests : IDisposable
         { FigureClips.TrainSquat, FigureJoints.LeftCalf, 80 },
         { FigureClips.TrainStretch, FigureJoints.RightUpperArm, 160 },
         { FigureClips.TrainVocal, FigureJoints.Head, 10 },
+        { FigureClips.Crouch, FigureJoints.LeftThigh, 110 },
+        { FigureClips.CrouchSet, FigureJoints.Spine, 30 },
     };
 
     [Theory]

@@ -12,6 +12,8 @@ public static class FigureClips
     public const string None = "none", Idle = "idle", Walk = "walk", Run = "run", TurnLeft = "turn_left", TurnRight = "turn_right";
     public const string Sit = "sit", Lie = "lie", Talk = "talk", Wave = "wave", Dance = "dance", Swim = "swim";
     public const string TrainSquat = "train_squat", TrainStretch = "train_stretch", TrainVocal = "train_vocal";
+    /// <summary>Held low on the line, the back knee down and the hands on the ground; then the hips raised, ready to go.</summary>
+    public const string Crouch = "crouch", CrouchSet = "crouch_set";
 
     /// <summary>Every clip by name; shared, since a clip is only read once built.</summary>
     public static readonly IReadOnlyDictionary<string, AnimationClip> All = Build();
@@ -43,12 +45,23 @@ public static class FigureClips
         [TrainStretch] = new JointClip(3, loop: true)
             .Key(0, new JointPose().Turn(LeftUpperArm, 0, 0, -170).Turn(RightUpperArm, 0, 0, 170))
             .Key(1.5f, new JointPose().Turn(LeftUpperArm, 0, 0, -170).Turn(RightUpperArm, 0, 0, 170).Turn(Spine1, 0, 0, 15).Turn(Spine2, 0, 0, 10)),
+        [Crouch] = Held(() => new JointPose().Shift(Root, new Vector3(0, -0.42f, 0)).Turn(Spine, 40).Turn(Spine1, 25).Turn(Spine2, 10).Turn(Head, -35)
+            .Turn(LeftThigh, -115).Turn(LeftCalf, 125).Turn(LeftFoot, -10).Turn(RightThigh, -15).Turn(RightCalf, 105).Turn(RightFoot, 20)
+            .Turn(LeftUpperArm, -75, 0, -6).Turn(RightUpperArm, -75, 0, 6)),
+        [CrouchSet] = Held(() => new JointPose().Shift(Root, new Vector3(0, -0.22f, 0)).Turn(Spine, 35).Turn(Spine1, 25).Turn(Spine2, 10).Turn(Head, -30)
+            .Turn(LeftThigh, -80).Turn(LeftCalf, 85).Turn(RightThigh, -25).Turn(RightCalf, 50).Turn(RightFoot, 15)
+            .Turn(LeftUpperArm, -70, 0, -6).Turn(RightUpperArm, -70, 0, 6)),
         [TrainVocal] = new JointClip(2, loop: true)
             .Key(0, new JointPose().Turn(Spine2, -4).Turn(Head, -8).Turn(LeftUpperArm, -30, 0, -10).Turn(RightUpperArm, -30, 0, 10)
                 .Turn(LeftForearm, -50).Turn(RightForearm, -50))
             .Key(1, new JointPose().Turn(Spine2, -8).Turn(Head, -15).Turn(LeftUpperArm, -40, 0, -25).Turn(RightUpperArm, -40, 0, 25)
                 .Turn(LeftForearm, -60).Turn(RightForearm, -60)),
     };
+
+    /// <summary>A pose kept still, breathing a little in the back.</summary>
+    static JointClip Held(Func<JointPose> pose) => new JointClip(2, loop: true)
+        .Key(0, pose())
+        .Key(1, pose().Turn(Spine2, 13));
 
     static JointClip IdleClip() => new JointClip(3, loop: true)
         .Key(0, new JointPose().Turn(LeftUpperArm, 0, 0, -4).Turn(RightUpperArm, 0, 0, 4))

@@ -10,8 +10,10 @@ namespace IdolAgency.Game.Events;
 /// </summary>
 public static class RunnerCutScenes
 {
-    public const string CameraTrack = "Camera";
+    public const string CameraTrack = "Camera", SignalTrackName = "Events";
     public const double OpeningSeconds = 3, ResultSeconds = 4;
+    /// <summary>When, into the opening, the player's first runner greets the camera coming down to her.</summary>
+    public const double GreetingSeconds = 2.2;
     /// <summary>Where the runners stand after the race: in the infield beside the finish, facing the camera.</summary>
     static readonly Vector3 Podium = new(RunnerScene.InnerRadius - 8, 0, RunnerScene.Straight / 2 + 4);
     static readonly Color Block = Color.FromHex("#F4F5FA"), Gold = Color.FromHex("#FFB547");
@@ -92,6 +94,10 @@ public static class RunnerCutScenes
             .Add(0, Eye(new Vector3(-20, 34, -70), aim).Position, Eye(new Vector3(-20, 34, -70), aim).Euler)
             .Add(OpeningSeconds, Eye(start + new Vector3(-9, 3, -8), aim).Position, Eye(start + new Vector3(-9, 3, -8), aim).Euler));
         player.SetBinding(CameraTrack, eye);
+        player.Timeline.Add(new SignalTrack(SignalTrackName)
+            .Add(GreetingSeconds, nameof(RunnerTImeLineEventReciver.AnimationEvent), ((int)status).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        player.SceneObject.AddComponent<RunnerTImeLineEventReciver>();
+        player.SetBinding(SignalTrackName, player.SceneObject);
     }
 
     static void Result(RunnerTimeLineManager manager, SceneObject eye, TimeLineStatus status, (string Track, string State)[] actors, int places)

@@ -217,15 +217,7 @@ public sealed partial class RunnerManager
             replay.RecordPlay(ReplaySeconds);
             yield return Wait.While(() => replay.isPlay && replay.status == ReplaySystem.Status.RecordPlay);
         }
-        if (Rank.Count < MaxCount)
-        {
-            var running = IsRelay ? LastRunners.Values.Where(r => r.relayindex == 4 || r.LastRunner) : ShotRunners;
-            foreach (var runner in running.Where(r => !Rank.Contains(r)).OrderByDescending(r => r.Remaining + 100 * Math.Max(0, r.relayindex)).ToList())
-            {
-                runner.LastTime = -1;
-                Rank.Add(runner);
-            }
-        }
+        CompleteRank();
         Status = GameStatus.RankShow;
         GameView?.SetActive(false);
         After?.SetActive(false);
@@ -245,6 +237,21 @@ public sealed partial class RunnerManager
         PlayCutScene(scene, first, second);
         yield return Wait.Until(() => timelinecheck);
         AllFinish();
+    }
+
+    /// <summary>
+    /// Runners still on the track are placed after the finishers, furthest first; a relay team counts by its leg on
+    /// the track and then by that leg's distance, and a team whose anchor finished is not placed again.
+    /// </summary>
+    public void CompleteRank()
+    {
+        if (Rank.Count >= MaxCount) return;
+        var running = IsRelay ? LastRunners.Values.Where(r => r.relayindex == 4 || r.LastRunner) : ShotRunners;
+        foreach (var runner in running.Where(r => !Rank.Contains(r)).OrderByDescending(r => r.Remaining + 100 * Math.Max(0, r.relayindex)).ToList())
+        {
+            runner.LastTime = -1;
+            Rank.Add(runner);
+        }
     }
 
     void PlayCutScene(RunnerTimeLineManager.TimeLineStatus status, List<SceneObject>? first, List<SceneObject>? second)

@@ -15,7 +15,7 @@ public static class RunnerScreensTemplate
     {
         public SceneObject MainTitle = null!, PlayerInfo = null!, Pre = null!, GameView = null!, After = null!;
         public CanvasGroup Fade = null!;
-        public readonly List<SceneObject> Ranks = [], RetireNum = [];
+        public readonly List<SceneObject> Ranks = [], RetireNum = [], SkillCards = [];
         public Label s10 = null!, s1 = null!, ms10 = null!, ms1 = null!, PlayerName = null!;
         public Slider slider = null!;
     }
@@ -32,6 +32,7 @@ public static class RunnerScreensTemplate
             (boards.MainTitle, boards.PlayerInfo, boards.Pre, boards.GameView, boards.After, boards.Fade);
         manager.Ranks.AddRange(boards.Ranks);
         manager.RetireNum.AddRange(boards.RetireNum);
+        manager.SkillCards.AddRange(boards.SkillCards);
         (manager.s10, manager.s1, manager.ms10, manager.ms1, manager.PlayerName, manager.slider) =
             (boards.s10, boards.s1, boards.ms10, boards.ms1, boards.PlayerName, boards.slider);
     }
@@ -191,10 +192,30 @@ public static class RunnerScreensTemplate
         hint.SceneObject.AddComponent(new TMPExtention { Key = "ATH_TapInfo" });
         var track = RectTransform.Create("Gauge", tap).Place(new Vector2(0.5f, 0), new Vector2(480, 24), new Vector2(0, 18));
         manager.slider = UIFactory.Gauge(track, Color.FromHex("#1E2233"), UIStyle.Primary, 12);
+        SpeedCards(view, manager);
         var name = UIFactory.Panel(view, "Focus").RectTransform.Place(new Vector2(0, 0), new Vector2(340, 56), new Vector2(24, 24));
         manager.PlayerName = Text(name, "PlayerName", UIStyle.BodySize, new Vector2(0.5f, 0.5f), new Vector2(320, 44), Vector2.Zero);
         view.SceneObject.SetActive(false);
         return view.SceneObject;
+    }
+
+    /// <summary>The followed athlete's speed line over her three speed cards, under the clock; shown once filled.</summary>
+    static void SpeedCards(RectTransform view, Boards manager)
+    {
+        const float row = 52;
+        var cards = UIFactory.Panel(view, "Cards").RectTransform.Place(new Vector2(1, 1), new Vector2(300, 44 + 3 * row), new Vector2(-24, -110));
+        Text(cards, "info", UIStyle.SmallSize, new Vector2(0.5f, 1), new Vector2(280, 36), new Vector2(0, -4)).FontStyle = FontStyle.Bold;
+        for (int k = 0; k < 3; k++)
+        {
+            var card = RectTransform.Create("Card" + (k + 1), cards).Place(new Vector2(0.5f, 1), new Vector2(280, row - 4), new Vector2(0, -42 - k * row));
+            var icon = RectTransform.Create("icon", card).Place(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(4, 0));
+            icon.SceneObject.AddComponent<Image>();
+            icon.SceneObject.AddComponent<UIEffect>();
+            Text(card, "name", UIStyle.SmallSize, new Vector2(0, 0.5f), new Vector2(150, 36), new Vector2(52, 0), Alignment.MiddleLeft);
+            Text(card, "value", UIStyle.SmallSize, new Vector2(1, 0.5f), new Vector2(80, 36), new Vector2(-4, 0), Alignment.MiddleRight, Gold);
+            manager.SkillCards.Add(card.SceneObject);
+        }
+        cards.SceneObject.SetActive(false);
     }
 
     static string Ordinal(int n) => n + (n switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" });

@@ -117,4 +117,28 @@ public sealed class RunnerCutSceneTests
         Assert.Equal([player.Ani!.SceneObject], first);
         Assert.Equal(winnerBeside ? [race.Rank[0].Ani!.SceneObject] : [], second);
     }
+
+    [Theory]
+    [InlineData(OlympicGameType.Single_SemiFinal)]
+    [InlineData(OlympicGameType.Relay_Qualifying)]
+    public void At_the_opening_only_the_players_first_runner_greets_the_camera_and_then_takes_her_place(OlympicGameType type)
+    {
+        using var rig = new RaceRig("race-greeting-" + type);
+        rig.Select(type, invited: false);
+        var race = rig.Enter();
+        var runners = race.IsRelay ? race.LongRunners.SelectMany(t => t.Runners).ToList() : race.ShotRunners.ToList();
+        var greeter = race.IsRelay ? race.LongRunners[race.userline].Runners[0] : race.ShotRunners[race.userline];
+        Assert.True(greeter.isPlayer);
+        static bool Greeting(Runner r) => r.Ani!.GetCurrentAnimatorStateInfo(0).Name.StartsWith(RunnerTImeLineEventReciver.EmotionPrefix, StringComparison.Ordinal);
+
+        double from = rig.Host.Runtime.Time.Time;
+        rig.Host.StepUntil(() => Greeting(greeter), 60 * 5);
+        Assert.InRange(rig.Host.Runtime.Time.Time - from, RunnerCutScenes.GreetingSeconds - 0.1, RunnerCutScenes.GreetingSeconds + 0.1);
+        Assert.Matches("^Emotion_[123]$", greeter.Ani!.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Single(runners, Greeting);
+
+        rig.Host.StepUntil(() => !Greeting(greeter), 60 * 5);
+        // Back to standing, or already down at the line when the gesture outlasts the opening.
+        Assert.Matches("^(Idle01|Crouch_Start.*)$", greeter.Ani.IsInTransition(0) ? greeter.Ani.GetNextAnimatorStateInfo(0).Name : greeter.Ani.GetCurrentAnimatorStateInfo(0).Name);
+    }
 }

@@ -142,7 +142,7 @@ public sealed class RunnerMotionTests : IDisposable
     [InlineData(1f)]
     [InlineData(0.5f)]
     [InlineData(2f)]
-    public void The_start_dash_and_a_stop_last_the_same_game_time_at_any_time_scale(float scale)
+    public void The_start_dash_a_stop_and_the_hand_overs_slowing_last_the_same_game_time_at_any_time_scale(float scale)
     {
         host.Runtime.Time.TimeScale = scale;
         race.RM = new SceneObject("Lanes").AddComponent<RunnerLineManager>();
@@ -157,5 +157,13 @@ public sealed class RunnerMotionTests : IDisposable
 
         sprinter.ForceStop(Runner.FinishStopRate);
         Assert.InRange(GameSecondsUntil(() => sprinter.globalSpeed == 0), 1 / Runner.FinishStopRate - frame, 1 / Runner.FinishStopRate + frame);
+
+        // The outgoing runner of a hand-over slows by its baton's curve, also in game time.
+        sprinter.SceneObject.SetLayerRecursively(0);
+        sprinter.globalSpeed = 1;
+        sprinter.ForceStopByCurve();
+        float curve = sprinter.IRL!.BatonStopCurve.EndTime;
+        Assert.InRange(GameSecondsUntil(() => sprinter.SceneObject.Layer == RunnerManager.StoppedLayer), curve - 1e-4, curve + frame);
+        Assert.Equal(0, sprinter.globalSpeed);
     }
 }

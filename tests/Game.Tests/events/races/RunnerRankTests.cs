@@ -202,6 +202,36 @@ public sealed class RunnerRankTests : IDisposable
         Assert.Equal(fame + reward.Fame, rig.Game.Fame);
     }
 
+    /// <summary>A semifinal won (fame, money and a star coin): the money left out, or the first replies lost on the way back.</summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void Stars_are_credited_without_money_and_a_claim_whose_reply_was_lost_is_paid_once(bool noMoney, int lostReplies)
+    {
+        rig.Select(OlympicGameType.Single_SemiFinal, invited: true);
+        var race = Race(OlympicGameType.Single_SemiFinal);
+        race.EnterAtServer();
+        race.AddRank(Anchor(race, 3));
+        var reward = rig.Game.UD.olympicRewardData!;
+        Assert.True(reward.StarCoin > 0 && reward.GameMoney > 0, "the row pays no stars or no money");
+        if (noMoney) reward.GameMoney = 0;
+        int dollars = Server(CurrencyType.DL), stars = Server(CurrencyType.ST), fame = rig.Game.Fame;
+        if (lostReplies > 0) rig.Boot.Backend.Net.Client!.Faults.LoseReplyNext(nameof(IdolAgency.Backend.Client.BackendOperations.ExecuteCloudFunction), lostReplies);
+
+        int answers = 0;
+        race.Payout!.Pay(() => answers++);
+        rig.Host.StepUntil(() => answers > 0, 60 * 60 * 2);
+        rig.Host.StepFrames(20);
+
+        Assert.Equal(1, answers);
+        Assert.Equal(dollars + reward.GameMoney, Server(CurrencyType.DL));
+        Assert.Equal(stars + reward.StarCoin, Server(CurrencyType.ST));
+        Assert.Equal(fame + reward.Fame, rig.Game.Fame);
+        Assert.Equal((Server(CurrencyType.DL), Server(CurrencyType.ST)), (rig.Game.Dollar, rig.Game.Star));
+    }
+
     /// <summary>Relay round, the lanes in finishing order (3 is the player's team): which cut-scene plays, and whose legs stand in it.</summary>
     [Theory]
     [InlineData(OlympicGameType.Relay_Qualifying, new[] { 3, 1 }, RunnerTimeLineManager.TimeLineStatus.R400_Win, 0)]

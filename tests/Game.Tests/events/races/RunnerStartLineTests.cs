@@ -16,6 +16,10 @@ public sealed class RunnerStartLineTests
     /// <summary>The pose a runner is in or fading into.</summary>
     static string Heading(Runner runner) => runner.Ani!.IsInTransition(0) ? runner.Ani.GetNextAnimatorStateInfo(0).Name : Pose(runner);
 
+    /// <summary>How high the runner's head is over its own feet's ground.</summary>
+    static float HeadHeight(Runner runner) =>
+        runner.SceneObject.SelfAndDescendants().First(o => o.Name == FigureJoints.Head).Transform.Position.Y - runner.Transform.Position.Y;
+
     [Theory]
     [InlineData(OlympicGameType.Single_Qualifying)]
     [InlineData(OlympicGameType.Relay_Qualifying)]
@@ -64,6 +68,7 @@ public sealed class RunnerStartLineTests
         var all = groups.SelectMany(g => g).ToList();
         Assert.True(all.Select(r => r.Ani!.GetCurrentAnimatorStateInfo(0).NormalizedTime).Distinct().Count() > all.Count / 2);
 
+        var standing = all.ToDictionary(r => r, HeadHeight);
         rig.Host.StepUntil(() => race.Status == RunnerManager.GameStatus.OnYourMark, 2000);
         rig.Host.Step();
         var onLine = race.IsRelay ? all.Where(r => r.relayindex == 1).ToList() : all;
@@ -75,9 +80,14 @@ public sealed class RunnerStartLineTests
             Assert.Equal(Runner.RunnerStatus.Ready, r.Status);
         });
 
+        // Down on the line, then the hips up and the head still low, however the pose fades in.
         rig.Host.StepUntil(() => race.Status == RunnerManager.GameStatus.GetSet, 2000);
+        var crouched = all.ToDictionary(r => r, HeadHeight);
+        Assert.All(all, r => Assert.InRange(crouched[r], 0.1f, 0.6f * standing[r]));
         rig.Host.Step();
         Assert.All(all, r => Assert.Equal("Crouch_Up_Start", Heading(r)));
+        rig.Host.StepFrames(30);
+        Assert.All(all, r => Assert.InRange(HeadHeight(r), crouched[r] + 0.01f, 0.85f * standing[r]));
         Assert.All(all, r => Assert.Equal(Runner.RunnerStatus.GetSet, r.Status));
     }
 }

@@ -91,6 +91,7 @@ public sealed class RunnerRelayCameraManager : Component
                 FocusName.Text = runner.relayindex > 0 && RunnerManager.i?.IsRelay == true
                     ? runner.relayindex + Language.GetString(RunnerIndexKey) + " " + runner.key
                     : runner.key;
+            RunnerManager.i?.UpdateSkillCard(runner.Idolindex);
         }
         if (hasevent) StartRoutine(nameof(SmootDamp), SmootDamp());
     }
