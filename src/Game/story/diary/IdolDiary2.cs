@@ -46,8 +46,14 @@ public partial class IdolDiary2 : IdolDiary
         BtExit?.OnClick.ResetAndAddListener(Close);
     }
 
-    /// <summary>The agency view's group: the page's own group, by its group key.</summary>
-    public GroupType SelectGroup => IdolCalculation.ConvertGroupType(IdolCalculation.ConvertGroupIndex((GroupType)SelectGroupIndex));
+    /// <summary>
+    /// The agency view's group: the agency's first, second or mixed group as the page picks it, read by the key its
+    /// trophies and pictures are filed under, which follows the group's sex rather than the player's order of groups.
+    /// </summary>
+    public GroupType SelectGroup =>
+        IdolCharacterManager.i?.GetGroupData((GroupType)SelectGroupIndex) is { } group
+            ? GroupKeys.TypeOf(GroupKeys.OfSex(group.SexType))
+            : IdolCalculation.ConvertGroupType(IdolCalculation.ConvertGroupIndex((GroupType)SelectGroupIndex));
 
     public void Open()
     {
