@@ -9,7 +9,7 @@ namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The diary's object tree: the left column of the agency entry and the idols of the page with the three page toggles,
-/// the four tabs, the main-character panel with its large figure and figure rows, the four pages, and the diary's own
+/// the five tabs, the main-character panel with its large figure and figure rows, the five pages, and the diary's own
 /// sound set. The cells of the pages are built by <see cref="DiaryPageTemplates"/>.
 /// </summary>
 public static class DiaryTemplate
@@ -19,7 +19,7 @@ public static class DiaryTemplate
     public const string LeftsideName = "leftside", SampleName = "IdolButton", CloseName = "back_button";
     public const string Music = "diary_bgm";
     public static readonly Vector2 ButtonSize = new(168, 46);
-    const float TabPitch = 130, Top = 72, ColumnWidth = 184, PanelLeft = 224, PanelWidth = 360, PagesLeft = 600, PagesWidth = 656, Height = 624;
+    const float TabPitch = 104, Top = 72, ColumnWidth = 184, PanelLeft = 224, PanelWidth = 360, PagesLeft = 600, PagesWidth = 656, Height = 624;
 
     public static void Register() => AssetBundleManager.RegisterTemplate(IdolPath.UI + Name, AssetBundleType.ResourcesLoad, Build);
 
@@ -55,7 +55,8 @@ public static class DiaryTemplate
         diary.SNS = sns;
         diary.Story = DiaryPageTemplates.StoryPage(pages);
         diary.Poten = DiaryPageTemplates.PotentialPage(pages);
-        foreach (var page in new IdolDiaryGrid[] { diary.Profile, sns, diary.Story, diary.Poten }) page.SceneObject.SetActive(false);
+        diary.Schedule = DiaryPageTemplates.SchedulePage(Box(rect, "Schedule", PanelLeft, PagesLeft + PagesWidth - PanelLeft));
+        foreach (var page in new IdolDiaryGrid[] { diary.Profile, sns, diary.Story, diary.Poten, diary.Schedule }) page.SceneObject.SetActive(false);
         diary.View = AlbumView(rect, diary);
     }
 
@@ -154,7 +155,7 @@ public static class DiaryTemplate
 
     static void Tabs(RectTransform rect, IdolDiary2 diary)
     {
-        var tabs = RectTransform.Create("Tabs", rect).Place(new Vector2(0, 1), new Vector2(4 * TabPitch, 48), new Vector2(PagesLeft, -16));
+        var tabs = RectTransform.Create("Tabs", rect).Place(new Vector2(0, 1), new Vector2(5 * TabPitch, 48), new Vector2(PagesLeft, -16));
         var group = tabs.SceneObject.AddComponent<ToggleGroup>();
         Toggle Tab(int k, DiaryState state)
         {
@@ -167,6 +168,7 @@ public static class DiaryTemplate
         diary.StoryToggle = Tab(1, DiaryState.Story);
         diary.SNSToggle = Tab(2, DiaryState.SNS);
         diary.PotenToggle = Tab(3, DiaryState.Poten);
+        diary.ScheduleToggle = Tab(4, DiaryState.SimpleSchedule);
     }
 
     /// <summary>A pill that lights pink while on; it starts off, so the first switch-on is heard.</summary>

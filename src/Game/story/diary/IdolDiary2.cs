@@ -7,9 +7,9 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Story;
 
 /// <summary>
-/// The idol diary: the agency entry and ten idols a page in the left column, four tabs of pages (trophies, stories,
-/// pictures, potential cards) for the selected idol, and the main-character panel beside them. The agency entry shows
-/// only the profile and picture tabs, for the group of the page.
+/// The idol diary: the agency entry and ten idols a page in the left column, five tabs of pages (trophies, stories,
+/// pictures, potential cards, her month's schedule) for the selected idol, and the main-character panel beside them.
+/// The agency entry shows only the profile and picture tabs, for the group of the page.
 /// </summary>
 public partial class IdolDiary2 : IdolDiary
 {
@@ -20,10 +20,11 @@ public partial class IdolDiary2 : IdolDiary
     public int SelectPage, SelectGroupIndex;
     public List<IdolObjData> NowIdol = new();
     public DiaryState NowState = DiaryState.None;
-    public Toggle? ProfileToggle, StoryToggle, SNSToggle, PotenToggle;
+    public Toggle? ProfileToggle, StoryToggle, SNSToggle, PotenToggle, ScheduleToggle;
     public IdolDiaryGrid? Profile, SNS;
     public IdolDiaryGrid_Story? Story;
     public IdolDiaryGrid_Poten? Poten;
+    public IdolDiaryGrid_SimpleSchedule? Schedule;
     public IdolDiaryMainChar? MainCharacter;
     public List<Toggle> GroupToggle = new();
     public SceneObject? idolIconSample;
@@ -80,6 +81,7 @@ public partial class IdolDiary2 : IdolDiary
         Bind(StoryToggle, DiaryState.Story);
         Bind(SNSToggle, DiaryState.SNS);
         Bind(PotenToggle, DiaryState.Poten);
+        Bind(ScheduleToggle, DiaryState.SimpleSchedule);
         for (int k = 0; k < GroupToggle.Count && k < 3; k++)
         {
             int page = k;
@@ -169,6 +171,7 @@ public partial class IdolDiary2 : IdolDiary
         PotenToggle?.SceneObject.SetActive(show);
         StoryToggle?.SceneObject.SetActive(show);
         SNSToggle?.SceneObject.SetActive(show);
+        ScheduleToggle?.SceneObject.SetActive(show);
     }
 
     static CharShowType ShowTypeOf(DiaryState state) => state switch
@@ -207,6 +210,7 @@ public partial class IdolDiary2 : IdolDiary
         DiaryState.Story => Story,
         DiaryState.SNS => SNS,
         DiaryState.Poten => Poten,
+        DiaryState.SimpleSchedule => Schedule,
         _ => null,
     };
 
@@ -227,6 +231,10 @@ public partial class IdolDiary2 : IdolDiary
                 break;
             case DiaryState.Poten:
                 Poten?.ChangeIdol(SelectIdolIndex);
+                break;
+            case DiaryState.SimpleSchedule:
+                Poten?.Clear();
+                Schedule?.ChangeIdol(SelectIdolIndex);
                 break;
         }
     }
