@@ -168,7 +168,9 @@ public static class DiaryPageTemplates
     /// <summary>A potential card: its icon greyed while the idol lacks it, its name, potential, stars and descriptions.</summary>
     static RectTransform CardView(RectTransform content)
     {
-        var cell = RectTransform.Create("PotenItem", content).Place(new Vector2(0, 1), CardCell);
+        // The cell takes the tap; its first child is the card itself, which the enlarged view copies.
+        var holder = RectTransform.Create("PotenItem", content).Place(new Vector2(0, 1), CardCell);
+        var cell = RectTransform.Create("Card", holder).Stretch();
         var face = cell.SceneObject.AddComponent<Image>();
         face.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         face.Color = UIStyle.BackgroundBottom;
@@ -189,8 +191,23 @@ public static class DiaryPageTemplates
             star.SceneObject.AddComponent<UIEffect>();
             card.PotenStar.Add(star.SceneObject);
         }
-        cell.SceneObject.AddComponent(new IdolDiaryPotentialCard { Card = card });
-        return cell;
+        holder.SceneObject.AddComponent<Button>().TargetGraphic = face;
+        holder.SceneObject.AddComponent(new IdolDiaryPotentialCard { Card = card });
+        return holder;
+    }
+
+    /// <summary>The dim a tapped card is shown larger on, over the whole diary, with a holder of the card's size.</summary>
+    public static SceneObject PotentialOverlay(RectTransform root)
+    {
+        var overlay = RectTransform.Create("PotenSizeup", root).Stretch();
+        var dim = overlay.SceneObject.AddComponent<Image>();
+        dim.Color = UIStyle.ModalDim;
+        overlay.SceneObject.AddComponent<CanvasGroup>();
+        RectTransform.Create("Holder", overlay).Place(new Vector2(0.5f, 0.5f), CardCell);
+        overlay.SceneObject.AddComponent<Button>().TargetGraphic = dim;
+        overlay.SceneObject.AddComponent<IdolDiaryPotenSizeUp>();
+        overlay.SceneObject.SetActive(false);
+        return overlay.SceneObject;
     }
 
     static TMPExtention Line(RectTransform cell, string name, float size, Color colour, float y, float height)

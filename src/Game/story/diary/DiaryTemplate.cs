@@ -58,6 +58,7 @@ public static class DiaryTemplate
         diary.Schedule = DiaryPageTemplates.SchedulePage(Box(rect, "Schedule", PanelLeft, PagesLeft + PagesWidth - PanelLeft));
         foreach (var page in new IdolDiaryGrid[] { diary.Profile, sns, diary.Story, diary.Poten, diary.Schedule }) page.SceneObject.SetActive(false);
         diary.View = AlbumView(rect, diary);
+        diary.PotenSizeup = DiaryPageTemplates.PotentialOverlay(rect);
     }
 
     /// <summary>The album over the whole screen: the large picture, the strip of thumbnails below, the back button.</summary>

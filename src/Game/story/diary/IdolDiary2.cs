@@ -33,6 +33,8 @@ public partial class IdolDiary2 : IdolDiary
     public int NowLeftsideButton;
     /// <summary>The layers a diary cover can carry; a picture's name picks one.</summary>
     public List<Sprite> CoverLayer = new();
+    /// <summary>The overlay a tapped potential card is shown larger on; its first child holds the copy.</summary>
+    public SceneObject? PotenSizeup;
     /// <summary>The game's year and month at the last open, for the schedule page's auditions.</summary>
     public string y = "0000";
     public new string m = "00";

@@ -2,6 +2,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Core;
 
@@ -124,6 +125,28 @@ public sealed class IdolDiaryTests : IDisposable
         Assert.Equal(cards.Where(c => c.rate > 0), listed);
         Assert.DoesNotContain(cards[0], listed);
         Assert.Equal(listed.Count, Diary.Poten.Scroll!.TotalCount);
+    }
+
+    [Fact]
+    public void A_tapped_potential_card_shows_larger_over_the_diary_until_the_overlay_is_tapped()
+    {
+        rig.Open();
+        var cell = Diary.Poten!.SceneObject.GetComponentsInChildren<IdolDiaryPotentialCard>().First(c => c.index == 3);
+        var overlay = Diary.PotenSizeup!;
+
+        rig.Tap(cell.GetComponent<Button>()!);
+
+        var copy = overlay.GetComponent<IdolDiaryPotenSizeUp>()!.Card!;
+        Assert.True(overlay.ActiveInHierarchy);
+        Assert.Same(overlay.Children[0], copy.Parent);
+        Assert.Equal(new System.Numerics.Vector3(IdolDiaryPotentialCard.SizeUp), copy.Transform.LocalScale);
+        Assert.Equal(Diary.Poten.Data[3].name, copy.GetComponent<PotenCard>()!.PotendName!.text);
+
+        rig.Tap(overlay.GetComponent<Button>()!);
+
+        Assert.False(overlay.ActiveSelf);
+        Assert.True(copy.IsDestroyed);
+        Assert.Null(overlay.GetComponent<IdolDiaryPotenSizeUp>()!.Card);
     }
 
     [Fact]
