@@ -23,6 +23,7 @@ public static class DiaryScheduleLending
             planner.DiaryChanged = diary.SaveIdol;
             planner.DiaryMonth = () => (diary.y, diary.m);
             planner.ImportDiary(parent, idol);
+            if (page.Month != null) page.Month.Text = IdolScheduleUI.MonthTitle(planner.CurrentDateTime);
         };
         page.DisposeDiary = () =>
         {

@@ -220,12 +220,15 @@ public static class DiaryPageTemplates
         return label.SceneObject.AddComponent<TMPExtention>();
     }
     /// <summary>
-    /// The schedule page over the panel and the pages: the holder of the lent calendar on the left, the two palette
+    /// The schedule page over the panel and the pages: the month and the holder of the lent calendar on the left, the two palette
     /// toggles and the palettes' holder, drawn smaller, on the right.
     /// </summary>
     public static IdolDiaryGrid_SimpleSchedule SchedulePage(RectTransform page)
     {
-        var days = RectTransform.Create("Day", page).Place(new Vector2(0, 1), new Vector2(CalendarCell.X * 7, CalendarCell.Y * 6), new Vector2(16, -16));
+        var month = UIFactory.Label(page, "Month", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        month.RectTransform.Place(new Vector2(0, 1), new Vector2(CalendarCell.X * 7, 40), new Vector2(16, -12));
+        month.RaycastTarget = false;
+        var days = RectTransform.Create("Day", page).Place(new Vector2(0, 1), new Vector2(CalendarCell.X * 7, CalendarCell.Y * 6), new Vector2(16, -60));
         var right = CalendarCell.X * 7 + 32;
         var tabs = RectTransform.Create("Tabs", page).Place(new Vector2(0, 1), new Vector2(PaletteScale * 500, 44), new Vector2(right, -16));
         var group = tabs.SceneObject.AddComponent<ToggleGroup>();
@@ -243,7 +246,7 @@ public static class DiaryPageTemplates
         palettes.LocalScale = new Vector3(PaletteScale, PaletteScale, 1);
         return page.SceneObject.AddComponent(new IdolDiaryGrid_SimpleSchedule
         {
-            Day = days.SceneObject, Palettes = palettes.SceneObject, TIT = training, TIA = audition,
+            Day = days.SceneObject, Palettes = palettes.SceneObject, TIT = training, TIA = audition, Month = month,
         });
     }
 }

@@ -13,6 +13,8 @@ public class IdolDiaryGrid_SimpleSchedule : IdolDiaryGrid
     /// <summary>The holder of the lent day cells, and of the two palettes.</summary>
     public SceneObject? Day, Palettes, IT, IA;
     public Toggle? TIT, TIA;
+    /// <summary>The lent calendar's month, as its lender names it.</summary>
+    public Label? Month;
     /// <summary>Lends the planner's day cells under a parent for an idol, and takes them back.</summary>
     public Action<Transform, IdolObjData>? ImportDiary;
     public Action? DisposeDiary;

@@ -56,6 +56,7 @@ public sealed class DiarySchedulePageTests : IDisposable
         Assert.Same(first, Planner.CurrntIdolObjData);
         Assert.Same(first, rig.Game.SelectIdol);
         Assert.Equal(IdolScheduleUI.CellCount, Lent.Count);
+        Assert.Equal(IdolScheduleUI.MonthTitle(rig.Game.LocalGameTime), Page.Month!.Text);
         Assert.True(Page.IT!.ActiveSelf);
         var palette = Page.IT.GetComponent<IdolTrainingButtonUI>()!;
         Assert.NotEmpty(palette.ActiveObjs);
