@@ -15,7 +15,7 @@ namespace IdolAgency.Game.Story;
 public static class DiaryTemplate
 {
     public const string Name = "Diary", TitleKey = "Lobby_Diary", TabKeyPrefix = "UI_Diary_Tab", AgencyKey = "UI_Diary_AgencyEntry";
-    public const string AlbumName = "Album", AlbumKey = "UI_Diary_Album";
+    public const string AlbumName = "Album", AlbumKey = "UI_Diary_Album", VideoName = "Video", VideoKey = "UI_Diary_Video";
     public const string LeftsideName = "leftside", SampleName = "IdolButton", CloseName = "back_button";
     public const string Music = "diary_bgm";
     public static readonly Vector2 ButtonSize = new(168, 46);
@@ -43,6 +43,10 @@ public static class DiaryTemplate
         album.RectTransform.Place(new Vector2(0, 1), new Vector2(140, 44), new Vector2(PanelLeft + 40, -14));
         album.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = AlbumKey });
         diary.AlbumButton = album;
+        var video = UIFactory.Button(rect, VideoName, "", primary: false);
+        video.RectTransform.Place(new Vector2(0, 1), new Vector2(140, 44), new Vector2(PanelLeft + 196, -14));
+        video.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = VideoKey });
+        diary.VideoButton = video;
         diary.LeftsideButton = [UIStyle.PanelDark, UIStyle.Primary];
 
         Column(rect, diary);
@@ -59,6 +63,7 @@ public static class DiaryTemplate
         foreach (var page in new IdolDiaryGrid[] { diary.Profile, sns, diary.Story, diary.Poten, diary.Schedule }) page.SceneObject.SetActive(false);
         diary.View = AlbumView(rect, diary);
         diary.PotenSizeup = DiaryPageTemplates.PotentialOverlay(rect);
+        VideoView(rect, diary);
     }
 
     /// <summary>The album over the whole screen: the large picture, the strip of thumbnails below, the back button.</summary>
@@ -90,6 +95,23 @@ public static class DiaryTemplate
         diary.ViewBack = back;
         view.SceneObject.SetActive(false);
         return view.SceneObject;
+    }
+
+    /// <summary>The clip's view over the whole screen, its picture in the middle and the back button above.</summary>
+    static void VideoView(RectTransform rect, IdolDiary2 diary)
+    {
+        var view = RectTransform.Create("VideoView", rect).Stretch();
+        view.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim.WithAlpha(0.95f);
+        var picture = RectTransform.Create("Picture", view).Place(new Vector2(0.5f, 0.5f), new Vector2(960, 540)).SceneObject.AddComponent<Image>();
+        picture.RaycastTarget = false;
+        // On the diary itself, so the clip prepares while its view is still hidden.
+        diary.VP = diary.SceneObject.AddComponent(new VideoPlayer { TargetImage = picture });
+        var back = UIFactory.Button(view, "back_button", "", primary: false);
+        back.RectTransform.Place(new Vector2(1, 1), new Vector2(120, 44), new Vector2(-24, -14));
+        back.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.CloseKey });
+        diary.VidioBack = back;
+        diary.TargetCanvas = view.SceneObject;
+        view.SceneObject.SetActive(false);
     }
 
     /// <summary>The diary's music and tap sound, heard by the player's own choices while the game's are muted.</summary>
