@@ -42,8 +42,10 @@ public sealed class DiarySchedulePageTests : IDisposable
         rig.Host.Step();
     }
 
-    [Fact]
-    public void The_schedule_tab_lends_the_calendar_for_the_selected_idol_marks_her_for_the_diarys_save_and_gives_it_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_schedule_tab_lends_the_calendar_for_the_selected_idol_marks_her_for_the_diarys_save_and_gives_it_back(bool closing)
     {
         rig.FillRoster(2);
         rig.Game.UD.IdolRoomdatas["Vocal"] = new IdolRoom("Vocal", 1) { roomtype = RoomType.Training, roomkey = "CH-Vocal" };
@@ -75,8 +77,14 @@ public sealed class DiarySchedulePageTests : IDisposable
         Assert.Equal([second], Diary.SaveIdols);
         Assert.Empty(Planner.SaveList);
 
-        // Another tab gives the cells back to the planner's own calendar.
-        rig.Tap(Diary.ProfileToggle!);
+        // Another tab, or closing the diary, gives the cells back to the planner's own calendar.
+        if (closing)
+        {
+            rig.Tap(Diary.BtExit!);
+            rig.Host.StepUntil(() => !Diary.SceneObject.ActiveSelf, 400);
+            Assert.Empty(Diary.SaveIdols);
+        }
+        else rig.Tap(Diary.ProfileToggle!);
         Assert.False(Planner.DiaryMode);
         Assert.Null(Planner.CurrntIdolObjData);
         Assert.Empty(Lent);
