@@ -9,7 +9,7 @@ namespace IdolAgency.Game.Story;
 /// <summary>
 /// The idol diary: the agency entry and ten idols a page in the left column, five tabs of pages (trophies, stories,
 /// pictures, potential cards, her month's schedule) for the selected idol, and the main-character panel beside them.
-/// The agency entry shows only the profile and picture tabs, for the group of the page.
+/// The agency entry hides the idols' own tabs and shows the trophies and pictures of the group the page picks.
 /// </summary>
 public partial class IdolDiary2 : IdolDiary
 {
