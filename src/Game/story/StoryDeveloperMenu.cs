@@ -8,8 +8,8 @@ namespace IdolAgency.Game.Story;
 /// <summary>
 /// The main scene's try-out column of a developer start: plays a shipped story in the dialogue box, the producer's
 /// monologue with its loot box, the shipped chat
-/// and a full-screen clip and opens the gender question on their own, and brings an unexpected event and the event
-/// banner, so each can be checked over the lobby by hand.
+/// and a full-screen clip and opens the gender question on their own, and brings an unexpected event, the event
+/// banner and the trophy case, so each can be checked over the lobby by hand.
 /// A shipped start never builds it.
 /// </summary>
 public static class StoryDeveloperMenu
@@ -45,6 +45,8 @@ public static class StoryDeveloperMenu
         UIFactory.Button(column, "Event", "Event", primary: false, onClick: AddEvent);
         UIFactory.Button(column, "Banner", "Banner", primary: false,
             onClick: () => LobbyManager.i?.OpenEventPopup((int)EventPopup.EventPopupType.Running, LobbyManager.ContestTimeLeft()));
+        var trophies = UIFactory.Button(column, "Trophies", "Trophies", primary: false);
+        trophies.OnClick.AddListener(trophies.SceneObject.AddComponent(new TestTrophy { Option1 = true }).Test);
         return canvas;
     }
 

@@ -2,6 +2,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Events;
 using IdolAgency.Game.Tests.Shell;
@@ -179,5 +180,24 @@ public sealed class TrophyPopupTests : IDisposable
         Pointer.Press(rig.Host, Case.ExitButton!);
         rig.Host.StepSeconds(0.5);
         Assert.Equal(["first", "second"], order);
+    }
+
+    [Theory]
+    [InlineData(true, 0, 0, 3, 0)]
+    [InlineData(false, 9, 3, 12, 1)]
+    public void The_developers_test_opens_the_case_on_every_trophy_won_or_on_blank_ones_with_more_flying_in(bool all, int shown, int added, int count, int lastPage)
+    {
+        Awards.Current.AddTrophies(Trophies(2));
+        rig.Hub.SetTrophyData_Member(1, new TrophyData { Awards = "swimming", Ranking = 202, WinnerIndex = 1 });
+        var test = rig.Game.SceneObject.AddComponent(new TestTrophy { Option1 = all, S = shown, A = added });
+
+        test.Test();
+        rig.Host.StepUntil(() => Case.SceneObject.ActiveSelf && Case.IsClickEnable, 600);
+
+        Assert.Equal(count, Case.TrophyList.Count);
+        Assert.Equal(lastPage, Case.NowPage);
+        Assert.True(Case.ExitButton!.SceneObject.ActiveSelf);
+        var kinds = all ? rig.Hub.GetAllTrophyData().Select(t => t.Awards) : Enumerable.Repeat(new TrophyData().Awards, count);
+        Assert.Equal(kinds, Case.TrophyList.Select(t => t.Awards));
     }
 }

@@ -55,7 +55,8 @@ public class AuditionItem : Component, ILoopScrollCell
         IF ??= IdolGameManager.i?.UI.IFU;
         if (IA == null || idx < 0 || idx >= IA.ABD.Count || IA.ABD[idx].ad is not { } ad) return;
         var entry = IA.ABD[idx];
-        string year = IF?.y ?? "", month = IF?.m ?? "";
+        // A lent calendar shows the borrower's month.
+        var (year, month) = Planner is { DiaryMode: true, DiaryMonth: { } shown } ? shown() : (IF?.y ?? "", IF?.m ?? "");
         Unuse?.SetActive(!entry.C);
         if (sprite != null)
         {

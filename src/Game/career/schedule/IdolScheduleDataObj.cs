@@ -225,7 +225,7 @@ public partial class IdolScheduleDataObj : IdolBase
         SetSprite(null);
     }
 
-    void MarkForSaving() => ISU?.InsertSaveList();
+    void MarkForSaving() => ISU?.MarkChanged();
 
     /// <summary>A booking of today moves the idol now, not at the next day.</summary>
     void BookedToday(DateTime day, JabData? job)

@@ -45,14 +45,7 @@ public static class IdolScheduleTemplate
         MonthHeader(calendar);
         Weekdays(calendar);
         var days = RectTransform.Create("Days", calendar).Place(new Vector2(0.5f, 1), new Vector2(CellWidth * 7, CellHeight * 6), new Vector2(0, -96));
-        // The board the audition drops land on; its cells are its children, found by their dates.
-        var board = days.SceneObject.AddComponent<Image>();
-        board.Color = Color.Black.WithAlpha(0.01f);
-        days.SceneObject.Tag = IdolActionButtonUI.ScheduleBoardTag;
-        var grid = days.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(CellWidth, CellHeight);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = IdolScheduleUI.RowLength;
+        Board(days);
         var origin = DayCell(rect, IdolActionButtonUI.ScheduleDayTag);
         origin.SetActive(false);
 
@@ -79,6 +72,35 @@ public static class IdolScheduleTemplate
         });
         page.SceneObject.SetActive(false);
         return rect;
+    }
+
+    /// <summary>The board the audition drops land on; its cells are its children, found by their dates.</summary>
+    static void Board(RectTransform days)
+    {
+        var board = days.SceneObject.AddComponent<Image>();
+        board.Color = Color.Black.WithAlpha(0.01f);
+        days.SceneObject.Tag = IdolActionButtonUI.ScheduleBoardTag;
+        var grid = days.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(CellWidth, CellHeight);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = IdolScheduleUI.RowLength;
+    }
+
+    /// <summary>
+    /// What another screen needs to borrow the calendar: its holder of the lent day cells made a board, and a training
+    /// and an audition palette of its own under <paramref name="palettes"/>, both hidden.
+    /// </summary>
+    public static (SceneObject Training, SceneObject Audition) LentCalendar(RectTransform days, RectTransform palettes)
+    {
+        Board(days);
+        var training = TrainingPalette(palettes);
+        var audition = AuditionPalette(palettes);
+        foreach (var palette in new[] { training, audition })
+        {
+            palette.OffsetMax = Vector2.Zero;
+            palette.SceneObject.SetActive(false);
+        }
+        return (training.SceneObject, audition.SceneObject);
     }
 
     static void MonthHeader(RectTransform calendar)

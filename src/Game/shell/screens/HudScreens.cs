@@ -138,7 +138,7 @@ public sealed class HudScreens
         Later(ui.Slots.Of<ItemEnhancePopup>(nameof(UIClass.Enhance)), "ItemEnhance", late, popup: false, found: Child<ItemEnhancePopup>(game));
         Later(ui.Slots.Of<VehicleUI>(nameof(UIClass.VehicleUI)), "VehicleUI", late, popup: false);
         Later(ui.Slots.Of<IdolVAppUI>(nameof(UIClass.VApp)), "VApp", late, popup: false, found: Child<IdolVAppUI>(game));
-        Later(ui.Slots.Of<IdolDiary2>(nameof(UIClass.Diary)), "Diary", late, popup: false);
+        Later(ui.Slots.Of<IdolDiary2>(nameof(UIClass.Diary)), "Diary", late, popup: false, made: diary => DiaryScheduleLending.Wire(diary, ui));
         Later(ui.Slots.Of<CurrencyAnimation>(nameof(UIClass.CurrencyAnimation)), "CurrencyAnimation", late, popup: false);
         Later(ui.Slots.Of<CashShopUI>(nameof(UIClass.CashShop)), "CashShop", late, popup: false, made: shop => shop.AndroidIAPInit());
         Later(ui.Slots.Of<IdolGameOptionUI>(nameof(UIClass.GameOptionUI)), "GameOptionUI", late, popup: false);

@@ -5,11 +5,11 @@ namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The diary's albums under "Diary/Image/", drawn in code: each picture a soft gradient with its motif, tall like a
-/// phone photo, and its square thumbnail.
+/// phone photo, and its square thumbnail; and the album's clip under "Diary/Video/".
 /// </summary>
 public static class DiaryAlbums
 {
-    public const string Memories = "memories";
+    public const string Memories = "memories", MemoriesClip = "Diary_memories";
     const int Width = 400, Height = 800, ThumbSize = 96;
 
     static readonly (string Top, string Bottom)[] pictures = [("#FFB3CF", "#6B2D7B"), ("#CFE6FF", "#5B8CFF"), ("#FFD27F", "#A0522D")];
@@ -23,6 +23,9 @@ public static class DiaryAlbums
             Register(IdolDiary.ImagePath(Memories, n), Width, Height, top, bottom, n);
             Register(IdolDiary.ThumbnailPath(Memories, n), ThumbSize, ThumbSize, top, bottom, n);
         }
+        // The album's clip is a game clip of its own name.
+        AssetBundleManager.Register(IdolDiary.GalleryFolder + IdolDiary.VideoFolder + Memories, FileExtension.Video, AssetBundleType.ResourcesLoad,
+            () => GameVideos.Load(MemoriesClip) ?? throw new InvalidDataException("The diary's clip " + MemoriesClip + " is not among the game's clips."));
     }
 
     static void Register(string path, int width, int height, string top, string bottom, int motif) =>

@@ -5,12 +5,15 @@ using IdolAgency.Game.Shop;
 namespace IdolAgency.Game.Story;
 
 /// <summary>
-/// The diary's four pages as object trees: the trophy and picture grids of three columns, the story rows and the
-/// potential cards in recycling lists, each page filling the page area.
+/// The diary's pages as object trees: the trophy and picture grids of three columns, the story rows and the
+/// potential cards in recycling lists, each page filling the page area, and the schedule page beside them.
 /// </summary>
 public static class DiaryPageTemplates
 {
-    public const string LockedIcon = "lock", PlayIcon = "arrow";
+    public const string LockedIcon = "lock", PlayIcon = "arrow", TrainingKey = "Focus_Training", AuditionKey = "Focus_Audition";
+    /// <summary>The lent calendar's day cell, and the scale its palettes are drawn at beside it.</summary>
+    public static readonly Vector2 CalendarCell = new(92, 74);
+    const float PaletteScale = 0.7f;
     static readonly Vector2 TrophyCell = new(196, 196), PictureCell = new(196, 252), StoryCell = new(608, 72), CardCell = new(296, 148);
 
     static RectTransform Page(RectTransform pages, string name) => RectTransform.Create(name, pages).Stretch();
@@ -165,7 +168,9 @@ public static class DiaryPageTemplates
     /// <summary>A potential card: its icon greyed while the idol lacks it, its name, potential, stars and descriptions.</summary>
     static RectTransform CardView(RectTransform content)
     {
-        var cell = RectTransform.Create("PotenItem", content).Place(new Vector2(0, 1), CardCell);
+        // The cell takes the tap; its first child is the card itself, which the enlarged view copies.
+        var holder = RectTransform.Create("PotenItem", content).Place(new Vector2(0, 1), CardCell);
+        var cell = RectTransform.Create("Card", holder).Stretch();
         var face = cell.SceneObject.AddComponent<Image>();
         face.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         face.Color = UIStyle.BackgroundBottom;
@@ -186,8 +191,23 @@ public static class DiaryPageTemplates
             star.SceneObject.AddComponent<UIEffect>();
             card.PotenStar.Add(star.SceneObject);
         }
-        cell.SceneObject.AddComponent(new IdolDiaryPotentialCard { Card = card });
-        return cell;
+        holder.SceneObject.AddComponent<Button>().TargetGraphic = face;
+        holder.SceneObject.AddComponent(new IdolDiaryPotentialCard { Card = card });
+        return holder;
+    }
+
+    /// <summary>The dim a tapped card is shown larger on, over the whole diary, with a holder of the card's size.</summary>
+    public static SceneObject PotentialOverlay(RectTransform root)
+    {
+        var overlay = RectTransform.Create("PotenSizeup", root).Stretch();
+        var dim = overlay.SceneObject.AddComponent<Image>();
+        dim.Color = UIStyle.ModalDim;
+        overlay.SceneObject.AddComponent<CanvasGroup>();
+        RectTransform.Create("Holder", overlay).Place(new Vector2(0.5f, 0.5f), CardCell);
+        overlay.SceneObject.AddComponent<Button>().TargetGraphic = dim;
+        overlay.SceneObject.AddComponent<IdolDiaryPotenSizeUp>();
+        overlay.SceneObject.SetActive(false);
+        return overlay.SceneObject;
     }
 
     static TMPExtention Line(RectTransform cell, string name, float size, Color colour, float y, float height)
@@ -198,5 +218,35 @@ public static class DiaryPageTemplates
         label.MinSize = UIStyle.CaptionSize;
         label.RaycastTarget = false;
         return label.SceneObject.AddComponent<TMPExtention>();
+    }
+    /// <summary>
+    /// The schedule page over the panel and the pages: the month and the holder of the lent calendar on the left, the two palette
+    /// toggles and the palettes' holder, drawn smaller, on the right.
+    /// </summary>
+    public static IdolDiaryGrid_SimpleSchedule SchedulePage(RectTransform page)
+    {
+        var month = UIFactory.Label(page, "Month", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        month.RectTransform.Place(new Vector2(0, 1), new Vector2(CalendarCell.X * 7, 40), new Vector2(16, -12));
+        month.RaycastTarget = false;
+        var days = RectTransform.Create("Day", page).Place(new Vector2(0, 1), new Vector2(CalendarCell.X * 7, CalendarCell.Y * 6), new Vector2(16, -60));
+        var right = CalendarCell.X * 7 + 32;
+        var tabs = RectTransform.Create("Tabs", page).Place(new Vector2(0, 1), new Vector2(PaletteScale * 500, 44), new Vector2(right, -16));
+        var group = tabs.SceneObject.AddComponent<ToggleGroup>();
+        Toggle Tab(string name, string key, int k)
+        {
+            var toggle = UIFactory.Toggle(tabs, name, "");
+            toggle.Group = group;
+            toggle.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(164, 44), new Vector2(k * 176, 0));
+            toggle.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = key });
+            return toggle;
+        }
+        var training = Tab("Training", TrainingKey, 0);
+        var audition = Tab("Audition", AuditionKey, 1);
+        var palettes = RectTransform.Create("Palettes", page).Place(new Vector2(0, 1), new Vector2(500, 640), new Vector2(right, -72));
+        palettes.LocalScale = new Vector3(PaletteScale, PaletteScale, 1);
+        return page.SceneObject.AddComponent(new IdolDiaryGrid_SimpleSchedule
+        {
+            Day = days.SceneObject, Palettes = palettes.SceneObject, TIT = training, TIA = audition, Month = month,
+        });
     }
 }

@@ -9,17 +9,17 @@ namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The diary's object tree: the left column of the agency entry and the idols of the page with the three page toggles,
-/// the four tabs, the main-character panel with its large figure and figure rows, the four pages, and the diary's own
+/// the five tabs, the main-character panel with its large figure and figure rows, the five pages, and the diary's own
 /// sound set. The cells of the pages are built by <see cref="DiaryPageTemplates"/>.
 /// </summary>
 public static class DiaryTemplate
 {
     public const string Name = "Diary", TitleKey = "Lobby_Diary", TabKeyPrefix = "UI_Diary_Tab", AgencyKey = "UI_Diary_AgencyEntry";
-    public const string AlbumName = "Album", AlbumKey = "UI_Diary_Album";
+    public const string AlbumName = "Album", AlbumKey = "UI_Diary_Album", VideoName = "Video", VideoKey = "UI_Diary_Video";
     public const string LeftsideName = "leftside", SampleName = "IdolButton", CloseName = "back_button";
     public const string Music = "diary_bgm";
     public static readonly Vector2 ButtonSize = new(168, 46);
-    const float TabPitch = 130, Top = 72, ColumnWidth = 184, PanelLeft = 224, PanelWidth = 360, PagesLeft = 600, PagesWidth = 656, Height = 624;
+    const float TabPitch = 104, Top = 72, ColumnWidth = 184, PanelLeft = 224, PanelWidth = 360, PagesLeft = 600, PagesWidth = 656, Height = 624;
 
     public static void Register() => AssetBundleManager.RegisterTemplate(IdolPath.UI + Name, AssetBundleType.ResourcesLoad, Build);
 
@@ -43,6 +43,10 @@ public static class DiaryTemplate
         album.RectTransform.Place(new Vector2(0, 1), new Vector2(140, 44), new Vector2(PanelLeft + 40, -14));
         album.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = AlbumKey });
         diary.AlbumButton = album;
+        var video = UIFactory.Button(rect, VideoName, "", primary: false);
+        video.RectTransform.Place(new Vector2(0, 1), new Vector2(140, 44), new Vector2(PanelLeft + 196, -14));
+        video.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = VideoKey });
+        diary.VideoButton = video;
         diary.LeftsideButton = [UIStyle.PanelDark, UIStyle.Primary];
 
         Column(rect, diary);
@@ -55,8 +59,11 @@ public static class DiaryTemplate
         diary.SNS = sns;
         diary.Story = DiaryPageTemplates.StoryPage(pages);
         diary.Poten = DiaryPageTemplates.PotentialPage(pages);
-        foreach (var page in new IdolDiaryGrid[] { diary.Profile, sns, diary.Story, diary.Poten }) page.SceneObject.SetActive(false);
+        diary.Schedule = DiaryPageTemplates.SchedulePage(Box(rect, "Schedule", PanelLeft, PagesLeft + PagesWidth - PanelLeft));
+        foreach (var page in new IdolDiaryGrid[] { diary.Profile, sns, diary.Story, diary.Poten, diary.Schedule }) page.SceneObject.SetActive(false);
         diary.View = AlbumView(rect, diary);
+        diary.PotenSizeup = DiaryPageTemplates.PotentialOverlay(rect);
+        VideoView(rect, diary);
     }
 
     /// <summary>The album over the whole screen: the large picture, the strip of thumbnails below, the back button.</summary>
@@ -88,6 +95,23 @@ public static class DiaryTemplate
         diary.ViewBack = back;
         view.SceneObject.SetActive(false);
         return view.SceneObject;
+    }
+
+    /// <summary>The clip's view over the whole screen, its picture in the middle and the back button above.</summary>
+    static void VideoView(RectTransform rect, IdolDiary2 diary)
+    {
+        var view = RectTransform.Create("VideoView", rect).Stretch();
+        view.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim.WithAlpha(0.95f);
+        var picture = RectTransform.Create("Picture", view).Place(new Vector2(0.5f, 0.5f), new Vector2(960, 540)).SceneObject.AddComponent<Image>();
+        picture.RaycastTarget = false;
+        // On the diary itself, so the clip prepares while its view is still hidden.
+        diary.VP = diary.SceneObject.AddComponent(new VideoPlayer { TargetImage = picture });
+        var back = UIFactory.Button(view, "back_button", "", primary: false);
+        back.RectTransform.Place(new Vector2(1, 1), new Vector2(120, 44), new Vector2(-24, -14));
+        back.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.CloseKey });
+        diary.VidioBack = back;
+        diary.TargetCanvas = view.SceneObject;
+        view.SceneObject.SetActive(false);
     }
 
     /// <summary>The diary's music and tap sound, heard by the player's own choices while the game's are muted.</summary>
@@ -154,7 +178,7 @@ public static class DiaryTemplate
 
     static void Tabs(RectTransform rect, IdolDiary2 diary)
     {
-        var tabs = RectTransform.Create("Tabs", rect).Place(new Vector2(0, 1), new Vector2(4 * TabPitch, 48), new Vector2(PagesLeft, -16));
+        var tabs = RectTransform.Create("Tabs", rect).Place(new Vector2(0, 1), new Vector2(5 * TabPitch, 48), new Vector2(PagesLeft, -16));
         var group = tabs.SceneObject.AddComponent<ToggleGroup>();
         Toggle Tab(int k, DiaryState state)
         {
@@ -167,6 +191,7 @@ public static class DiaryTemplate
         diary.StoryToggle = Tab(1, DiaryState.Story);
         diary.SNSToggle = Tab(2, DiaryState.SNS);
         diary.PotenToggle = Tab(3, DiaryState.Poten);
+        diary.ScheduleToggle = Tab(4, DiaryState.SimpleSchedule);
     }
 
     /// <summary>A pill that lights pink while on; it starts off, so the first switch-on is heard.</summary>

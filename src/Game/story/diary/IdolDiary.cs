@@ -55,6 +55,7 @@ public partial class IdolDiary : IdolBase
         DiaryButtonSetup();
         ViewBack?.OnClick.ResetAndAddListener(CloseAlbum);
         AlbumButton?.OnClick.ResetAndAddListener(ShowAlbum(AlbumPath));
+        BindVideo();
     }
 
     /// <summary>Binds every left-side button to its tap action.</summary>

@@ -7,9 +7,9 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Story;
 
 /// <summary>
-/// The idol diary: the agency entry and ten idols a page in the left column, four tabs of pages (trophies, stories,
-/// pictures, potential cards) for the selected idol, and the main-character panel beside them. The agency entry shows
-/// only the profile and picture tabs, for the group of the page.
+/// The idol diary: the agency entry and ten idols a page in the left column, five tabs of pages (trophies, stories,
+/// pictures, potential cards, her month's schedule) for the selected idol, and the main-character panel beside them.
+/// The agency entry hides the idols' own tabs and shows the trophies and pictures of the group the page picks.
 /// </summary>
 public partial class IdolDiary2 : IdolDiary
 {
@@ -20,10 +20,11 @@ public partial class IdolDiary2 : IdolDiary
     public int SelectPage, SelectGroupIndex;
     public List<IdolObjData> NowIdol = new();
     public DiaryState NowState = DiaryState.None;
-    public Toggle? ProfileToggle, StoryToggle, SNSToggle, PotenToggle;
+    public Toggle? ProfileToggle, StoryToggle, SNSToggle, PotenToggle, ScheduleToggle;
     public IdolDiaryGrid? Profile, SNS;
     public IdolDiaryGrid_Story? Story;
     public IdolDiaryGrid_Poten? Poten;
+    public IdolDiaryGrid_SimpleSchedule? Schedule;
     public IdolDiaryMainChar? MainCharacter;
     public List<Toggle> GroupToggle = new();
     public SceneObject? idolIconSample;
@@ -32,6 +33,8 @@ public partial class IdolDiary2 : IdolDiary
     public int NowLeftsideButton;
     /// <summary>The layers a diary cover can carry; a picture's name picks one.</summary>
     public List<Sprite> CoverLayer = new();
+    /// <summary>The overlay a tapped potential card is shown larger on; its first child holds the copy.</summary>
+    public SceneObject? PotenSizeup;
     /// <summary>The game's year and month at the last open, for the schedule page's auditions.</summary>
     public string y = "0000";
     public new string m = "00";
@@ -46,8 +49,14 @@ public partial class IdolDiary2 : IdolDiary
         BtExit?.OnClick.ResetAndAddListener(Close);
     }
 
-    /// <summary>The agency view's group: the page's own group, by its group key.</summary>
-    public GroupType SelectGroup => IdolCalculation.ConvertGroupType(IdolCalculation.ConvertGroupIndex((GroupType)SelectGroupIndex));
+    /// <summary>
+    /// The agency view's group: the agency's first, second or mixed group as the page picks it, read by the key its
+    /// trophies and pictures are filed under, which follows the group's sex rather than the player's order of groups.
+    /// </summary>
+    public GroupType SelectGroup =>
+        IdolCharacterManager.i?.GetGroupData((GroupType)SelectGroupIndex) is { } group
+            ? GroupKeys.TypeOf(GroupKeys.OfSex(group.SexType))
+            : IdolCalculation.ConvertGroupType(IdolCalculation.ConvertGroupIndex((GroupType)SelectGroupIndex));
 
     public void Open()
     {
@@ -74,6 +83,7 @@ public partial class IdolDiary2 : IdolDiary
         Bind(StoryToggle, DiaryState.Story);
         Bind(SNSToggle, DiaryState.SNS);
         Bind(PotenToggle, DiaryState.Poten);
+        Bind(ScheduleToggle, DiaryState.SimpleSchedule);
         for (int k = 0; k < GroupToggle.Count && k < 3; k++)
         {
             int page = k;
@@ -163,6 +173,7 @@ public partial class IdolDiary2 : IdolDiary
         PotenToggle?.SceneObject.SetActive(show);
         StoryToggle?.SceneObject.SetActive(show);
         SNSToggle?.SceneObject.SetActive(show);
+        ScheduleToggle?.SceneObject.SetActive(show);
     }
 
     static CharShowType ShowTypeOf(DiaryState state) => state switch
@@ -201,6 +212,7 @@ public partial class IdolDiary2 : IdolDiary
         DiaryState.Story => Story,
         DiaryState.SNS => SNS,
         DiaryState.Poten => Poten,
+        DiaryState.SimpleSchedule => Schedule,
         _ => null,
     };
 
@@ -221,6 +233,10 @@ public partial class IdolDiary2 : IdolDiary
                 break;
             case DiaryState.Poten:
                 Poten?.ChangeIdol(SelectIdolIndex);
+                break;
+            case DiaryState.SimpleSchedule:
+                Poten?.Clear();
+                Schedule?.ChangeIdol(SelectIdolIndex);
                 break;
         }
     }

@@ -27,8 +27,6 @@ public class IdolDiaryMainChar : Component
 
     public IdolObjData? Idol;
     public bool IsGroup, IsPicture;
-    /// <summary>Where the agency's trophies are counted; nothing changes it.</summary>
-    public int GroupLocalKey = -1;
 
     readonly BackKeyEntry largeBackKey = new();
 
@@ -85,7 +83,7 @@ public class IdolDiaryMainChar : Component
                 var idols = IdolCharacterManager.i?.IdolObjDatas.Values.Select(i => i.Data?.IdolInfo).OfType<idolinfoData>().ToList() ?? [];
                 Rows(("UI_Diary_Agency", game?.UD.Agencyname ?? ""), ("UI_Diary_Fame", Count(game?.Fame ?? 0)),
                     ("UI_Diary_Idol", Plain(idols.Count)), ("UI_Diary_Fandom", Plain(idols.Sum(i => i.AllFans))),
-                    ("UI_Diary_Support", Count(game?.Support ?? 0)), ("UI_Diary_Awards", Plain(game?.UI.Awards?.GetTrophyCount(GroupLocalKey) ?? 0)),
+                    ("UI_Diary_Support", Count(game?.Support ?? 0)), ("UI_Diary_Awards", Plain(game?.UI.Awards?.GetAllTrophyData().Count ?? 0)),
                     ("UI_Diary_StarCoin", game?.StarStr ?? ""), ("UI_Diary_Asset", game?.DollarStr ?? ""));
                 break;
             case CharShowType.Profile when info != null:

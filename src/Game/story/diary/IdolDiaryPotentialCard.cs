@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
@@ -12,6 +13,27 @@ public class IdolDiaryPotentialCard : Component
     IdolDiaryGrid_Poten? page;
 
     public IdolDiaryGrid_Poten? Page => page ??= SceneObject.GetComponentInParent<IdolDiaryGrid_Poten>();
+
+    public const float SizeUp = 1.3f;
+
+    protected override void Awake() => GetComponent<Button>()?.OnClick.ResetAndAddListener(PotenSizeup);
+
+    /// <summary>Shows the card over the page, larger, until the overlay is tapped.</summary>
+    public void PotenSizeup()
+    {
+        if (IdolGameManager.i?.UI.Diary?.PotenSizeup is not { } overlay || overlay.Children.FirstOrDefault() is not { } holder) return;
+        if (SceneObject.Children.FirstOrDefault() is not { } face) return;
+        var sizeUp = overlay.GetComponent<IdolDiaryPotenSizeUp>();
+        sizeUp?.Card?.Destroy();
+        if (overlay.GetComponent<CanvasGroup>() is { } group) group.Alpha = 1;
+        holder.Transform.LocalScale = Vector3.One;
+        var copy = face.Clone(holder);
+        copy.Transform.LocalScale = new Vector3(SizeUp, SizeUp, SizeUp);
+        if (copy.Transform is RectTransform rect) rect.AnchoredPosition = Vector2.Zero;
+        if (sizeUp != null) sizeUp.Card = copy;
+        overlay.SetAsLastSibling();
+        overlay.SetActive(true);
+    }
 
     public void ScrollCellIndex(int idx)
     {

@@ -37,6 +37,29 @@ public sealed class DiaryGalleryTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_video_plays_over_the_diary_with_its_music_silent_until_it_ends_or_is_stopped(bool stopped)
+    {
+        rig.Open();
+        var music = Diary.SceneObject.GetComponentsInChildren<AudioSource>(includeInactive: true).Single(s => s.SceneObject.Name == IdolDiary.MusicKey);
+
+        rig.Tap(Diary.VideoButton!);
+        rig.Host.StepFrames(3);
+
+        Assert.True(Diary.TargetCanvas!.ActiveSelf);
+        Assert.True(Diary.VP!.IsPlaying);
+        Assert.Equal(0, music.Volume);
+
+        if (stopped) rig.Tap(Diary.VidioBack!);
+        else rig.Host.StepUntil(() => !Diary.TargetCanvas.ActiveSelf, 400);
+
+        Assert.False(Diary.TargetCanvas.ActiveSelf);
+        Assert.Null(Diary.VP.Clip);
+        Assert.Equal(1, music.Volume);
+    }
+
+    [Theory]
     [InlineData(1000, 2000, 250)]
     [InlineData(1920, 1080, 889)]
     public void The_large_picture_keeps_its_shape_at_500_high(int width, int height, int shownWidth)

@@ -2,6 +2,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Core;
 
@@ -89,6 +90,30 @@ public sealed class IdolDiaryTests : IDisposable
         Assert.Equal(Diary.NowIdol[0].IdolNum, Diary.SelectIdolIndex);
     }
 
+    [Theory]
+    [InlineData(1, IdolGroupData.SEX.Male)]
+    [InlineData(2, IdolGroupData.SEX.Female)]
+    public void The_agency_entry_shows_the_trophy_its_first_group_won_at_the_ceremony_and_counts_every_trophy(int firstGender, IdolGroupData.SEX firstSex)
+    {
+        rig.Game.UD.FirstGroupGender = firstGender;
+        var first = rig.Registry.GetGroupData(GroupType.Group1)!;
+        Assert.Equal(firstSex, first.SexType);
+        int idol = rig.Registry.IdolObjDatas.Keys.First();
+        // Filed as the ceremony files a golden disc: under the winning group's own key.
+        rig.Awards.Hub.NowAwards = new awardsData { awardsindex = "goldendisc" };
+        rig.Awards.Hub.AddTrophy([(1, first.GroupLocalKey)], groups: true);
+        rig.Awards.Hub.SetTrophyData_Member(idol, new TrophyData { Awards = "athletics", Ranking = 131, WinnerIndex = idol, Day = new ymd(2021, 5, 1) });
+        rig.Open();
+
+        rig.Tap(Diary.DiaryButtons[0]);
+
+        var cells = Diary.Profile!.ItemScriptList.Cast<IdolDiaryItem_Profile>().ToList();
+        Assert.Equal([true, false], cells.Take(2).Select(c => c.ItemImage!.SceneObject.ActiveSelf));
+        int awardsRow = 5;
+        Assert.Equal(Language.GetString("UI_Diary_Awards"), Diary.MainCharacter!.StatsTitle[awardsRow]!.Text);
+        Assert.Equal("2", Diary.MainCharacter.StatsPoint[awardsRow]!.Text);
+    }
+
     [Fact]
     public void The_potential_page_lists_only_the_cards_that_can_be_drawn()
     {
@@ -100,6 +125,28 @@ public sealed class IdolDiaryTests : IDisposable
         Assert.Equal(cards.Where(c => c.rate > 0), listed);
         Assert.DoesNotContain(cards[0], listed);
         Assert.Equal(listed.Count, Diary.Poten.Scroll!.TotalCount);
+    }
+
+    [Fact]
+    public void A_tapped_potential_card_shows_larger_over_the_diary_until_the_overlay_is_tapped()
+    {
+        rig.Open();
+        var cell = Diary.Poten!.SceneObject.GetComponentsInChildren<IdolDiaryPotentialCard>().First(c => c.index == 3);
+        var overlay = Diary.PotenSizeup!;
+
+        rig.Tap(cell.GetComponent<Button>()!);
+
+        var copy = overlay.GetComponent<IdolDiaryPotenSizeUp>()!.Card!;
+        Assert.True(overlay.ActiveInHierarchy);
+        Assert.Same(overlay.Children[0], copy.Parent);
+        Assert.Equal(new System.Numerics.Vector3(IdolDiaryPotentialCard.SizeUp), copy.Transform.LocalScale);
+        Assert.Equal(Diary.Poten.Data[3].name, copy.GetComponent<PotenCard>()!.PotendName!.text);
+
+        rig.Tap(overlay.GetComponent<Button>()!);
+
+        Assert.False(overlay.ActiveSelf);
+        Assert.True(copy.IsDestroyed);
+        Assert.Null(overlay.GetComponent<IdolDiaryPotenSizeUp>()!.Card);
     }
 
     [Fact]
