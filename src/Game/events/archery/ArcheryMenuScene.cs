@@ -17,7 +17,8 @@ public static class ArcheryMenuScene
         Language.LoadStoredIfNone();
         var world = new SceneObject("Range");
         ArcheryRange.Build(world);
-        SceneStage.MainCamera("MenuCamera", new Vector3(10, 7, -24), new Vector3(14, 6, 0), 50);
+        var eye = SceneStage.MainCamera("MenuCamera", new Vector3(10, 7, -24), new Vector3(14, 6, 0), 50);
+        eye.SceneObject.GetComponent<Camera>()!.BackgroundColor = ArcheryScene.Sky;
         SceneStage.Sun("MenuLight", new Vector3(50, -35, 0), 1f, SceneStage.WarmLight);
 
         var owner = new SceneObject("MenuController");
@@ -43,13 +44,14 @@ public static class ArcheryMenuScene
             button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(320, 62), new Vector2(0, -104 - 78 * i));
         }
 
-        var settings = RectTransform.Create("panelSettings", root).Stretch();
-        settings.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
+        var dim = RectTransform.Create("panelSettings", root).Stretch();
+        dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
+        var settings = UIFactory.Panel(dim, "Settings").RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(460, 280));
         menu.sensivitySlider = ArcheryScene.SensitivitySlider(settings, new Vector2(0, 40), menu.UpdateSensivitySlider);
         var close = UIFactory.Button(settings, "Close", "", onClick: menu.switchSettings);
         close.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = "Screen_Close" });
         close.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 60), new Vector2(0, -60));
-        menu.panelSettings = settings.SceneObject;
+        menu.panelSettings = dim.SceneObject;
         owner.SetActive(true);
     }
 }

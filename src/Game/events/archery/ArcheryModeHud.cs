@@ -25,8 +25,8 @@ public static class ArcheryModeHud
         mode.bonusTargetIcon = Icon(rows, "BonusTargetIcon", TargetColour, new Vector2(20, 20), new Vector2(0, -72));
         mode.targetLamps = Lamps(rows, "TargetLamps", mode.bonusTargetCombo, new Vector2(64, -84));
         mode.pop_t_comboScore = Popup(root, "pop_t_comboScore", null, UIStyle.TitleSize, UIStyle.TextOnDark);
-        mode.pop_t_aim = Popup(root, "pop_t_aim", "Archery_AimBonus", UIStyle.TitleSize, AimColour).SceneObject;
-        mode.pop_t_big_target = Popup(root, "pop_t_big_target", "Archery_TargetBonus", UIStyle.TitleSize, TargetColour).SceneObject;
+        mode.pop_t_aim = Popup(root, "pop_t_aim", "Archery_AimBonus", UIStyle.TitleSize, AimColour, new Vector2(0, 160)).SceneObject;
+        mode.pop_t_big_target = Popup(root, "pop_t_big_target", "Archery_TargetBonus", UIStyle.TitleSize, TargetColour, new Vector2(0, 90)).SceneObject;
     }
 
     /// <summary>The arcade's ring colours, small target with its marker, arrow popup and debug buttons.</summary>
@@ -106,10 +106,10 @@ public static class ArcheryModeHud
         return image;
     }
 
-    static Label Popup(RectTransform root, string name, string? key, float size, Color colour)
+    static Label Popup(RectTransform root, string name, string? key, float size, Color colour, Vector2 at = default)
     {
         var popup = UIFactory.Label(root, name, "", size, colour, Alignment.MiddleCenter);
-        popup.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 70));
+        popup.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 70), at);
         popup.RaycastTarget = false;
         if (key != null) popup.SceneObject.AddComponent(new TMPExtention { Key = key });
         return popup;

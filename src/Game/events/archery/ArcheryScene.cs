@@ -12,7 +12,8 @@ namespace IdolAgency.Game.Events;
 public static class ArcheryScene
 {
     public const string Name = "Archer";
-    static readonly Color Sky = Color.FromHex("#8FB8E8"), Heart = Color.FromHex("#FF5C8A"), Ghost = Color.FromHex("#A0693A");
+    public static readonly Color Sky = Color.FromHex("#8FB8E8");
+    static readonly Color Heart = Color.FromHex("#FF5C8A"), Ghost = Color.FromHex("#A0693A");
 
     /// <summary>The contest shoots with the deck <paramref name="deck"/> gives when the scene opens.</summary>
     public static void Register(SceneManager scenes, Func<IReadOnlyList<IdolObjData>> deck) =>
