@@ -200,11 +200,13 @@ public abstract class ArcheryComboMode : Component
         SetText(bestScoreTxt, score);
         Best = score;
         IO.data?.Save();
-        if (lastRecord > 0 && !hitRecord)
-        {
-            SoundController.data?.PlayNewRecord();
-            hitRecord = true;
-        }
+        if (lastRecord > 0 && !hitRecord) HitNewRecord();
+    }
+
+    public void HitNewRecord()
+    {
+        SoundController.data?.PlayNewRecord();
+        hitRecord = true;
     }
 
     public virtual void SetBonusState(string bonus, bool on)

@@ -46,17 +46,19 @@ public sealed class ControllerArcade : ArcheryComboMode
         int sector = Sector(value);
         if (Sectors[sector] == Done) ResetSectors();
         Sectors[sector] = Done;
-        if (sector < sectorSprites.Count)
-        {
-            Tween(sectorSprites[sector].SceneObject).ScalePunch(new Vector3(1.2f, 1.2f, 0), 0.3f, 1);
-            sectorSprites[sector].Color = sectorSprites[sector].Color.WithAlpha(1);
-        }
+        if (sector < sectorSprites.Count) HitSectorSprite(sectorSprites[sector]);
         if (Sectors.All(s => s == Done))
         {
             SetBonusState(SectorBonus, true);
             earned = SectorArrows;
         }
         return earned;
+    }
+
+    static void HitSectorSprite(Image sprite)
+    {
+        Tween(sprite.SceneObject).ScalePunch(new Vector3(1.2f, 1.2f, 0), 0.3f, 1);
+        sprite.Color = sprite.Color.WithAlpha(1);
     }
 
     protected override void GiveArrows(int arrows)

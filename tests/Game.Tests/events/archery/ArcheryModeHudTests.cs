@@ -80,6 +80,18 @@ public sealed class ArcheryModeHudTests : IDisposable
         Assert.Equal(bonus, Shown(arcade.pop_t_big_target!));
     }
 
+    [Theory]
+    [InlineData(new[] { 1 }, new[] { 1f, 0.5f, 0.5f, 0.5f, 0.5f })]
+    [InlineData(new[] { 1, 7 }, new[] { 1f, 0.5f, 0.5f, 1f, 0.5f })]
+    [InlineData(new[] { 1, 7, 2 }, new[] { 1f, 0.5f, 0.5f, 0.5f, 0.5f })] // white again: only it stays marked
+    [InlineData(new[] { 1, 7, 0 }, new[] { 0.5f, 0.5f, 0.5f, 0.5f, 0.5f })] // 0 stands for a miss
+    public void The_ring_colours_hit_since_the_last_reset_stand_out(int[] rings, float[] alphas)
+    {
+        var arcade = Arcade();
+        foreach (int ring in rings) Shoot(arcade, ring == 0 ? null : ring);
+        Assert.Equal(alphas, arcade.sectorSprites.Select(s => s.Color.A));
+    }
+
     [Fact]
     public void Five_hits_in_a_row_light_every_aim_lamp_on_the_way_and_announce_the_long_aim()
     {
