@@ -117,6 +117,7 @@ public sealed partial class SwimmerManager
     IEnumerator GamePlaying()
     {
         SetAllSwimmerLayer(RaceLayer);
+        ClothRenderQ();
         ShowNextSwimmer(0);
         SwimCameraOnOff();
         Status = GameStatus.OnYourMark;
