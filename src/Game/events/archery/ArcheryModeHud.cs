@@ -63,7 +63,7 @@ public static class ArcheryModeHud
     public static void Debug(GameController game, RectTransform hud, params (string Key, Action Click)[] buttons)
     {
         var toggle = Button(hud, "DebugButton", "Archery_Debug", game.ToggleDebugPanel);
-        toggle.RectTransform.Place(new Vector2(0, 0), new Vector2(140, 56), new Vector2(UIStyle.SafeMargin + 84, UIStyle.SafeMargin));
+        toggle.RectTransform.Place(new Vector2(0, 0), new Vector2(140, 56), new Vector2(UIStyle.SafeMargin + 296, UIStyle.SafeMargin));
         var panel = UIFactory.Panel(hud, "DebugButtonsPanel").RectTransform.Place(new Vector2(0, 0), new Vector2(260, 20 + 64 * (buttons.Length + 1)),
             new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin + 70));
         var all = buttons.Append(("Archery_ClearData", game.ClearData)).ToArray();

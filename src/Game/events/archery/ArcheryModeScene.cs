@@ -43,7 +43,7 @@ public static class ArcheryModeScene
         var hud = RectTransform.Create("GameUI", root).Stretch();
         game.GameUI = hud.SceneObject;
         ArcheryScene.PlayButtons(hud, game);
-        game.PanelPause = ArcheryScene.PausePanel(root, game);
+        game.PanelPause = ArcheryScene.PausePanel(root, game, "Screen_Close");
         game.PanelComplete = ResultPanel(root, game, out var final);
         var (help, start, noShow) = ArcheryScene.HelpPanel(root, helpKey);
 

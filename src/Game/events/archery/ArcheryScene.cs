@@ -134,14 +134,14 @@ public static class ArcheryScene
         return hud.SceneObject;
     }
 
-    /// <summary>Pause down the left corner and the switch between the side view and the archer's own eyes.</summary>
+    /// <summary>Pause down the left corner and beside it the switch between the side view and the archer's own eyes.</summary>
     public static void PlayButtons(RectTransform hud, GameController game)
     {
         var pause = UIFactory.Button(hud, "Pause", "II", primary: false, onClick: game.TogglePause);
         pause.RectTransform.Place(new Vector2(0, 0), new Vector2(72, 56), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
         var view = UIFactory.Button(hud, "ViewMode", "", primary: false, onClick: game.SwitchViewMode);
         view.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = "Archery_View" });
-        view.RectTransform.Place(new Vector2(1, 0), new Vector2(200, 56), new Vector2(-UIStyle.SafeMargin, UIStyle.SafeMargin));
+        view.RectTransform.Place(new Vector2(0, 0), new Vector2(200, 56), new Vector2(UIStyle.SafeMargin + 84, UIStyle.SafeMargin));
     }
 
     /// <summary>"TotalScoreUI" with four faces ("Face"+n+"/Image"), their totals ("Score"+n) and "ScoreTotal".</summary>
@@ -165,7 +165,8 @@ public static class ArcheryScene
         caption.RectTransform.Place(new Vector2(0, 0), new Vector2(160, 40), new Vector2(16, 6));
     }
 
-    public static SceneObject PausePanel(RectTransform root, GameController game)
+    /// <param name="leaveKey">The caption of the way out to the game's menu scene.</param>
+    public static SceneObject PausePanel(RectTransform root, GameController game, string leaveKey = "Lobby_Battle_")
     {
         var dim = RectTransform.Create("PanelPause", root).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
@@ -174,7 +175,7 @@ public static class ArcheryScene
         resume.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(280, 60), new Vector2(0, 40));
         game.sensivitySlider = SensitivitySlider(dim, new Vector2(0, 130), game.UpdateSensivitySlider);
         var leave = UIFactory.Button(dim, "Leave", "", primary: false, onClick: game.LoadMenu);
-        leave.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = "Lobby_Battle_" });
+        leave.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = leaveKey });
         leave.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(280, 60), new Vector2(0, -40));
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;
