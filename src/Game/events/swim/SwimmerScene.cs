@@ -44,6 +44,7 @@ public static class SwimmerScene
         manager.Use(RunnerScreensTemplate.Build(CanvasName));
         manager.Dial = SwimTouchTemplate.Build(manager.GameView!, manager);
         SwimCardsTemplate.Build(manager.GameView!, manager);
+        SwimTapTemplate.Build(manager.GameView!);
         RunnerSounds.Add(managerObject, manager.Sounds);
         managerObject.SetActive(true);
         return manager;
