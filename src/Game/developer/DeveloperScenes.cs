@@ -46,6 +46,7 @@ public static class DeveloperScenes
         new(WorldTourPreviewScene.Name, "World tour", WorldTourPreviewScene.Build),
         new(CompanyBattlePreviewScene.Name, "Company battle", CompanyBattlePreviewScene.Build),
         new(ArcheryPreviewScene.Name, "Archery", ArcheryPreviewScene.Build),
+        new(ArcheryMenuScene.Name, "Archery menu", scene => ArcheryMenuScene.Build(scene, SelectScene.Name)),
         new(ArcheryModeScene.ArcadeName, "Archery arcade", ArcheryModeScene.BuildArcade),
         new(ArcheryModeScene.TimeAttackName, "Archery time attack", ArcheryModeScene.BuildTimeAttack),
         new(BowlingPreviewScene.Name, "Bowling lane", BowlingPreviewScene.Build),

@@ -26,6 +26,9 @@ public abstract class ArcheryComboMode : Component
     public Color[] colors = [Color.White, Color.White, Color.White, Color.White, Color.White];
     public List<Image> aimLamps = [], targetLamps = [];
     public SceneObject? bonusAimIcon, bonusTargetIcon;
+    /// <summary>The run's sum flying to the score, and the two bonus announcements.</summary>
+    public Label? pop_t_comboScore;
+    public SceneObject? pop_t_aim, pop_t_big_target;
     Color defaultLamp = Color.White;
 
     /// <summary>The stored setting that skips this mode's help panel.</summary>
@@ -77,7 +80,8 @@ public abstract class ArcheryComboMode : Component
         score = 0;
         LoadArrow();
         AdaptiveCamera.instance?.CamFocusArrow();
-        if (pop_t_targetScore != null) pop_t_targetScore.Transform.LocalScale = Vector3.Zero;
+        foreach (var popup in new[] { pop_t_targetScore?.SceneObject, pop_t_comboScore?.SceneObject, pop_t_aim, pop_t_big_target })
+            if (popup != null) popup.Transform.LocalScale = Vector3.Zero;
         SetText(scoreTxt, 0);
         lastRecord = Best;
         SetText(bestScoreTxt, lastRecord);
@@ -125,6 +129,7 @@ public abstract class ArcheryComboMode : Component
         int earned = ArrowsEarned(value);
         comboScore += value;
         ShowScorePopup(value);
+        if (comboHits > 1) ShowComboPopup();
         if (earned > 0) GiveArrows(earned);
         AddScore(comboScore);
         AfterHit();
@@ -134,6 +139,7 @@ public abstract class ArcheryComboMode : Component
     protected virtual void GiveArrows(int arrows) { }
     protected virtual void AfterHit() { }
     protected virtual void BeforeMissCompletes() { }
+    protected virtual void AfterMiss() { }
 
     public void Fail()
     {
@@ -142,6 +148,7 @@ public abstract class ArcheryComboMode : Component
         if (bonusAimActive && ++bonusAimThrows >= bonusAimLife) SetBonusState(AimBonus, false);
         if (bonusTargetActive && ++bonusTargetThrows >= bonusTargetLife) SetBonusState(TargetBonus, false);
         ArrowCompleted();
+        AfterMiss();
     }
 
     void ShowScorePopup(int value)
@@ -149,10 +156,37 @@ public abstract class ArcheryComboMode : Component
         if (pop_t_targetScore == null) return;
         pop_t_targetScore.Color = colors[ControllerDistance.ColourIndex(value)];
         pop_t_targetScore.Text = (comboHits > 1 ? "+" : "") + value.ToString(CultureInfo.InvariantCulture);
+        PlaceAtTip(pop_t_targetScore.SceneObject, new Vector3(0, 1.5f, 0));
         var tween = Tween(pop_t_targetScore.SceneObject);
         pop_t_targetScore.Transform.LocalEulerAngles = new Vector3(0, 0, -180);
         tween.ScalePunch(Vector3.One, 0.5f, 1, 0.25f);
         tween.RotateAdd(new Vector3(0, 0, 180), 0.55f);
+    }
+
+    void ShowComboPopup()
+    {
+        if (pop_t_comboScore == null) return;
+        pop_t_comboScore.Text = "+" + comboScore.ToString(CultureInfo.InvariantCulture);
+        PlaceAtTip(pop_t_comboScore.SceneObject, new Vector3(0, -2, 0));
+        FlyTo(pop_t_comboScore.SceneObject, scoreTxt, 1, 0.5f);
+        pop_t_comboScore.Transform.LocalScale = Vector3.Zero;
+        Tween(pop_t_comboScore.SceneObject).ScalePunch(Vector3.One, 0.5f, 1, 1);
+    }
+
+    /// <summary>The point of the arrow just shot, the spot the score popups rise from.</summary>
+    protected SceneObject? Tip => shooter?.currentArrow?.Children.FirstOrDefault()?.Children.FirstOrDefault();
+
+    protected void PlaceAtTip(SceneObject popup, Vector3 offset)
+    {
+        if (popup.Transform is RectTransform rect && Tip is { } tip && Game != null)
+            rect.AnchoredPosition = Game.WorldToCanvasPosition(tip.Transform.Position + offset);
+    }
+
+    /// <summary>A popup flies from where it stands to a HUD label, after a delay.</summary>
+    protected void FlyTo(SceneObject popup, Label? destination, float time, float delay)
+    {
+        if (destination?.Transform is not RectTransform to || Game == null) return;
+        Tween(popup).MoveTo(new Vector3(Game.CanvasPositionOf(to), 0), time, delay);
     }
 
     protected static Transformer Tween(SceneObject o) => o.GetComponent<Transformer>() ?? o.AddComponent<Transformer>();
@@ -166,11 +200,13 @@ public abstract class ArcheryComboMode : Component
         SetText(bestScoreTxt, score);
         Best = score;
         IO.data?.Save();
-        if (lastRecord > 0 && !hitRecord)
-        {
-            SoundController.data?.PlayNewRecord();
-            hitRecord = true;
-        }
+        if (lastRecord > 0 && !hitRecord) HitNewRecord();
+    }
+
+    public void HitNewRecord()
+    {
+        SoundController.data?.PlayNewRecord();
+        hitRecord = true;
     }
 
     public virtual void SetBonusState(string bonus, bool on)
@@ -180,6 +216,7 @@ public abstract class ArcheryComboMode : Component
             bonusTargetActive = on;
             if (target != null) Tween(target).ScaleTo(new Vector3(on ? EnlargedTarget : 1), 0.5f);
             Pulse(bonusTargetIcon, on);
+            if (on) Announce(pop_t_big_target);
             foreach (var lamp in targetLamps) lamp.Transform.LocalScale = new Vector3(on ? 0 : 1);
             if (!on) comboHits_bonusTarget = bonusTargetThrows = 0;
         }
@@ -187,10 +224,16 @@ public abstract class ArcheryComboMode : Component
         {
             bonusAimActive = on;
             Pulse(bonusAimIcon, on);
+            if (on) Announce(pop_t_aim);
             foreach (var lamp in aimLamps) lamp.Transform.LocalScale = new Vector3(on ? 0 : 1);
             if (!on) comboHits_bonusAim = bonusAimThrows = 0;
         }
         if (on) SoundController.data?.PlayBonusOpen();
+    }
+
+    static void Announce(SceneObject? popup)
+    {
+        if (popup != null) Tween(popup).ScalePunch(Vector3.One, 0.6f, 1, 1.5f);
     }
 
     static void Pulse(SceneObject? icon, bool on)

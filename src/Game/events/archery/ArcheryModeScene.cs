@@ -13,15 +13,17 @@ public static class ArcheryModeScene
     public const string ArcadeName = "ArcheryArcade", TimeAttackName = "ArcheryTimeAttack";
     static readonly Color Bar = Color.FromHex("#39C48A");
 
-    public static void BuildArcade(Scene scene) => Build<ControllerArcade>("Archery_ArcadeHelp", (mode, root) =>
+    public static void BuildArcade(Scene scene) => Build<ControllerArcade>("Archery_ArcadeHelp", (mode, game, hud, root) =>
     {
-        mode.arrowsCountTxt = Value(root, "ArrowsCount", "Archery_Arrows", new Vector2(0, -132));
+        mode.arrowsCountTxt = Value(hud, "ArrowsCount", "Archery_Arrows", new Vector2(0, -132));
+        ArcheryModeHud.AddArcade(mode, game, hud, root);
     });
 
-    public static void BuildTimeAttack(Scene scene) => Build<ControllerTimeAttack>("Archery_TimeHelp", (mode, root) =>
+    public static void BuildTimeAttack(Scene scene) => Build<ControllerTimeAttack>("Archery_TimeHelp", (mode, game, hud, root) =>
     {
+        ArcheryModeHud.Debug(game, hud);
         mode.gameSpeed = 1;
-        var track = UIFactory.Panel(root, "TimeBar").RectTransform.Place(new Vector2(0.5f, 1), new Vector2(520, 28), new Vector2(0, -UIStyle.SafeMargin));
+        var track = UIFactory.Panel(hud, "TimeBar").RectTransform.Place(new Vector2(0.5f, 1), new Vector2(520, 28), new Vector2(0, -UIStyle.SafeMargin));
         var fill = RectTransform.Create("Fill", track).Stretch().SceneObject.AddComponent<Image>();
         fill.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
         fill.Color = Bar;
@@ -31,17 +33,17 @@ public static class ArcheryModeScene
         mode.ClockSound = ArcherySounds.Clock(mode.SceneObject);
     });
 
-    static void Build<T>(string helpKey, Action<T, RectTransform> extra) where T : ArcheryComboMode, new()
+    static void Build<T>(string helpKey, Action<T, GameController, RectTransform, RectTransform> extra) where T : ArcheryComboMode, new()
     {
         Language.LoadStoredIfNone();
         var world = new SceneObject("Range");
         var range = ArcheryRange.Build(world);
         var (game, root, _) = ArcheryScene.Stage(range);
+        game.menuScene = ArcheryMenuScene.Name;
         var hud = RectTransform.Create("GameUI", root).Stretch();
         game.GameUI = hud.SceneObject;
-        var pause = UIFactory.Button(hud, "Pause", "II", primary: false, onClick: () => GameController.data?.TogglePause());
-        pause.RectTransform.Place(new Vector2(0, 0), new Vector2(72, 56), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
-        game.PanelPause = ArcheryScene.PausePanel(root, game);
+        ArcheryScene.PlayButtons(hud, game);
+        game.PanelPause = ArcheryScene.PausePanel(root, game, "Screen_Close");
         game.PanelComplete = ResultPanel(root, game, out var final);
         var (help, start, noShow) = ArcheryScene.HelpPanel(root, helpKey);
 
@@ -61,7 +63,8 @@ public static class ArcheryModeScene
             bestScoreTxt = Value(hud, "Best", "Archery_Best", new Vector2(0, -66)),
             colors = [Color.FromHex("#FFD447"), Color.FromHex("#E8505B"), Color.FromHex("#5B8CFF"), Color.FromHex("#2A2D3A"), Color.FromHex("#F4F5FA")],
         });
-        extra(mode, hud);
+        ArcheryModeHud.AddBonuses(mode, hud, root);
+        extra(mode, game, hud, root);
         start.OnClick.AddListener(mode.StartPlay);
         noShow.OnValueChanged.AddListener(_ => mode.ToggleNoShowAgain());
         game.SceneObject.SetActive(true);
@@ -92,7 +95,10 @@ public static class ArcheryModeScene
         final.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 80), new Vector2(0, 10));
         var again = UIFactory.Button(panel, "Restart", "", onClick: game.Restart);
         again.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = "Archery_Again" });
-        again.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(240, 60), new Vector2(0, 20));
+        again.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(-110, 20));
+        var back = UIFactory.Button(panel, "Back", "", primary: false, onClick: game.LoadMenu);
+        back.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = "Screen_Close" });
+        back.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(110, 20));
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;
     }

@@ -12,7 +12,8 @@ namespace IdolAgency.Game.Events;
 public static class ArcheryScene
 {
     public const string Name = "Archer";
-    static readonly Color Sky = Color.FromHex("#8FB8E8"), Heart = Color.FromHex("#FF5C8A"), Ghost = Color.FromHex("#A0693A");
+    public static readonly Color Sky = Color.FromHex("#8FB8E8");
+    static readonly Color Heart = Color.FromHex("#FF5C8A"), Ghost = Color.FromHex("#A0693A");
 
     /// <summary>The contest shoots with the deck <paramref name="deck"/> gives when the scene opens.</summary>
     public static void Register(SceneManager scenes, Func<IReadOnlyList<IdolObjData>> deck) =>
@@ -86,7 +87,7 @@ public static class ArcheryScene
     public static FrameParts Frame(ArcheryRange.Parts range, int arrows)
     {
         var (game, root, replayEye) = Stage(range);
-        game.GameUI = Hud(root, arrows, out var distance, out var best, out var hearts, out var subScreen);
+        game.GameUI = Hud(root, game, arrows, out var distance, out var best, out var hearts, out var subScreen);
         var popup = ScorePopup(root);
         game.PanelPause = PausePanel(root, game);
         game.PanelComplete = ResultPanel(root, game);
@@ -95,7 +96,7 @@ public static class ArcheryScene
         return new FrameParts(game, help, start, noShow, distance, best, popup, hearts, subScreen, replayEye);
     }
 
-    static SceneObject Hud(RectTransform root, int arrows, out Label distance, out Label best, out List<SceneObject> hearts, out SceneObject subScreen)
+    static SceneObject Hud(RectTransform root, GameController game, int arrows, out Label distance, out Label best, out List<SceneObject> hearts, out SceneObject subScreen)
     {
         var hud = RectTransform.Create("GameUI", root).Stretch();
         var leftUp = RectTransform.Create("LeftUp", hud).Place(new Vector2(0, 1), new Vector2(420, 200), new Vector2(UIStyle.SafeMargin, -UIStyle.SafeMargin));
@@ -129,9 +130,18 @@ public static class ArcheryScene
         var rightUp = RectTransform.Create("RightUp", hud).Place(new Vector2(1, 1), new Vector2(420, 200), new Vector2(-UIStyle.SafeMargin, -UIStyle.SafeMargin));
         Totals(rightUp, light: false, anchor: new Vector2(1, 1));
         subScreen = RectTransform.Create("SubScreen", hud).Place(new Vector2(1, 0), new Vector2(10, 10)).SceneObject;
-        var pause = UIFactory.Button(hud, "Pause", "II", primary: false, onClick: () => GameController.data?.TogglePause());
-        pause.RectTransform.Place(new Vector2(0, 0), new Vector2(72, 56), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
+        PlayButtons(hud, game);
         return hud.SceneObject;
+    }
+
+    /// <summary>Pause down the left corner and beside it the switch between the side view and the archer's own eyes.</summary>
+    public static void PlayButtons(RectTransform hud, GameController game)
+    {
+        var pause = UIFactory.Button(hud, "Pause", "II", primary: false, onClick: game.TogglePause);
+        pause.RectTransform.Place(new Vector2(0, 0), new Vector2(72, 56), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
+        var view = UIFactory.Button(hud, "ViewMode", "", primary: false, onClick: game.SwitchViewMode);
+        view.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = "Archery_View" });
+        view.RectTransform.Place(new Vector2(0, 0), new Vector2(200, 56), new Vector2(UIStyle.SafeMargin + 84, UIStyle.SafeMargin));
     }
 
     /// <summary>"TotalScoreUI" with four faces ("Face"+n+"/Image"), their totals ("Score"+n) and "ScoreTotal".</summary>
@@ -155,19 +165,39 @@ public static class ArcheryScene
         caption.RectTransform.Place(new Vector2(0, 0), new Vector2(160, 40), new Vector2(16, 6));
     }
 
-    public static SceneObject PausePanel(RectTransform root, GameController game)
+    /// <param name="leaveKey">The caption of the way out to the game's menu scene.</param>
+    public static SceneObject PausePanel(RectTransform root, GameController game, string leaveKey = "Lobby_Battle_")
     {
         var dim = RectTransform.Create("PanelPause", root).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
         var resume = UIFactory.Button(dim, "Resume", "", onClick: game.TogglePause);
         resume.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = "Archery_Resume" });
         resume.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(280, 60), new Vector2(0, 40));
+        game.sensivitySlider = SensitivitySlider(dim, new Vector2(0, 130), game.UpdateSensivitySlider);
         var leave = UIFactory.Button(dim, "Leave", "", primary: false, onClick: game.LoadMenu);
-        leave.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = "Lobby_Battle_" });
+        leave.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent(new TMPExtention { Key = leaveKey });
         leave.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(280, 60), new Vector2(0, -40));
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;
     }
+
+    /// <summary>The drag sensitivity under its caption; <paramref name="changed"/> keeps each move.</summary>
+    public static Slider SensitivitySlider(RectTransform parent, Vector2 at, Action changed)
+    {
+        var caption = UIFactory.Label(parent, "SensitivityCaption", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        caption.SceneObject.AddComponent(new TMPExtention { Key = "Archery_Sensitivity" });
+        caption.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 36), at + new Vector2(0, 40));
+        var track = RectTransform.Create("sensivitySlider", parent).Place(new Vector2(0.5f, 0.5f), new Vector2(360, 24), at);
+        var slider = UIFactory.Gauge(track, UIStyle.FieldOnLight, Color.FromHex("#5B8CFF"), UIStyle.ChipRadius);
+        slider.Interactable = true;
+        slider.MinValue = MinSensitivity;
+        slider.MaxValue = MaxSensitivity;
+        slider.SetValueWithoutNotify(1);
+        slider.OnValueChanged.AddListener(_ => changed());
+        return slider;
+    }
+
+    public const float MinSensitivity = 0.5f, MaxSensitivity = 2;
 
     /// <summary>"PanelComplete" with "Panel/Content/TotalScoreUI" and the way back to the clan map.</summary>
     static SceneObject ResultPanel(RectTransform root, GameController game)

@@ -14,7 +14,9 @@ public sealed class ControllerArcade : ArcheryComboMode
     const string Done = "done";
 
     public int startArrowsCount = 10, currentArrowsCount;
-    public Label? arrowsCountTxt;
+    public Label? arrowsCountTxt, pop_t_arrow;
+    /// <summary>Where the last arrow struck, marked on a small picture of the target.</summary>
+    public SceneObject? hitPointUI;
     public List<string> Sectors = [.. SectorNames];
     public List<Image> sectorSprites = [];
 
@@ -30,6 +32,7 @@ public sealed class ControllerArcade : ArcheryComboMode
     {
         base.ResetData();
         currentArrowsCount = startArrowsCount;
+        if (pop_t_arrow != null) pop_t_arrow.Transform.LocalScale = Vector3.Zero;
         ResetSectors();
         SetText(arrowsCountTxt, currentArrowsCount);
     }
@@ -43,11 +46,7 @@ public sealed class ControllerArcade : ArcheryComboMode
         int sector = Sector(value);
         if (Sectors[sector] == Done) ResetSectors();
         Sectors[sector] = Done;
-        if (sector < sectorSprites.Count)
-        {
-            Tween(sectorSprites[sector].SceneObject).ScalePunch(new Vector3(1.2f, 1.2f, 0), 0.3f, 1);
-            sectorSprites[sector].Color = sectorSprites[sector].Color.WithAlpha(1);
-        }
+        if (sector < sectorSprites.Count) HitSectorSprite(sectorSprites[sector]);
         if (Sectors.All(s => s == Done))
         {
             SetBonusState(SectorBonus, true);
@@ -56,13 +55,66 @@ public sealed class ControllerArcade : ArcheryComboMode
         return earned;
     }
 
-    protected override void GiveArrows(int arrows) => UpdateArrowsCount(arrows);
+    static void HitSectorSprite(Image sprite)
+    {
+        Tween(sprite.SceneObject).ScalePunch(new Vector3(1.2f, 1.2f, 0), 0.3f, 1);
+        sprite.Color = sprite.Color.WithAlpha(1);
+    }
+
+    protected override void GiveArrows(int arrows)
+    {
+        UpdateArrowsCount(arrows);
+        if (pop_t_arrow == null) return;
+        pop_t_arrow.Text = "+" + arrows.ToString(CultureInfo.InvariantCulture);
+        PlaceAtTip(pop_t_arrow.SceneObject, new Vector3(0.5f, 0, 0));
+        FlyTo(pop_t_arrow.SceneObject, arrowsCountTxt, 1.5f, 0.5f);
+        Tween(pop_t_arrow.SceneObject).ScalePunch(Vector3.One, 0.5f, 1, 1.5f);
+    }
+
+    protected override void AfterHit() => ShowHitPoint();
+
+    /// <summary>The strike on the small target: the arrow's point in the target's own frame, seen face-on.</summary>
+    void ShowHitPoint()
+    {
+        if (hitPointUI == null) return;
+        hitPointUI.SetActive(true);
+        if (Tip is { } tip && target != null && hitPointUI.Transform is RectTransform marker)
+        {
+            var local = target.Transform.InverseTransformPoint(tip.Transform.Position);
+            marker.AnchoredPosition = new Vector2(local.Z * 50, local.X * 50);
+        }
+        Tween(hitPointUI).ScalePunch(new Vector3(2, 2, 0), 0.5f, 1);
+    }
 
     protected override void BeforeMissCompletes()
     {
         UpdateArrowsCount(-1);
+        if (pop_t_arrow != null)
+        {
+            pop_t_arrow.Text = "-1";
+            PlaceAtTip(pop_t_arrow.SceneObject, new Vector3(0, 0.5f, 0));
+        }
         ResetSectors();
     }
+
+    protected override void AfterMiss() => hitPointUI?.SetActive(false);
+
+    /// <summary>Debug: the small target picture on or off, by whether its marker shows.</summary>
+    public void D_SwitchTargetUI()
+    {
+        if (hitPointUI?.Parent is not { } picture) return;
+        picture.SetActive(!hitPointUI.ActiveInHierarchy);
+    }
+
+    /// <summary>Debug: the aim bonus over, the longer aim at once.</summary>
+    public void D_SwitchAimBonus()
+    {
+        SetBonusState(AimBonus, !bonusAimActive);
+        UpdateAim();
+    }
+
+    /// <summary>Debug: the target bonus over.</summary>
+    public void D_SwitchTargetBonus() => SetBonusState(TargetBonus, !bonusTargetActive);
 
     public override void SetBonusState(string bonus, bool on)
     {

@@ -27,6 +27,8 @@ public sealed class GameController : Component
     public bool fpvMode;
     public State gameState = State.StartUp;
     public float oldTimeScale { get; private set; } = 1;
+    /// <summary>Where <see cref="LoadMenu"/> leads: the clan map for the contest, the archery menu for its other modes.</summary>
+    public string menuScene = ClanMapScene;
 
     /// <summary>The result panel has opened; the scene's mode says what follows.</summary>
     public event Action? Completed;
@@ -95,11 +97,11 @@ public sealed class GameController : Component
         io.Save();
     }
 
-    /// <summary>Straight back to the clan map, with the time scale found on entry.</summary>
+    /// <summary>Straight back to the menu, with the time scale found on entry.</summary>
     public void LoadMenu()
     {
         Runtime.Time.TimeScale = oldTimeScale;
-        Runtime.Scenes.Load(ClanMapScene);
+        Runtime.Scenes.Load(menuScene);
     }
 
     public void Restart() => Runtime.Scenes.Load(Runtime.Scenes.ActiveScene.Name);
@@ -121,5 +123,17 @@ public sealed class GameController : Component
         var viewport = camera.WorldToViewportPoint(world);
         var size = canvasRect.Rect.Size;
         return new Vector2(viewport.X * size.X - size.X * canvasRect.Pivot.X, viewport.Y * size.Y - size.Y * canvasRect.Pivot.Y);
+    }
+
+    /// <summary>Where a HUD element's middle stands, in the same canvas positions as <see cref="WorldToCanvasPosition"/>.</summary>
+    public Vector2 CanvasPositionOf(RectTransform element)
+    {
+        if (canvasRect == null) return Vector2.Zero;
+        var canvas = canvasRect.WorldRect;
+        var scale = canvasRect.WorldScale;
+        var centre = element.WorldRect.Center;
+        // Laid-out rectangles run down the screen; canvas positions run up from the canvas pivot.
+        return new Vector2((centre.X - (canvas.X + canvas.Width * canvasRect.Pivot.X)) / scale.X,
+            (canvas.Y + canvas.Height * (1 - canvasRect.Pivot.Y) - centre.Y) / scale.Y);
     }
 }

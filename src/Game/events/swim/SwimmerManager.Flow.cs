@@ -82,6 +82,7 @@ public sealed partial class SwimmerManager
         PlayerInfo?.SetActive(false);
         Status = GameStatus.GameReady;
         SetGameView();
+        if (PlayerIdol() is { } idol) UpdateSkillCard(idol);
         if (isInClanBattle) Dial?.SetNewGame();
         StartRoutine(nameof(GamePlaying), GamePlaying());
     }
@@ -116,6 +117,7 @@ public sealed partial class SwimmerManager
     IEnumerator GamePlaying()
     {
         SetAllSwimmerLayer(RaceLayer);
+        ClothRenderQ();
         ShowNextSwimmer(0);
         SwimCameraOnOff();
         Status = GameStatus.OnYourMark;

@@ -191,6 +191,26 @@ public sealed partial class SwimmerManager
         foreach (var swimmer in AllSwimmers) swimmer.SceneObject.SetLayerRecursively(layer);
     }
 
+    public const int SwimwearQueue = 2500;
+
+    /// <summary>
+    /// Swimwear draws in a queue of its own after the bodies, the rest of the figure in the solid one: the suit (a
+    /// "DS" dress), the cap ("HS") and, but for a relay, a bikini.
+    /// </summary>
+    public void ClothRenderQ()
+    {
+        string[] marks = IsRelay ? ["DS", "HS"] : ["DS", "HS", "Bikini"];
+        foreach (var figure in AllSwimmers.SelectMany(s => s.SceneObject.GetComponentsInChildren<IdolFigure>(includeInactive: true)))
+            foreach (var slot in IdolFigure.Slots)
+            {
+                var objects = figure.Parts.Objects(slot.ToString());
+                if (figure.Worn(slot) is not { } item || objects.Count == 0) continue;
+                bool swimwear = marks.Any(m => item.prefab.Contains(m, StringComparison.Ordinal));
+                // The figure's own mesh stays in the solid queue; only swimwear is drawn apart to take the other.
+                if (swimwear) figure.Parts.DrawApart(slot.ToString(), objects[0]).SharedMaterial.RenderQueue = SwimwearQueue;
+            }
+    }
+
     /// <summary>Shows leg i (0-based) of every team, or every single swimmer; the other legs wait unseen.</summary>
     public void ShowNextSwimmer(int leg)
     {

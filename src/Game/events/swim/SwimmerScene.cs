@@ -43,6 +43,8 @@ public static class SwimmerScene
         water.AddComponent(new SwimmerWaterLight { TargetCamera = camera.Transform });
         manager.Use(RunnerScreensTemplate.Build(CanvasName));
         manager.Dial = SwimTouchTemplate.Build(manager.GameView!, manager);
+        SwimCardsTemplate.Build(manager.GameView!, manager);
+        SwimTapTemplate.Build(manager.GameView!);
         RunnerSounds.Add(managerObject, manager.Sounds);
         managerObject.SetActive(true);
         return manager;
@@ -70,8 +72,16 @@ public static class SwimmerScene
             float z = zFirst - k * LaneWidth;
             var rope = MeshRenderer.Part(stage, "LaneRope" + k, PrimitiveType.Cylinder, k % 2 == 0 ? Rope : Rope2, new Vector3(0, WaterTop + 0.03f, z), new Vector3(0.08f, PoolLength / 2, 0.08f));
             rope.Transform.EulerAngles = new Vector3(0, 0, 90);
-            // The lane's line on the floor, dark under the water.
-            if (k < 6) MeshRenderer.Part(stage, "LaneLine" + k, PrimitiveType.Cube, Block, new Vector3(0, Floor + 0.06f, LaneZ(manager, k)), new Vector3(PoolLength - 4, 0.02f, 0.25f));
+        }
+        // The lanes' lines on the floor, dark under the water, stopping short of both walls.
+        var lines = stage.AddComponent<SwimLineManager>();
+        for (int k = 0; k < 6; k++)
+        {
+            const float Along = PoolLength / 2 - 2;
+            lines.LineDatas.Add(new SwimLineManager.LineData(new Vector2(LaneZ(manager, k), -Along), new Vector2(LaneZ(manager, k), Along), 2 * Along));
+            var (from, to) = (lines.LineDatas[k].GetPointToLerp(0), lines.LineDatas[k].GetPointToLerp(1));
+            MeshRenderer.Part(stage, "LaneLine" + k, PrimitiveType.Cube, Block, new Vector3((from.Y + to.Y) / 2, Floor + 0.06f, from.X),
+                new Vector3(to.Y - from.Y, 0.02f, 0.25f));
         }
         for (int k = 0; k < 6; k++)
             MeshRenderer.Part(stage, "Block" + (k + 1), PrimitiveType.Cube, Block, new Vector3(PoolLength / 2 + 0.35f, DeckHeight + 0.2f, LaneZ(manager, k)), new Vector3(0.7f, 0.4f, 0.6f));

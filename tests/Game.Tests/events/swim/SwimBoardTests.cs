@@ -45,8 +45,8 @@ public sealed class SwimBoardTests : IDisposable
         host.Step();
         var hint = SwimmerManager.i!.GameView!.Find("Tap/TapInfo")!.GetComponent<Label>()!;
         host.StepUntil(() => hint.SceneObject.ActiveInHierarchy, 60 * 60);
-        Assert.Equal(Language.GetString("ATH_TapInfo"), hint.Text);
-        Assert.NotEqual("ATH_TapInfo", hint.Text);
+        Assert.Equal(Language.GetString(SwimTapTemplate.HintKey), hint.Text);
+        Assert.NotEqual(SwimTapTemplate.HintKey, hint.Text);
     }
 
     static SceneObject At(SwimmerManager race, int row, string path) => race.PlayerInfo!.Find($"Bg/List/{row}/{path}")!;

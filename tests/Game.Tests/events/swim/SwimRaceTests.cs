@@ -182,6 +182,8 @@ public sealed class SwimRaceTests : IDisposable
         rig.Host.StepUntil(() => race.Status >= SwimmerManager.GameStatus.GameReady, 3000);
         Assert.Equal(clan, race.GameView!.Find(SwimTouchTemplate.PanelName)!.ActiveSelf);
         Assert.Equal(!clan, race.GameView.Find("Tap")!.ActiveSelf);
+        Assert.Equal(!clan, race.GameView.Find("Tap/TapIcon")!.ActiveInHierarchy);
+        Assert.Equal("Tap or press Space to swim faster", race.GameView.Find("Tap/TapInfo")!.GetComponent<Label>()!.Text);
         Assert.Equal(clan, race.Dial!.IsStarted);
     }
 
