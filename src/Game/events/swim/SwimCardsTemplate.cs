@@ -11,12 +11,12 @@ public static class SwimCardsTemplate
     public static void Build(SceneObject gameView, SwimmerManager manager)
     {
         var view = (RectTransform)gameView.Transform;
-        var cards = UIFactory.Panel(view, "Cards").RectTransform.Place(new Vector2(0, 1), new Vector2(Width, 52 + SwimmerManager.CardCount * Row),
+        var cards = UIFactory.Panel(view, "Cards").RectTransform.Place(new Vector2(0, 1), new Vector2(Width, 52 + SpeedCards.Count * Row),
             new Vector2(24, -130));
         var info = UIFactory.Label(cards, "info", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         info.FontStyle = FontStyle.Bold;
         info.RectTransform.Place(new Vector2(0, 1), new Vector2(Width - 24, 40), new Vector2(12, -6));
-        for (int k = 0; k < SwimmerManager.CardCount; k++)
+        for (int k = 0; k < SpeedCards.Count; k++)
         {
             var card = RectTransform.Create("Card" + (k + 1), cards).Place(new Vector2(0, 1), new Vector2(Width - 16, Row - 6), new Vector2(8, -48 - k * Row));
             var icon = RectTransform.Create("icon", card).Place(new Vector2(0, 0.5f), new Vector2(Row - 10, Row - 10), new Vector2(4, 0)).SceneObject;

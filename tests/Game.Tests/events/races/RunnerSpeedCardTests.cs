@@ -19,7 +19,7 @@ public sealed class RunnerSpeedCardTests
     [InlineData(12.25, "12.2")]
     [InlineData(12.75, "12.8")]
     public void A_speed_reads_to_a_tenth_halves_to_even_in_its_shortest_form(double kmh, string text) =>
-        Assert.Equal(text, RunnerManager.SpeedText(kmh));
+        Assert.Equal(text, SpeedCards.SpeedText((decimal)kmh));
 
     [Theory]
     [InlineData(new int[0])]
@@ -36,7 +36,7 @@ public sealed class RunnerSpeedCardTests
 
         var race = rig.Enter();
 
-        var info = race.GameView!.Find(RunnerManager.SpeedInfoPath)!.GetComponent<Label>()!;
+        var info = race.GameView!.Find(SpeedCards.InfoPath)!.GetComponent<Label>()!;
         Assert.Equal(Language.GetString(RunnerManager.SpeedKey) + " " + (before + owned.Length) + "km/h", info.Text);
         Assert.True(race.GameView.Find("Cards")!.ActiveSelf);
         int[] order = [DanceCamp, VoiceLesson, PhotoShoot];

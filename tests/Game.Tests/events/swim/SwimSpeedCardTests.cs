@@ -31,7 +31,7 @@ public sealed class SwimSpeedCardTests : IDisposable
         rig.Host.StepUntil(() => SwimmerManager.i is { Status: >= SwimmerManager.GameStatus.GameReady }, 4000);
         var race = SwimmerManager.i!;
 
-        Assert.Equal($"Speed {SwimmerManager.SpeedText(idol.SwimSpeed)}km/h", race.GameView!.Find("Cards/info")!.GetComponent<Label>()!.Text);
+        Assert.Equal($"Speed {SpeedCards.SpeedText((decimal)idol.SwimSpeed)}km/h", race.GameView!.Find("Cards/info")!.GetComponent<Label>()!.Text);
         Assert.Equal([row.cardname_1, row.cardname_2, row.cardname_3], race.SkillCards.Select(c => Text(c, "name")));
         Assert.Equal(row.description_1 + "km/h", Text(race.SkillCards[0], "value"));
         Assert.Equal([1f, 0f, 1f], race.SkillCards.Select(c => c.Find("icon")!.GetComponent<UIEffect>()!.effectFactor));
@@ -45,5 +45,5 @@ public sealed class SwimSpeedCardTests : IDisposable
     [InlineData(12.04f, "12")]
     [InlineData(9.96f, "10")]
     public void The_speed_rounds_to_a_tenth_in_its_shortest_form(float speed, string shown) =>
-        Assert.Equal(shown, SwimmerManager.SpeedText(speed));
+        Assert.Equal(shown, SpeedCards.SpeedText((decimal)speed));
 }
