@@ -9,8 +9,9 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Missions;
 
 /// <summary>
-/// The shareholders' quests. At the month's meeting, the first day of each game month, every dormitory group with idols
-/// of its own and no quest on hand is set the month's row of the table, registered at the server that day so its payout
+/// The shareholders' quests. At the month's meeting, the first day of each game month, every dormitory group (or the
+/// agency's first group standing in for a dormitory not built) with idols of its own and no quest on hand is set the
+/// month's row of the table (a group never set one is set its first at once), registered at the server that day so its payout
 /// names what the server saw given. A quest still open when its days run out fails; a result nobody claims on the board
 /// is settled after a few days just as a claim would settle it. The group's room record keeps its quests.
 /// </summary>
@@ -21,10 +22,11 @@ public static class ShareholderQuests
 
     public const string ChargeRefusedKey = "Quest_ChargeRefused";
 
-    /// <summary>Every dormitory group with its code, when it holds idols of its own.</summary>
+    /// <summary>Every dormitory group with its code, when it holds idols of its own; each group once.</summary>
     public static IEnumerable<(int Code, IdolGroupData Group)> Groups(IdolCharacterManager characters) =>
         GroupCodes.Select(code => (code, group: characters.GetGroup(code)))
             .Where(g => g.group != null && g.group.GetRealIdols().Count > 0)
+            .DistinctBy(g => g.group)
             .Select(g => (g.code, g.group!));
 
     /// <summary>The row of a group's quest record; none for a record of another kind or a row the table lost.</summary>
@@ -56,7 +58,7 @@ public static class ShareholderQuests
                         break;
                 }
             }
-            if (today.d == 1 && quests.Count == 0)
+            if (quests.Count == 0 && (today.d == 1 || group.Quests.Index == 0))
             {
                 Give(code, group, MonthRow(rows, code, today), today);
                 changed = true;
@@ -82,6 +84,8 @@ public static class ShareholderQuests
             activetarget = (int)IdolSaveMission.GetRealTargetValue(row.misstiontype, row.target, null, group),
         };
         group.Quests.Add(record);
+        // Counts the quests the group was ever set: the first one comes at once, the rest at the month's meetings.
+        group.Quests.Index++;
         Arm(group);
         group.Quests.IdolSetIng(record.categoryindex, record, true);
         NetManager.i?.RegisterShareholderQuest(group.GroupLocalKey, row.index, today.GetDateTime());
@@ -129,15 +133,20 @@ public static class ShareholderQuests
             }, () => refused(ChargeRefusedKey));
     }
 
-    /// <summary>Saves the room the group lives in with its quests; a group without one has nothing to save.</summary>
+    /// <summary>
+    /// Saves the group's record with its quests: a dormitory's with its room, an agency's first group (which stands in
+    /// for a dormitory not built yet) as its own character; a group of neither has nothing to save.
+    /// </summary>
     public static void SaveRoom(IdolGroupData? group, Action? saved = null, Action? failed = null)
     {
         var room = group == null ? null : IdolCalculation.GetIdolRoom(IdolDataManager.GroupIndextoString(group.GroupLocalKey));
-        if (room == null || NetManager.i is not { } net)
-        {
+        if (group == null || NetManager.i is not { } net)
             saved?.Invoke();
-            return;
-        }
-        net.SetBuildingInfo(room, false, false, false, false, true, "", saved, _ => failed?.Invoke());
+        else if (room != null)
+            net.SetBuildingInfo(room, false, false, false, false, true, "", saved, _ => failed?.Invoke());
+        else if (IdolCharacterManager.i?.IdolSexGroupDatas.ContainsValue(group) == true)
+            net.SetSexGroupData(group, _ => saved?.Invoke(), failed);
+        else
+            saved?.Invoke();
     }
 }

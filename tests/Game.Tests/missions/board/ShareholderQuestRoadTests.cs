@@ -38,20 +38,25 @@ public sealed class ShareholderQuestRoadTests : IDisposable
         rig.Casting.Settle();
     }
 
-    /// <summary>Who the meeting sets a quest: (case, day of the month, the group has an idol, it holds a quest already, quests after).</summary>
-    public static TheoryData<string, int, bool, bool, int> Meetings => new()
+    /// <summary>
+    /// Who the meeting sets a quest: (case, day of the month, the group has an idol, quests it was set before, it holds
+    /// one still, quests after).
+    /// </summary>
+    public static TheoryData<string, int, bool, int, bool, int> Meetings => new()
     {
-        { "the first day, a group with an idol", 1, true, false, 1 },
-        { "another day", 2, true, false, 0 },
-        { "a group without idols", 1, false, false, 0 },
-        { "a group that holds one", 1, true, true, 1 },
+        { "the first day, a group with an idol", 1, true, 1, false, 1 },
+        { "another day", 2, true, 1, false, 0 },
+        { "another day, a group never set one", 2, true, 0, false, 1 },
+        { "a group without idols", 1, false, 0, false, 0 },
+        { "a group that holds one", 1, true, 1, true, 1 },
     };
 
     [Theory, MemberData(nameof(Meetings))]
-    public void The_months_meeting_sets_a_group_with_idols_and_no_quest_one_quest(string what, int day, bool withIdol, bool holding, int after)
+    public void The_months_meeting_sets_a_group_with_idols_and_no_quest_one_quest(string what, int day, bool withIdol, int before, bool holding, int after)
     {
         var group = Dormitory(withIdol);
         var row = rig.Casting.Data.ShareholderQuests[1];
+        group.Quests.Index = before;
         if (holding) ShareholderQuests.Give(Code, group, row, MonthStart);
         var held = group.Quests.Data?.Values.ToList() ?? [];
 
@@ -65,6 +70,21 @@ public sealed class ShareholderQuestRoadTests : IDisposable
             Assert.Equal((Code, IdolGroupData.ShareholderCategory, IdolMissionData.InProgress), (record.argument, record.categorytype, record.status));
             Assert.True(record.ActiveMission?.Listening, "the quest listens for its goal");
         }
+    }
+
+    [Fact]
+    public void A_new_agencys_first_group_stands_in_for_the_dormitory_not_built_yet()
+    {
+        var first = new IdolGroupData(2, "First", 0) { SexType = IdolGroupData.SEX.Female };
+        first.IdolSlots[0] = rig.Casting.Idol(1);
+        rig.Casting.Status.Registry.IdolSexGroupDatas[0] = first;
+
+        Check(MonthStart);
+
+        var record = Assert.Single(first.Quests.Data!).Value;
+        Assert.True(record.ActiveMission?.Listening);
+        rig.Open();
+        Assert.Same(first, Assert.Single(rig.Board.OrderList, r => r.Type == QuestUI.SlotType.Quest_Shareholder).Mission!.cigd);
     }
 
     [Fact]
