@@ -25,7 +25,7 @@ public static class ShareholderQuests
     /// <summary>Every dormitory group with its code, when it holds idols of its own; each group once.</summary>
     public static IEnumerable<(int Code, IdolGroupData Group)> Groups(IdolCharacterManager characters) =>
         GroupCodes.Select(code => (code, group: characters.GetGroup(code)))
-            .Where(g => g.group != null && g.group.GetRealIdols().Count > 0)
+            .Where(g => g.group != null && g.group.IdolObjDatas.Values.Any(idol => idol.Data != null))
             .DistinctBy(g => g.group)
             .Select(g => (g.code, g.group!));
 

@@ -27,7 +27,7 @@ public sealed class ShareholderQuestRoadTests : IDisposable
     IdolGroupData Dormitory(bool withIdol = true)
     {
         var group = new IdolGroupData(2, "G", Group);
-        if (withIdol) group.IdolSlots[0] = rig.Casting.Idol(1);
+        if (withIdol) group.IdolObjDatas[1] = group.IdolSlots[0] = rig.Casting.Idol(1);
         rig.Casting.Status.Registry.AddGroup(group, false);
         return group;
     }
@@ -76,7 +76,8 @@ public sealed class ShareholderQuestRoadTests : IDisposable
     public void A_new_agencys_first_group_stands_in_for_the_dormitory_not_built_yet()
     {
         var first = new IdolGroupData(2, "First", 0) { SexType = IdolGroupData.SEX.Female };
-        first.IdolSlots[0] = rig.Casting.Idol(1);
+        // A first group's members are known by number; its slots' handles may follow later.
+        first.IdolObjDatas[1] = rig.Casting.Idol(1);
         rig.Casting.Status.Registry.IdolSexGroupDatas[0] = first;
 
         Check(MonthStart);
