@@ -12,8 +12,9 @@ namespace IdolAgency.Game.Missions;
 /// The shareholders' quests. At the month's meeting, the first day of each game month, every dormitory group (or the
 /// agency's first group standing in for a dormitory not built) with idols of its own and no quest on hand is set the
 /// month's row of the table (a group never set one is set its first at once), registered at the server that day so its payout
-/// names what the server saw given. A quest still open when its days run out fails; a result nobody claims on the board
-/// is settled after a few days just as a claim would settle it. The group's room record keeps its quests.
+/// names what the server saw given. A quest still open when its days run out fails. Its money moves only on a claim on
+/// the board: a result left unclaimed a few days lapses, a success forfeited and a failure costing the support alone.
+/// The group's room record keeps its quests.
 /// </summary>
 public static class ShareholderQuests
 {
@@ -33,7 +34,7 @@ public static class ShareholderQuests
     public static shareholdermissionData? Row(IdolMissionData record) =>
         record.categorytype == IdolGroupData.ShareholderCategory ? IdolDataManager.i?.ShareholderQuests.GetValueOrDefault(record.index) : null;
 
-    /// <summary>The day's turn: fails what ran out, settles what waited too long, and holds the month's meeting.</summary>
+    /// <summary>The day's turn: fails what ran out, lets lapse what waited too long, and holds the month's meeting.</summary>
     public static void DailyCheck(IdolCharacterManager characters, ymd today)
     {
         var rows = IdolDataManager.i?.ShareholderQuests;
@@ -53,8 +54,9 @@ public static class ShareholderQuests
                         changed = true;
                         break;
                     case IdolMissionData.Succeeded or IdolMissionData.Failed
-                        when ymd.ymdGap(MisstionSubData.StatusDate(record), today) >= IdolBrainManager.MissionActiveLimit && Row(record) is { } row:
-                        Settle(group, row, record, () => SaveRoom(group), _ => { });
+                        when ymd.ymdGap(MisstionSubData.StatusDate(record), today) >= IdolBrainManager.MissionActiveLimit:
+                        Lapse(group, record);
+                        changed = true;
                         break;
                 }
             }
@@ -65,6 +67,17 @@ public static class ShareholderQuests
             }
             if (changed) SaveRoom(group);
         }
+    }
+
+    /// <summary>
+    /// A result left unclaimed too long: the money waits on a claim, so a success is forfeited and a failure costs the
+    /// support alone.
+    /// </summary>
+    static void Lapse(IdolGroupData group, IdolMissionData record)
+    {
+        if (record.status == IdolMissionData.Failed && Row(record) is { } row && IdolGameManager.i is { } manager)
+            manager.Support -= row.approvalratingreward1;
+        group.Quests.Data?.Remove(record.categoryindex);
     }
 
     /// <summary>The groups take the table's rows in turn, month by month, each a step apart.</summary>

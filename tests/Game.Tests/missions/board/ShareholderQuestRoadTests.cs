@@ -9,8 +9,8 @@ namespace IdolAgency.Game.Tests.Missions;
 /// <summary>
 /// The shareholders' quests in play: the month's meeting sets a dormitory group with idols of its own one quest from
 /// the shipped table, registered at the real backend; it shows on the board's Quest tab, its claim is paid there once,
-/// an open one fails when its days run out, a result left unclaimed is settled by the daily check, and the group's
-/// record keeps its quests across a save.
+/// an open one fails when its days run out, a result left unclaimed lapses at the daily check, and the group's record
+/// keeps its quests across a save.
 /// </summary>
 public sealed class ShareholderQuestRoadTests : IDisposable
 {
@@ -117,18 +117,22 @@ public sealed class ShareholderQuestRoadTests : IDisposable
         Assert.Equal(held + row.moneyreward1, Money);
     }
 
-    /// <summary>What the daily check does with a quest some days on: (case, status, days on, status after or 0 for settled and gone, money moved).</summary>
+    /// <summary>
+    /// What the daily check does with a quest some days on: (case, status, days on, status after or 0 for gone, the
+    /// support it moves). Money moves on a claim only.
+    /// </summary>
     public static TheoryData<string, int, int, int, int> Turns => new()
     {
         { "open within its days", IdolMissionData.InProgress, 5, IdolMissionData.InProgress, 0 },
         { "open past its days", IdolMissionData.InProgress, 20, IdolMissionData.Failed, 0 },
         { "met, still claimable", IdolMissionData.Succeeded, 2, IdolMissionData.Succeeded, 0 },
-        { "met, left unclaimed", IdolMissionData.Succeeded, 3, 0, 1 },
+        { "failed, still claimable", IdolMissionData.Failed, 2, IdolMissionData.Failed, 0 },
+        { "met, left unclaimed", IdolMissionData.Succeeded, 3, 0, 0 },
         { "failed, left unclaimed", IdolMissionData.Failed, 3, 0, -1 },
     };
 
     [Theory, MemberData(nameof(Turns))]
-    public void The_daily_check_fails_what_ran_out_and_settles_what_was_left_unclaimed(string what, int status, int daysOn, int after, int moved)
+    public void The_daily_check_fails_what_ran_out_and_lets_lapse_what_was_left_unclaimed(string what, int status, int daysOn, int after, int moved)
     {
         var group = Dormitory();
         var row = rig.Casting.Data.ShareholderQuests[1];
@@ -144,7 +148,7 @@ public sealed class ShareholderQuestRoadTests : IDisposable
 
         var left = group.Quests.Data!.GetValueOrDefault(record.categoryindex);
         Assert.True(after == (left?.status ?? 0), what);
-        Assert.Equal(held + moved * row.moneyreward1, Money);
+        Assert.Equal(held, Money);
         Assert.Equal(10 + moved * row.approvalratingreward1, rig.Game.Support);
     }
 
