@@ -170,23 +170,8 @@ public static class QuestBoardTemplate
         ui.targetcharactor.RaycastTarget = false;
         idol.SceneObject.SetActive(false);
 
-        var chat = UIFactory.Panel(scene, "IdolMisstionChatUI");
-        chat.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(980, 190), new Vector2(0, 24));
-        var c = chat.RectTransform;
-        var page = new IdolMisstionChatUI
-        {
-            NameText = Text(c, "Name", UIStyle.HeadingSize, UIStyle.Warning, new Vector2(32, -16), new Vector2(600, 40)),
-            ChatText = Text(c, "Chat", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(32, -64), new Vector2(700, 110)),
-        };
-        page.ChatText.Wrap = true;
-        page.ChatText.Alignment = Alignment.UpperLeft;
-        var next = UIFactory.Button(c, "Next", "", primary: true);
-        next.RectTransform.Place(new Vector2(1, 0), new Vector2(180, 56), new Vector2(-28, 24));
-        Keyed(next.SceneObject.GetComponentInChildren<Label>(includeInactive: true), IdolMisstionChatUI.NextKey);
-        page.NextButton = next;
+        var page = DialogueBoxPrefab.BuildInfo<IdolMisstionChatUI>(scene, (chat, info, title, context) => (chat.InfoText, chat.title, chat.context) = (info, title, context));
         page.Like = DialogueBoxPrefab.Gauge(scene);
-        chat.SceneObject.AddComponent(page);
-        chat.SceneObject.SetActive(false);
         ui.ChatUI = page;
         scene.SceneObject.SetActive(false);
         ui.targetcamera = scene.SceneObject;

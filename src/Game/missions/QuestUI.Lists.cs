@@ -15,7 +15,10 @@ public partial class QuestUI
     /// <summary>Accept-all is open from this office level.</summary>
     public const int AllAcceptOfficeLevel = 5;
 
-    /// <summary>Every quest record of every idol, in roster order; a record its table no longer has is skipped and logged.</summary>
+    /// <summary>
+    /// Every quest record of every idol, in roster order, then the shareholders' quests of the groups; a record its table
+    /// no longer has is skipped and logged.
+    /// </summary>
     public void Quest()
     {
         var lobby = LobbyManager.i;
@@ -48,6 +51,18 @@ public partial class QuestUI
                 List.Add(new QuestData { Type = SlotType.Quest_Idol, Mission = quest, Day = GetLimit(quest) });
             }
         }
+        if (IdolCharacterManager.i is { } characters)
+            foreach (var (_, group) in ShareholderQuests.Groups(characters))
+                foreach (var (key, record) in group.Quests.Data ?? [])
+                {
+                    if (ShareholderQuests.Row(record) is not { } row)
+                    {
+                        Runtime.Current.Log.Error(nameof(QuestUI), $"group {group.GroupLocalKey} holds quest {record.categoryindex} without a table row");
+                        continue;
+                    }
+                    var quest = new MisstionSubData { index = key, imd = record, cigd = group, smd = row, time = ymd.ymdGap(MisstionSubData.StatusDate(record), today) };
+                    List.Add(new QuestData { Type = SlotType.Quest_Shareholder, Mission = quest, Day = GetLimit(quest) });
+                }
         ShowRows();
     }
 

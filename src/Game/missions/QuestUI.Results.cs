@@ -99,8 +99,9 @@ public partial class QuestUI
             ChatUI.ChatEnd = VoiceEnd;
             // The gauge starts where she stood before the claim; the reward's flight adds the change.
             ChatUI.Like?.Init(idol.Data?.IdolInfo.likeability ?? 0, LikeabilityMax);
-            ChatUI.MisstionInit(name, line, success ? quest.successvoice : quest.failurevoice,
-                Language.GetString(success ? AddBonusKey : PenaltyReductionKey), likeability, fame, () => Settle(view, likeability, success), CloseChat);
+            ChatUI.SceneObject.SetActive(true);
+            ChatUI.MisstionInit(name, line, "", "", success ? quest.successvoice : quest.failurevoice, null, null, IdolMisstionChatUI.MisstionRewardType.Reward,
+                Language.GetString(success ? AddBonusKey : PenaltyReductionKey), likeability, fame, () => Settle(view, likeability, success));
         }
         else
         {

@@ -30,8 +30,10 @@ public partial class QuestUI
             case SlotType.Quest_Idol or SlotType.Quest_Shareholder or SlotType.Quest_Fandom when row.Mission?.imd?.status == IdolMissionData.InProgress:
                 Popup_Mission(row);
                 break;
-            case SlotType.Quest_Idol or SlotType.Quest_Shareholder or SlotType.Quest_Fandom:
+            case SlotType.Quest_Idol or SlotType.Quest_Shareholder or SlotType.Quest_Fandom
+                when row.Mission?.imd?.status is IdolMissionData.Succeeded or IdolMissionData.Failed:
                 ShowMissionPoppup(row);
+                OfficeExit.ToTownMap();
                 break;
             case SlotType.Casting when row.Casting != null:
             case SlotType.Concert when row.AlbumCasting != null:

@@ -18,40 +18,22 @@ public partial class QuestUI
 {
     public const string SuccessTitleKey = "PopupTitle12", SuccessMessageKey = "PopupMessage32", FailTitleKey = "PopupTitle9", FailMessageKey = "PopupMessage29";
     public const string ShareholderKey = "Shareholder", GameMoneyKey = "GameMoney", FanIcon = "Fan", ManiaIcon = "ManiaFan", AddFanKey = "AddFan", AddManiaKey = "AddMania";
-    public const string ChargeRefusedKey = "Quest_ChargeRefused";
+    public const string ChargeRefusedKey = ShareholderQuests.ChargeRefusedKey;
 
     void SettleShareholder(QuestData row, MisstionSubData view, shareholdermissionData quest, IdolMissionData record)
     {
         bool success = record.status == IdolMissionData.Succeeded;
         int money = quest.moneyreward1, support = quest.approvalratingreward1;
-        void Moved()
-        {
-            if (IdolGameManager.i is { } manager) manager.Support += success ? support : -support;
-            SaveGroupRoom(view.cigd, fandom: false, () => ResultPopup(row, success
-                ? ShareholderLines(support, money)
-                : ShareholderLines(-support, -money), success), () => ServerWait(false));
-        }
-        void Refused(string key)
+        IsShowingResult = true;
+        ServerWait(true);
+        ShareholderQuests.Settle(view.cigd, quest, record, () => ShareholderQuests.SaveRoom(view.cigd, () => ResultPopup(row, success
+            ? ShareholderLines(support, money)
+            : ShareholderLines(-support, -money), success), () => ServerWait(false)), key =>
         {
             ServerWait(false);
             IsShowingResult = false;
             PopupManager.Current?.ShowTosk(Language.GetString(key), 2);
-        }
-        if (NetManager.i is not { } net)
-        {
-            Moved();
-            return;
-        }
-        IsShowingResult = true;
-        ServerWait(true);
-        if (success)
-            net.ShareholderQuestPay(view.cigd?.GroupLocalKey ?? -1, quest.index, record.start.GetDateTime(), money, Moved, () => Refused(ClaimRefusedKey));
-        else
-            net.ConsumptionCurrency(CurrencyType.DL, money, () =>
-            {
-                IdolGameManager.i?.Closing.SetValue(ClosingType.Export_All, money, true);
-                Moved();
-            }, () => Refused(ChargeRefusedKey));
+        });
     }
 
     List<SimpleRewardPopup.PopupSubData> ShareholderLines(int support, int money)
@@ -95,7 +77,7 @@ public partial class QuestUI
             ];
         IsShowingResult = true;
         ServerWait(true);
-        SaveGroupRoom(view.cigd, fandom: true, () => ResultPopup(row, lines, success), () =>
+        SaveFandomRoom(view.cigd, () => ResultPopup(row, lines, success), () =>
         {
             ServerWait(false);
             IsShowingResult = false;
@@ -103,8 +85,8 @@ public partial class QuestUI
         });
     }
 
-    /// <summary>Saves the room the group lives in with its quest flag; a group without one has nothing to save.</summary>
-    static void SaveGroupRoom(IdolGroupData? group, bool fandom, Action saved, Action failed)
+    /// <summary>Saves the room the group lives in with its fandom flag; a group without one has nothing to save.</summary>
+    static void SaveFandomRoom(IdolGroupData? group, Action saved, Action failed)
     {
         var room = group == null ? null : IdolCalculation.GetIdolRoom(IdolDataManager.GroupIndextoString(group.GroupLocalKey));
         if (room == null || NetManager.i is not { } net)
@@ -112,7 +94,7 @@ public partial class QuestUI
             saved();
             return;
         }
-        net.SetBuildingInfo(room, false, false, false, fandom, !fandom, "", saved, _ => failed());
+        net.SetBuildingInfo(room, false, false, false, true, false, "", saved, _ => failed());
     }
 
     void ResultPopup(QuestData row, List<SimpleRewardPopup.PopupSubData> lines, bool success)

@@ -110,12 +110,16 @@ public abstract partial class NetManagerItem
     /// started, and booked as mission income once.
     /// </summary>
     public void ShareholderQuestPay(int group, int row, DateTime start, int amount, Action? callback, Action? failCallback) =>
-        RegisterDrawn(Offers.Current.Drawn, DrawnWire.Shareholder, row.ToString(CultureInfo.InvariantCulture), group, start,
+        RegisterShareholderQuest(group, row, start,
             record => OfferPay(GrantReason.Quest, new JsonObject { [DrawnWire.Record] = record }, amount, answer =>
             {
                 BookPaid(answer, ClosingType.Income_Mission, amount);
                 callback?.Invoke();
             }, failCallback), failCallback);
+
+    /// <summary>Registers a shareholder quest as the shareholders set it, on the day it starts, so its payout can name what the server saw given.</summary>
+    public void RegisterShareholderQuest(int group, int row, DateTime start, Action<string>? recorded = null, Action? failCallback = null) =>
+        RegisterDrawn(Offers.Current.Drawn, DrawnWire.Shareholder, row.ToString(CultureInfo.InvariantCulture), group, start, recorded, failCallback);
 
     void SettleMission(string reason, int idol, int tier, int key, DateTime start, int fame, Action? callback, Action? failCallback) =>
         RegisterMission(idol, tier, key, start, record => GrantFame(new JsonObject

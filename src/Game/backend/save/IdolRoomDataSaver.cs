@@ -5,7 +5,7 @@ using IdolAgency.Game.State;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// A save of a room's character objects: "igd" (a dormitory's group) and "BuildingInfo"; its trainers are the server's
+/// A save of a room's character objects: "igd" (a dormitory's group, with its quests when a quest flag is set) and "BuildingInfo"; its trainers are the server's
 /// staff record (<see cref="RoomsClient.SetTrainers"/>). The room is read when the job starts, so the objects carry the
 /// room as it is at sending time.
 /// </summary>
@@ -64,7 +64,7 @@ public sealed class IdolRoomDataSaver : SaveJob
     public List<SetObject> Objects()
     {
         var objects = new List<SetObject>();
-        if (DormitoryGroup() is { } group && groupdata)
+        if ((groupdata || Fmission || Smission) && DormitoryGroup() is { } group)
             objects.Add(new SetObject("igd", NetConverter.ToNode(group)));
         if (buildinfo) objects.Add(new SetObject("BuildingInfo", NetConverter.ToNode(NetConverter.IdolRoom_D_in(IR.SaveData()))));
         return objects;

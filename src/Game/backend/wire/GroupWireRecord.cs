@@ -13,7 +13,7 @@ public static class GroupWireRecord
             slots = data.slots, slotsdic = data.slotsdic, idolObjDatas = data.idolObjDatas,
             part = data.part == null ? new NetConverter.Part() : new NetConverter.Part { p = data.part.p, i = data.part.i },
             fName = data.fName, highRank = data.highRank, snsFollow = data.snsFollow, snsLike = data.snsLike, snsView = data.snsView,
-            albumArea = data.albumArea, sextype = data.sextype,
+            albumArea = data.albumArea, sextype = data.sextype, quests = data.quests,
         };
 
         public static IdolGroupData.GroupServer IdolGroupData_G_out(string text)
@@ -26,7 +26,7 @@ public static class GroupWireRecord
                 name = wire.name, lkey = wire.lkey, max = wire.max, teamwork = wire.teamwork, progress = wire.progress,
                 slots = wire.slots, slotsdic = wire.slotsdic, idolObjDatas = wire.idolObjDatas,
                 fName = wire.fName, highRank = wire.highRank, snsFollow = wire.snsFollow, snsLike = wire.snsLike, snsView = wire.snsView,
-                albumArea = wire.albumArea, sextype = wire.sextype,
+                albumArea = wire.albumArea, sextype = wire.sextype, quests = wire.quests,
             };
             if (wire.part != null) record.part = new IdolGroupPart.Part { p = wire.part.p, i = wire.part.i };
             return record;

@@ -43,6 +43,7 @@ public static partial class NetConverter
         public long snsView;
         public string? albumArea;
         public int sextype;
+        public IdolSaveMission.MS? quests;
     }
 
     public class Part

@@ -38,6 +38,7 @@ public partial class IdolGroupData
         public long snsView;
         public string? albumArea;
         public int sextype;
+        public IdolSaveMission.MS? quests;
     }
 
     public GroupServer SaveData()
@@ -56,6 +57,7 @@ public partial class IdolGroupData
             snsFollow = SNS_Follow, snsLike = SNS_Like, snsView = SNS_View,
             albumArea = AlbumArea.ToString(),
             sextype = (int)SexType,
+            quests = Quests.Data is { Count: > 0 } ? Quests.SaveData() : null,
         };
     }
 
@@ -135,6 +137,8 @@ public partial class IdolGroupData
         SNS_View = data.snsView;
         AlbumArea = Enum.TryParse<AlbumArea>(data.albumArea, out var area) && Enum.IsDefined(area) ? area : AlbumArea.UnderGround;
         SexType = (SEX)data.sextype;
+        Quests.Data = new();
+        if (data.quests != null) Quests.SetData(data.quests);
     }
 
     const string LogTag = "[Group]";

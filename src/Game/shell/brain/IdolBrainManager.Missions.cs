@@ -3,12 +3,14 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Missions;
 
 namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The daily mission check: finished missions settle after a few days, overdue ones fail, a new idol works through
-/// her tier's time sequence, and one who has used it up may get a cycle mission on the first day of her month.
+/// her tier's time sequence, and one who has used it up may get a cycle mission on the first day of her month; the
+/// groups' shareholder quests take their turn after the idols'.
 /// </summary>
 public partial class IdolBrainManager
 {
@@ -58,6 +60,8 @@ public partial class IdolBrainManager
                 if (record.rotationtype == IdolSaveMission.RotationType.Cycle && turn) turns.Add(idol);
                 if (changed) NetManager.i?.SetIdolISM(idol);
             }
+            stage = "ShareholderQuests";
+            ShareholderQuests.DailyCheck(characters, today);
             if (turns.Count == 0 || tables == null) return;
             stage = "CycleMission Start";
             // The rotation is the player's, not any idol's, so the rule serves an agency whichever idols it holds.

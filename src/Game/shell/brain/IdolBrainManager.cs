@@ -5,6 +5,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Missions;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Shell;
@@ -42,6 +43,8 @@ public partial class IdolBrainManager : Component
         if (IdolGameManager.i is not { } manager || wired == manager) return;
         wired = manager;
 
+        // The groups' quests in progress listen again before the day's check looks at them.
+        if (IdolCharacterManager.i is { } characters) ShareholderQuests.ArmAll(characters);
         IdolMissionCheck();
         Subscribe(manager, IdolMissionCheck, late: true);
         RoomMissionsChack();

@@ -50,6 +50,27 @@ public static class DialogueBoxPrefab
         return box;
     }
 
+    /// <summary>
+    /// A box with no exit and, above its choices, the panel "InfoText" with the labels "title" and "context", inactive
+    /// under <paramref name="parent"/>; <typeparamref name="T"/> takes the panel's parts.
+    /// </summary>
+    public static T BuildInfo<T>(RectTransform parent, Action<T, CanvasGroup, TMPExtention, TMPExtention> parts) where T : IdolChatUI, new()
+    {
+        var root = Root(parent, typeof(T).Name);
+        var info = UIFactory.Panel(root, "InfoText");
+        info.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ChoiceWidth + 120, 150), new Vector2(0, -90));
+        var group = info.SceneObject.AddComponent<CanvasGroup>();
+        var title = UIFactory.Label(info.RectTransform, "title", "", UIStyle.HeadingSize, UIStyle.Warning, Alignment.UpperLeft);
+        title.RectTransform.Place(new Vector2(0, 1), new Vector2(ChoiceWidth + 72, 44), new Vector2(24, -14));
+        var context = UIFactory.Label(info.RectTransform, "context", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.UpperLeft);
+        context.RectTransform.Place(new Vector2(0, 1), new Vector2(ChoiceWidth + 72, 80), new Vector2(24, -62));
+        context.Wrap = true;
+        info.SceneObject.SetActive(false);
+        var box = Finish<T>(root);
+        parts(box, group, title.SceneObject.AddComponent<TMPExtention>(), context.SceneObject.AddComponent<TMPExtention>());
+        return box;
+    }
+
     static RectTransform Root(RectTransform parent, string name)
     {
         var root = RectTransform.Create(name, parent).Stretch();

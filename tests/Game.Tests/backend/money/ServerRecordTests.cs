@@ -179,7 +179,7 @@ public sealed class ServerRecordTests : IDisposable
             case "shareholder quest" or "shareholder quest day":
                 rig.Call(CloudNames.AddCurrency, new JsonObject
                 {
-                    [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Quest, [CloudNames.Amount] = 10,
+                    [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Quest, [CloudNames.Amount] = 3000,
                     [DrawnWire.Record] = rig.Drawn(DrawnWire.Shareholder, "1", CloudNames.DayText(rig.ServerDay), 11020706),
                 });
                 break;

@@ -10,12 +10,12 @@ using IdolAgency.Game.Rules;
 namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
-/// A group's shareholder quest met: the server pays the shipped row's <c>moneyreward1</c> (row 2 pays 20) once for the
+/// A group's shareholder quest met: the server pays the shipped row's <c>moneyreward1</c> (row 2 pays 4,000) once for the
 /// quest it saw given to the group that day, and the game books it as mission income once.
 /// </summary>
 public sealed class ShareholderQuestTests : IDisposable
 {
-    const int Group = 11020706, Row = 2, RowMoney = 20;
+    const int Group = 11020706, Row = 2, RowMoney = 4000, ThirdRowMoney = 6000;
 
     readonly MoneyRig rig = new();
 
@@ -110,8 +110,8 @@ public sealed class ShareholderQuestTests : IDisposable
         Assert.True(Pay());
         int money = rig.Money;
 
-        // Registering another row the same day answers the day's record, priced by its own row: row 3's 30 is refused.
-        Assert.False(Pay(30, row: 3));
+        // Registering another row the same day answers the day's record, priced by its own row: row 3's 6,000 is refused.
+        Assert.False(Pay(ThirdRowMoney, row: 3));
         Assert.True(Pay());
 
         Assert.Equal(money, rig.Money);

@@ -18,13 +18,22 @@ public sealed class QuestResultTests : IDisposable
     public void The_board_doubles_a_success_and_halves_a_failure(bool success, int likeability, int fame) =>
         Assert.Equal((likeability, fame), ResultChange(new misstionData { affinity2 = 5, fame2 = 7 }, success));
 
+    /// <summary>Taps the chat's box once the line has begun, which shows it whole, and again to finish it.</summary>
+    void TapThrough(IdolMisstionChatUI chat)
+    {
+        rig.Host.StepUntil(() => chat.ChatText!.text.Length > 0, 400);
+        chat.Box!.OnClick.Invoke();
+        rig.Host.StepUntil(() => chat.isChatEnd, 100);
+        chat.Box.OnClick.Invoke();
+    }
+
     /// <summary>Claims the row of the idol's quest and plays the scene through its chat and reward popup.</summary>
     void Claim(IdolObjData idol)
     {
         rig.Board.OnClick(rig.Board.OrderList.Single(r => r.Mission?.iod == idol));
         var chat = rig.Board.ChatUI!;
         rig.Host.StepUntil(() => chat.SceneObject.ActiveInHierarchy, 400);
-        chat.NextButton!.OnClick.Invoke();
+        TapThrough(chat);
         rig.Host.StepUntil(() => rig.Casting.Reward.SceneObject.ActiveSelf, 400);
         rig.Casting.Reward.OkButtonClick();
         rig.Host.StepUntil(() => !rig.Board.IsShowingResult, 600);
@@ -51,11 +60,15 @@ public sealed class QuestResultTests : IDisposable
         bool success = status == IdolMissionData.Succeeded;
         rig.Board.OnClick(rig.Board.OrderList.Single(r => r.Mission?.iod == idol));
         var chat = rig.Board.ChatUI!;
-        rig.Host.StepUntil(() => chat.SceneObject.ActiveInHierarchy, 400);
-        Assert.Equal(row.IdentifiApply(success ? row.misstionsuccess : row.misstionfailure), chat.ChatText!.Text);
+        string line = row.IdentifiApply(success ? row.misstionsuccess : row.misstionfailure);
+        // Typed out letter by letter: the line is whole only once the typing has ended.
+        rig.Host.StepUntil(() => chat.SceneObject.ActiveInHierarchy && chat.ChatText!.text.Length > 0, 400);
+        Assert.NotEqual(line, chat.ChatText!.text);
+        rig.Host.StepUntil(() => chat.isChatEnd, 800);
+        Assert.Equal(line, chat.ChatText!.text);
         Assert.True(rig.Board.targetcharactor!.SceneObject.ActiveInHierarchy);
         Assert.False(rig.Board.Page!.ActiveSelf);
-        chat.NextButton!.OnClick.Invoke();
+        chat.Box!.OnClick.Invoke();
         rig.Host.StepUntil(() => rig.Casting.Reward.SceneObject.ActiveSelf, 400);
         rig.Casting.Reward.OkButtonClick();
         rig.Host.StepUntil(() => !rig.Board.IsShowingResult, 600);
@@ -89,7 +102,7 @@ public sealed class QuestResultTests : IDisposable
         Assert.True(gauge.SceneObject.ActiveInHierarchy);
         Assert.Equal((50, 100), (gauge.Current, gauge.Max));
         Assert.Equal(success ? row.successvoice : row.failurevoice, chat.voice);
-        chat.NextButton!.OnClick.Invoke();
+        TapThrough(chat);
         rig.Host.StepUntil(() => rig.Casting.Reward.SceneObject.ActiveSelf, 400);
         rig.Casting.Reward.OkButtonClick();
         rig.Host.StepUntil(() => !rig.Board.IsShowingResult, 600);

@@ -1,3 +1,4 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Missions;
@@ -41,7 +42,7 @@ public sealed class QuestRowClickTests : IDisposable
         Assert.False(rig.Board.SceneObject.ActiveSelf);
     }
 
-    /// <summary>A running group quest, on a row made here as nothing in the game gives one yet.</summary>
+    /// <summary>A running group quest, on a row made here.</summary>
     [Theory]
     [InlineData(QuestUI.SlotType.Quest_Shareholder, MissionPopup.ShareholderTitleKey)]
     [InlineData(QuestUI.SlotType.Quest_Fandom, MissionPopup.FandomTitleKey)]
@@ -127,5 +128,33 @@ public sealed class QuestRowClickTests : IDisposable
         Assert.True(rig.Board.SceneObject.ActiveSelf);
         Back.Press();
         Assert.False(rig.Board.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>What claiming from the board does to an open office view: (quest status, the office is left for the town map).</summary>
+    public static TheoryData<int, bool> OfficeClaims => new()
+    {
+        { IdolMissionData.Succeeded, true },
+        { IdolMissionData.Failed, true },
+        { IdolMissionData.InProgress, false },
+    };
+
+    [Theory, MemberData(nameof(OfficeClaims))]
+    public void Claiming_a_result_in_the_office_leaves_it_for_the_town_map(int status, bool leaves)
+    {
+        var staff = new SceneObject("Staff").AddComponent<IdolAgency.Game.Town.StaffManager>();
+        staff.NowRoom = IdolAgency.Game.Building.CustomRoomType.Office;
+        var idol = rig.Casting.Idol(1);
+        rig.Quest(idol, row: 0, status, startedDaysAgo: 5, endedDaysAgo: 1);
+        rig.Open();
+        rig.Game.IsOffice = true;
+        rig.Game.SceneType = NowSceneType.OfficePopupStore;
+        rig.Game.SelectRoom = IdolScheduleType.house1;
+
+        rig.Board.OnClick(rig.Board.OrderList.Single());
+
+        Assert.Equal(!leaves, rig.Game.IsOffice);
+        Assert.Equal(leaves ? NowSceneType.Worldmap : NowSceneType.OfficePopupStore, rig.Game.SceneType);
+        Assert.Equal(leaves ? IdolScheduleType.None : IdolScheduleType.house1, rig.Game.SelectRoom);
+        Assert.Equal(leaves ? IdolAgency.Game.Building.CustomRoomType.Trainer : IdolAgency.Game.Building.CustomRoomType.Office, staff.NowRoom);
     }
 }

@@ -7,8 +7,7 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Tests.Missions;
 
 /// <summary>
-/// A group's shareholder and fandom quests settled on the board, on rows made here as nothing in the game gives them
-/// yet: the shareholder's money moves at the server, the support follows, the fans go to the group's idols, and a
+/// A group's shareholder and fandom quests settled on the board, on rows made here: the shareholder's money moves at the server, the support follows, the fans go to the group's idols, and a
 /// reward popup tells what changed.
 /// </summary>
 public sealed class QuestSettlementTests : IDisposable
@@ -33,8 +32,10 @@ public sealed class QuestSettlementTests : IDisposable
         return row;
     }
 
-    /// <summary>The shipped row 2, which the server's copy prices at 20.</summary>
-    static shareholdermissionData Shareholder => new() { index = 2, moneyreward1 = 20, approvalratingreward1 = 2 };
+    /// <summary>The shipped row 2, which the server's copy prices at 4,000.</summary>
+    static shareholdermissionData Shareholder => new() { index = 2, moneyreward1 = RowMoney, approvalratingreward1 = 2 };
+
+    const int RowMoney = 4000;
 
     int Money => rig.Casting.Game.ServerBalance(CurrencyType.DL);
 
@@ -47,8 +48,8 @@ public sealed class QuestSettlementTests : IDisposable
     }
 
     [Theory]
-    [InlineData(IdolMissionData.Succeeded, "PopupTitle12", "+ 2", "+ 20")]
-    [InlineData(IdolMissionData.Failed, "PopupTitle9", "- 2", "- 20")]
+    [InlineData(IdolMissionData.Succeeded, "PopupTitle12", "+ 2", "+ 4,000")]
+    [InlineData(IdolMissionData.Failed, "PopupTitle9", "- 2", "- 4,000")]
     public void A_shareholder_quest_moves_the_rows_money_at_the_server_and_the_support_and_tells_it(int status, string title, string support, string money)
     {
         rig.Open();
@@ -60,9 +61,9 @@ public sealed class QuestSettlementTests : IDisposable
         rig.Casting.AwaitReward();
 
         bool success = status == IdolMissionData.Succeeded;
-        Assert.Equal(held + (success ? 20 : -20), Money);
+        Assert.Equal(held + (success ? RowMoney : -RowMoney), Money);
         Assert.Equal(success ? 7 : 3, rig.Game.Support);
-        Assert.Equal(success ? (20, 0) : (0, 20), (Month.Income_Mission, Month.Export_All));
+        Assert.Equal(success ? (RowMoney, 0) : (0, RowMoney), (Month.Income_Mission, Month.Export_All));
         Assert.Equal(Language.GetString(title), rig.Casting.RewardTitle);
         Assert.Equal([(Language.GetString("Shareholder"), support), (Language.GetString("GameMoney"), money)], rig.Casting.RewardLines());
         Assert.DoesNotContain(row, rig.Board.OrderList);
@@ -76,7 +77,7 @@ public sealed class QuestSettlementTests : IDisposable
         rig.Game.Support = 5;
         int held = Money;
         // A row the server's table lacks: no record can be written for it.
-        var row = Row(IdolMissionData.Succeeded, new shareholdermissionData { index = 99, moneyreward1 = 20, approvalratingreward1 = 2 }, group: new IdolGroupData(2, "G", Group));
+        var row = Row(IdolMissionData.Succeeded, new shareholdermissionData { index = 99, moneyreward1 = RowMoney, approvalratingreward1 = 2 }, group: new IdolGroupData(2, "G", Group));
 
         Settle(row);
         rig.Host.StepSeconds(1);
