@@ -21,7 +21,7 @@ public partial class IdolMainStoryUI
     public bool StoryTimePause;
 
     /// <summary>The built tutorial steps by their row's step number; a row whose step is not here is passed.</summary>
-    public readonly Dictionary<int, Func<TutorialMission_Base>> Steps = new();
+    public readonly Dictionary<int, Func<TutorialMission_Base>> Steps = new(TutorialSteps.Built);
 
     /// <summary>The objects a grade's step holds shut at its start until the step plays their unlock: grade, step, objects.</summary>
     static readonly (int Grade, int Mission, tutorialData.ObjType[] Held)[] HeldObjects =

@@ -146,7 +146,7 @@ public partial class TutorialMission_Base
     }
 
     /// <summary>Touches are held while what is about to be pointed at settles.</summary>
-    static IEnumerator Settle(float seconds)
+    protected static IEnumerator Settle(float seconds)
     {
         if (Game is { } game) game.IsClick = false;
         yield return Wait.RealSeconds(seconds);

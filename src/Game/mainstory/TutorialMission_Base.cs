@@ -19,8 +19,8 @@ public partial class TutorialMission_Base : Component
     public bool IsWait;
     public Routine? Co;
 
-    static IdolGameManager? Game => IdolGameManager.i;
-    static IdolMainStoryUI? Story => Game?.MainStoryUI;
+    protected static IdolGameManager? Game => IdolGameManager.i;
+    protected static IdolMainStoryUI? Story => Game?.MainStoryUI;
 
     /// <summary>The saved sub-step; the step keeps no place of its own.</summary>
     public int NowStep => Story?.NowData?.NowStep ?? 0;

@@ -1,0 +1,71 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+
+namespace IdolAgency.Game.Tests.MainStory;
+
+/// <summary>
+/// The tutorial's later steps on the real boot and backend, played by the tutorial robot from their grade's start:
+/// each reaches the grade's next step or goals without being passed, and leaves what it opens open.
+/// </summary>
+public sealed class TutorialLaterStepTests : IDisposable
+{
+    readonly IdolAgency.Backend.BackendService service = BackendRig.NewService();
+    readonly List<BootRig> games = [];
+
+    public void Dispose()
+    {
+        foreach (var game in games) game.Dispose();
+        service.Dispose();
+    }
+
+    BootRig Start()
+    {
+        var game = new BootRig("tutorial-later", service: service);
+        games.Add(game);
+        game.Boot();
+        Assert.Null(game.Manager.BootFailedStep);
+        game.Host.StepFrames(5);
+        return game;
+    }
+
+    static IdolMainStoryUI Story(BootRig game) => game.Manager.MainStoryUI!;
+
+    /// <summary>The grade started as the board's accept starts it; its steps before <paramref name="step"/> are passed by the robot.</summary>
+    static TutorialRobot AtStep(BootRig game, int grade, int step)
+    {
+        Story(game).StartTutorial(grade);
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        robot.Until(() => Story(game).TutorialMission?.Data?.missionIndex == step || Story(game).NowData!.State != MissionState.Tutorial, 20_000);
+        return robot;
+    }
+
+    [Fact]
+    public void The_casting_step_opens_the_casting_and_quest_buttons_and_at_its_end_every_idol_counts_from_today()
+    {
+        var game = Start();
+        var robot = AtStep(game, 7, 15);
+        Assert.IsType<TutorialMission_015>(Story(game).TutorialMission);
+        // Held shut while the step runs: the lobby shows neither board before the step opens them.
+        Assert.Contains(tutorialData.ObjType.lobbymissionicon, Story(game).LockList);
+        game.Manager.LocalGameTime = game.Manager.LocalGameTime.AddDays(3);
+        robot.UntilGoals(20_000);
+
+        Assert.Empty(robot.Offers);
+        Assert.Equal((7, MissionState.Progress, 2), (Story(game).NowData!.Index, Story(game).NowData!.State, Story(game).NowData!.NowMission));
+        foreach (var (type, button) in new[] { (tutorialData.ObjType.lobbycastingicon, LobbyButton.Casting), (tutorialData.ObjType.lobbymissionicon, LobbyButton.Quest) })
+        {
+            Assert.DoesNotContain(type, Story(game).LockList);
+            Assert.True(Story(game).IsOpen(type));
+            Assert.False(IdolCalculation.GetLobbyButton(button)!.GetComponentInChildren<KQ_Block>(includeInactive: true)!.IsLock, $"the {button} button stayed shut");
+        }
+        var today = new ymd(game.Manager.LocalGameTime);
+        var idols = IdolCharacterManager.i!.IdolObjDatas.Values.ToList();
+        Assert.NotEmpty(idols);
+        Assert.All(idols, idol => Assert.Equal(today, idol.Data!.Create));
+    }
+}
