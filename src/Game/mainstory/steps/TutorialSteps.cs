@@ -1,0 +1,12 @@
+namespace IdolAgency.Game.MainStory;
+
+/// <summary>The tutorial steps built, by their row's step number.</summary>
+public static class TutorialSteps
+{
+    public static Dictionary<int, Func<TutorialMission_Base>> Built() => new()
+    {
+        [1] = () => new TutorialMission_001(),
+        [4] = () => new TutorialMission_004(),
+        [6] = () => new TutorialMission_006(),
+    };
+}
