@@ -21,7 +21,7 @@ public partial class IdolMainStoryUI
     public bool StoryTimePause;
 
     /// <summary>The built tutorial steps by their row's step number; a row whose step is not here is passed.</summary>
-    public readonly Dictionary<int, Func<TutorialMission_Base>> Steps = new(TutorialSteps.Built);
+    public readonly Dictionary<int, Func<TutorialMission_Base>> Steps = TutorialSteps.Built();
 
     /// <summary>The objects a grade's step holds shut at its start until the step plays their unlock: grade, step, objects.</summary>
     static readonly (int Grade, int Mission, tutorialData.ObjType[] Held)[] HeldObjects =
@@ -50,6 +50,7 @@ public partial class IdolMainStoryUI
     {
         if (NowData is not { } data) return;
         chapter = data.Chapter;
+        if (IdolDataManager.i is { } tables) CheckPlacement(tables.GetPDClassList());
         if (data.Index == -1) StartTutorial(0);
         else
         {
@@ -121,9 +122,11 @@ public partial class IdolMainStoryUI
             running.SceneObject.Destroy();
             TutorialMission = null;
         }
-        if (!Steps.TryGetValue(row.missionIndex, out var make))
+        bool misplaced = IsMisplaced(row.missionIndex, data.Index, data.NowMission);
+        if (misplaced || !Steps.TryGetValue(row.missionIndex, out var make))
         {
-            Runtime.Log.Info(LogTag, $"Tutorial step {row.missionIndex} of grade {data.Index} is not built yet; passed on.");
+            if (misplaced) Runtime.Log.Error(LogTag, $"Tutorial step {row.missionIndex} cannot run in grade {data.Index} at place {data.NowMission}; passed on.");
+            else Runtime.Log.Info(LogTag, $"Tutorial step {row.missionIndex} of grade {data.Index} is not built yet; passed on.");
             passing = true;
             try { NextTutorial(); }
             finally { passing = false; }

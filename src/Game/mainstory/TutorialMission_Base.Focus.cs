@@ -41,7 +41,7 @@ public partial class TutorialMission_Base
     {
         var type = (LobbyButton)button;
         SceneObject? target = null;
-        yield return Settle(LobbySettleSeconds);
+        yield return Pause(LobbySettleSeconds);
         yield return Lookup($"the lobby button {type}", () => IdolCalculation.GetLobbyButton(type), found => target = found);
         var offset = OffsetButtons.Contains(type) ? LabelOffset : Vector3.Zero;
         yield return Focus(target, target, offset, () => Press(target), true);
@@ -52,7 +52,7 @@ public partial class TutorialMission_Base
     {
         var type = (BuildingType)buildingType;
         SceneObject? pivot = null, button = null;
-        yield return Settle(TownSettleSeconds);
+        yield return Pause(TownSettleSeconds);
         yield return Lookup(string.Format(IdolCalculation.TownBuildingPivotPath, type), () => IdolCalculation.GetWorldmapBuildingButtonPosition(type),
             found => pivot = found);
         yield return Lookup(string.Format(IdolCalculation.TownBuildingButtonPath, type), () => IdolCalculation.GetWorldmapBuildingButton(type),
@@ -93,7 +93,7 @@ public partial class TutorialMission_Base
     {
         string path = string.Format(HudMenuPath, isBottom ? "Bottom" : "Right", key);
         SceneObject? target = null;
-        yield return Settle(MenuSettleSeconds);
+        yield return Pause(MenuSettleSeconds);
         yield return Lookup(path, () => Game?.SceneObject.Find(path), found => target = found);
         yield return Focus(target, target, offset, () => Press(target), true);
     }
@@ -136,8 +136,7 @@ public partial class TutorialMission_Base
             yield return GoOnWithout(target?.Name ?? sized?.Name ?? "object to point at");
             yield break;
         }
-        var size = sized.Transform is RectTransform rect ? new Vector3(rect.WorldRect.Width, rect.WorldRect.Height, 0) : Vector3.Zero;
-        game.TriangleAni.SetPos(target, size, () =>
+        game.TriangleAni.SetPos(target, SizeOf(sized), () =>
         {
             click();
             if (endsWait) EndWait();
@@ -145,16 +144,19 @@ public partial class TutorialMission_Base
         yield return Waiting();
     }
 
-    /// <summary>Touches are held while what is about to be pointed at settles.</summary>
-    protected static IEnumerator Settle(float seconds)
+    /// <summary>A pause with touches held, while what is about to be pointed at settles.</summary>
+    protected static IEnumerator Pause(float seconds)
     {
         if (Game is { } game) game.IsClick = false;
         yield return Wait.RealSeconds(seconds);
         if (Game is { } again) again.IsClick = true;
     }
 
+    /// <summary>The click box's size over an object: its rectangle's.</summary>
+    protected static Vector3 SizeOf(SceneObject o) => o.Transform is RectTransform rect ? new Vector3(rect.WorldRect.Width, rect.WorldRect.Height, 0) : Vector3.Zero;
+
     /// <summary>Presses a button as a tap on it would.</summary>
-    static void Press(SceneObject? target)
+    protected static void Press(SceneObject? target)
     {
         if (target?.GetComponent<Button>() is { } button && button.IsInteractable()) button.OnClick.Invoke();
     }

@@ -20,6 +20,8 @@ public partial class TutorialMission_Base
 
     /// <summary>Set while the offer to pass the step waits for the player's answer.</summary>
     public bool IsOfferingSkip { get; private set; }
+    /// <summary>Why the step last offered to be passed.</summary>
+    public string SkipReason { get; private set; } = "";
 
     /// <summary>
     /// Looks an object up until it is there, for <see cref="LookupSeconds"/> at most; then offers to pass the step, and
@@ -59,6 +61,7 @@ public partial class TutorialMission_Base
     protected IEnumerator OfferSkip(string why, Action? passed)
     {
         Runtime.Log.Error(LogTag, why);
+        SkipReason = why;
         bool answered = false;
         IsOfferingSkip = true;
         void Pass()

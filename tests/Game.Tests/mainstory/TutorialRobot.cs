@@ -60,10 +60,10 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
     bool Act()
     {
         var popups = game.PM;
-        if (game.MainStoryUI?.TutorialMission is { IsOfferingSkip: true } && popups?.PP is { SceneObject.ActiveInHierarchy: true } offer
+        if (game.MainStoryUI?.TutorialMission is { IsOfferingSkip: true } step && popups?.PP is { SceneObject.ActiveInHierarchy: true } offer
             && Shown(offer.SceneObject.Find("Public/Ok")) is { } ok)
         {
-            Offers.Add(host.Runtime.Log.Entries.Where(e => e.Tag == "[MainStory]" && e.Message.Contains("found no", StringComparison.Ordinal)).Select(e => e.Message).LastOrDefault() ?? "");
+            Offers.Add(step.SkipReason);
             Pointer.At(host, TakesOffers ? ok : offer.SceneObject.Find("Public/Cancel")!);
             return true;
         }

@@ -30,6 +30,8 @@ public sealed class TutorialStepTests : IDisposable
     {
         var game = new BootRig("tutorial-step", service: service);
         games.Add(game);
+        // The framework's own: the shipped steps are left out, as steps not built yet.
+        game.Manager.MainStoryUI!.Steps.Clear();
         game.Manager.MainStoryUI!.Steps[1] = first ?? (() => new ThreePartStep());
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);

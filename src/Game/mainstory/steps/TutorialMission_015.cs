@@ -45,14 +45,14 @@ public class TutorialMission_015 : TutorialMission_Base
                     // Offers open with this lesson: an agency without one gets the day's now, so there is one to accept.
                     if (IdolDataManager.i?.GetCasting().Count == 0) IdolBrainManager.i?.AllAdvertisingCastingCheck();
                     yield return FindLobbyMenu((int)LobbyButton.Casting);
-                    yield return Settle(1f);
+                    yield return Pause(1f);
                     SceneObject? tab = null;
                     yield return Lookup(TabPath, () => Board()?.Find(TabPath), found => tab = found);
                     yield return FocusToggle(tab, Vector3.Zero, null, true);
-                    yield return Settle(1.5f);
+                    yield return Pause(1.5f);
                     yield return PointAt(OfferPath, FirstOffer);
                     // The offer's panel slides in; its buttons take taps once it stands.
-                    yield return Settle(0.5f);
+                    yield return Pause(0.5f);
                     yield return PointAt(OkPath, () => Board()?.Find(OkPath));
                     Story?.NextStep();
                     // The acceptance reports to the goals once its film has played and its reward is read.
@@ -60,7 +60,7 @@ public class TutorialMission_015 : TutorialMission_Base
                     yield return PointAt(RewardOkPath, () => Game?.PM?.SRWP?.SceneObject.Find(RewardOkPath), waitsForReport: true);
                     break;
                 case 2:
-                    yield return Settle(1f);
+                    yield return Pause(1f);
                     yield return TutorialEnd();
                     if (Game?.UI.ICTU is { SceneObject.ActiveSelf: true } board)
                     {

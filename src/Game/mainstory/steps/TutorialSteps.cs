@@ -1,10 +1,13 @@
 namespace IdolAgency.Game.MainStory;
 
-/// <summary>The built tutorial steps, by the step number their row names.</summary>
+/// <summary>The tutorial steps built, by their row's step number.</summary>
 public static class TutorialSteps
 {
-    public static readonly IReadOnlyDictionary<int, Func<TutorialMission_Base>> Built = new Dictionary<int, Func<TutorialMission_Base>>
+    public static Dictionary<int, Func<TutorialMission_Base>> Built() => new()
     {
+        [1] = () => new TutorialMission_001(),
+        [4] = () => new TutorialMission_004(),
+        [6] = () => new TutorialMission_006(),
         [15] = () => new TutorialMission_015(),
     };
 }
