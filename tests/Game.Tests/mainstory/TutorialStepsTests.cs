@@ -54,6 +54,10 @@ public sealed class TutorialStepsTests : IDisposable
     {
         { 0, [1], [] },
         { 2, [4, 6], [("Vocal", 1), ("Record", 1)] },
+        { 7, [15], [] },
+        { 8, [16], [("Goods", 1)] },
+        { 9, [18], [("Entertainment", 1)] },
+        { 10, [20], [("VApp", 1)] },
     };
 
     [Theory]
@@ -80,6 +84,9 @@ public sealed class TutorialStepsTests : IDisposable
         { 1, 0, 0, 1 }, { 1, 0, 0, 2 },
         { 4, 2, 0, 1 }, { 4, 2, 0, 2 }, { 4, 2, 0, 3 },
         { 6, 2, 1, 2 }, { 6, 2, 1, 3 },
+        { 15, 7, 1, 1 }, { 15, 7, 1, 2 },
+        { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
+        { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 },
     };
 
     [Theory]

@@ -9,5 +9,8 @@ public static class TutorialSteps
         [4] = () => new TutorialMission_004(),
         [6] = () => new TutorialMission_006(),
         [15] = () => new TutorialMission_015(),
+        [16] = () => new TutorialMission_016(),
+        [18] = () => new TutorialMission_018(),
+        [20] = () => new TutorialMission_020(),
     };
 }
