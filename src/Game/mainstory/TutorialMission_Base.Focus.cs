@@ -57,7 +57,8 @@ public partial class TutorialMission_Base
             found => pivot = found);
         yield return Lookup(string.Format(IdolCalculation.TownBuildingButtonPath, type), () => IdolCalculation.GetWorldmapBuildingButton(type),
             found => button = found);
-        yield return Focus(pivot, pivot, Vector3.Zero, () => Press(button), true);
+        // A built building hides its purchase button and takes the tap on itself.
+        yield return Focus(pivot, pivot, Vector3.Zero, () => Press(button is { ActiveInHierarchy: true } ? button : button?.Parent), true);
     }
 
     /// <summary>Scrolls the town map so the building is in view.</summary>

@@ -5,6 +5,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.MainStory;
 
@@ -67,5 +68,26 @@ public sealed class TutorialLaterStepTests : IDisposable
         var idols = IdolCharacterManager.i!.IdolObjDatas.Values.ToList();
         Assert.NotEmpty(idols);
         Assert.All(idols, idol => Assert.Equal(today, idol.Data!.Create));
+    }
+
+    [Fact]
+    public void The_clerk_step_of_a_store_that_has_a_clerk_hires_no_other()
+    {
+        var game = Start();
+        var first = AtStep(game, 8, 16);
+        first.UntilGoals(30_000);
+        Assert.Single(StaffManager.i!.StoreStaff);
+
+        // The grade again, as after a restart: the store stands and has its clerk.
+        var again = AtStep(game, 8, 17);
+        bool hiring = false;
+        again.Until(() =>
+        {
+            hiring |= game.Manager.PM!.EP is { SceneObject.ActiveInHierarchy: true };
+            return Story(game).NowData!.State != MissionState.Tutorial;
+        }, 30_000);
+        Assert.Empty(again.Offers);
+        Assert.False(hiring, "the hiring opened for a store that has its clerk");
+        Assert.Single(StaffManager.i!.StoreStaff);
     }
 }

@@ -55,7 +55,7 @@ public sealed class TutorialStepsTests : IDisposable
         { 0, [1], [] },
         { 2, [4, 6], [("Vocal", 1), ("Record", 1)] },
         { 7, [15], [] },
-        { 8, [16], [("Goods", 1)] },
+        { 8, [16, 17], [("Goods", 1)] },
         { 9, [18], [("Entertainment", 1)] },
         { 10, [20], [("VApp", 1)] },
     };
@@ -86,6 +86,7 @@ public sealed class TutorialStepsTests : IDisposable
         { 6, 2, 1, 2 }, { 6, 2, 1, 3 },
         { 15, 7, 1, 1 }, { 15, 7, 1, 2 },
         { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
+        { 17, 8, 1, 1 }, { 17, 8, 1, 2 },
         { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 },
     };
 

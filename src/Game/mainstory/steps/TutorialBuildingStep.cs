@@ -73,21 +73,6 @@ public abstract class TutorialBuildingStep : TutorialMission_Base
         yield return FindWorldBuilding((int)Building);
     }
 
-    /// <summary>
-    /// The lobby's agency button leads to the rooms, whose HUD has the town map's button: both are pointed at in turn,
-    /// unless the town map shows already.
-    /// </summary>
-    protected IEnumerator ToTownMap()
-    {
-        var game = IdolGameManager.i!;
-        if (TownMapShows(game)) yield break;
-        if (game.IsLobby) yield return FindLobbyMenu((int)LobbyButton.Worldmap);
-        yield return FocusUIMenu("WorldMap", true, Vector3.Zero);
-        yield return Lookup("the town map", () => TownMapShows(game) ? WorldMapBuildingManager.i!.SceneObject : null, _ => { });
-    }
-
-    static bool TownMapShows(IdolGameManager game) => WorldMapBuildingManager.i is { IsInit: true, IsDestroyed: false } && !game.IsLoading && !game.IsLobby;
-
     IEnumerator Buy()
     {
         var story = StoryUI;

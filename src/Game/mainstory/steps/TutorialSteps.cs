@@ -10,6 +10,7 @@ public static class TutorialSteps
         [6] = () => new TutorialMission_006(),
         [15] = () => new TutorialMission_015(),
         [16] = () => new TutorialMission_016(),
+        [17] = () => new TutorialMission_017(),
         [18] = () => new TutorialMission_018(),
         [20] = () => new TutorialMission_020(),
     };
