@@ -170,11 +170,19 @@ public partial class IdolMainStoryUI
         UpdateButton();
     }
 
-    /// <summary>A step's end: its title in a notice, then the callback.</summary>
+    /// <summary>The completion banner, made on first use under the office UI.</summary>
+    public TutorialMissionAni? TutorialCompleteAni;
+
+    /// <summary>A step's end: its title in the completion banner, then the callback.</summary>
     public void TutorialComplete(string text, Action? callback)
     {
-        if (Game?.PM is { } popups) popups.PPR(() => callback?.Invoke(), text, Language.GetString("PopupTitle19"));
-        else callback?.Invoke();
+        if (Game?.SceneObject.Find("OfficeUI") is not { } office)
+        {
+            callback?.Invoke();
+            return;
+        }
+        TutorialCompleteAni ??= TutorialMissionAniTemplate.Build(office);
+        TutorialCompleteAni.TutorialMessage(Language.GetString("PopupTitle19"), text, 1, callback);
     }
 
     /// <summary>Opens a grade's goals once its steps are done.</summary>

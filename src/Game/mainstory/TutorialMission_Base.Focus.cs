@@ -20,10 +20,6 @@ public partial class TutorialMission_Base
     static readonly LobbyButton[] OffsetButtons =
         [LobbyButton.Diary, LobbyButton.Inven, LobbyButton.Friend, LobbyButton.Ranking, LobbyButton.Chart, LobbyButton.Outdoor];
     public static readonly Vector3 LabelOffset = new(-10, 80, 0);
-    /// <summary>A circle menu's entry, by the entry's shown name, from the menu's root.</summary>
-    public const string CircleMenuEntryPath = "CirclePopup(Clone)/Ring/{0}/Button";
-    /// <summary>A HUD menu button under the game manager: the row ("Bottom" or "Right"), then the button.</summary>
-    public const string HudMenuPath = "UICanvas/Manus/{0}/{1}";
 
     /// <summary>Where the town map stands for a building to be in view; buildings after the video studio leave it where it is.</summary>
     static readonly Dictionary<BuildingType, Vector2> TownViews = new()
@@ -80,9 +76,9 @@ public partial class TutorialMission_Base
     IEnumerator CircleMenu(string entryKey, bool waitsOpening)
     {
         if (Game is { } game) game.IsClick = false;
-        string path = string.Format(CircleMenuEntryPath, Language.GetString(entryKey));
+        string path = TutorialPaths.CircleMenuEntry(entryKey);
         SceneObject? entry = null;
-        yield return Lookup(path, () => FindPath(path), found => entry = found);
+        yield return Lookup(path, () => TutorialPaths.Find(TutorialPaths.From.SceneRoot, path), found => entry = found);
         if (waitsOpening && entry?.GetComponentInParent<CircleUiAnimation>() is { } ring)
             while (ring.IsAnimation) yield return Wait.NextFrame;
         if (Game is { } again) again.IsClick = true;
@@ -92,10 +88,10 @@ public partial class TutorialMission_Base
     /// <summary>Points at a HUD menu button, of the bottom row or the right-hand one, after a settle; a tap presses it.</summary>
     protected IEnumerator FocusUIMenu(string key, bool isBottom, Vector3 offset)
     {
-        string path = string.Format(HudMenuPath, isBottom ? "Bottom" : "Right", key);
+        string path = string.Format(TutorialPaths.HudMenuPath, isBottom ? "Bottom" : "Right", key);
         SceneObject? target = null;
         yield return Pause(MenuSettleSeconds);
-        yield return Lookup(path, () => Game?.SceneObject.Find(path), found => target = found);
+        yield return Lookup(path, () => TutorialPaths.Find(TutorialPaths.From.GameManager, path), found => target = found);
         yield return Focus(target, target, offset, () => Press(target), true);
     }
 

@@ -97,17 +97,4 @@ public partial class TutorialMission_Base
             SceneObject.Destroy();
         }
     }
-
-    /// <summary>An object by its path from the root of any open scene, as the circle menus are made without a parent.</summary>
-    static SceneObject? FindPath(string path)
-    {
-        if (Game is not { } game) return null;
-        int cut = path.IndexOf('/', StringComparison.Ordinal);
-        string root = cut < 0 ? path : path[..cut];
-        var runtime = game.Runtime;
-        foreach (var scene in runtime.Scenes.Loaded.Append(runtime.Scenes.Persistent))
-            foreach (var top in scene.Roots)
-                if (top.Name == root && !top.IsDestroyed && (cut < 0 ? top : top.Find(path[(cut + 1)..])) is { } hit) return hit;
-        return null;
-    }
 }

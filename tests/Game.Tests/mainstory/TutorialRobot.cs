@@ -82,6 +82,8 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
             Typed.Add(name);
             return Tap(input.SceneObject.Find("buttons/Ok")!);
         }
+        if (game.MainStoryUI?.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true } banner && Shown(banner.MissionPopup?.FindChild("Ok")) is { } close)
+            return Tap(close);
         if (game.UI.ISP?.ICU is { SceneObject.ActiveInHierarchy: true } story && Shown(story.SceneObject.Find("Box/area")) is { } line) return Tap(line);
         if (popups?.PP is { SceneObject.ActiveInHierarchy: true } notice && Shown(notice.SceneObject.Find("ReadInfo/Ok")) is { } read) return Tap(read);
         return false;

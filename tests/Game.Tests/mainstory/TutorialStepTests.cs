@@ -62,11 +62,13 @@ public sealed class TutorialStepTests : IDisposable
         again.Host.StepUntil(() => resumed.Pointing, 200);
         Assert.Equal(1, Story(again).NowData!.NowStep);
         PressPointer(again);
-        again.Host.StepUntil(() => again.Manager.PM!.PP!.SceneObject.ActiveSelf, 200);
+        again.Host.StepUntil(() => Story(again).TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true }, 200);
         Assert.True(Story(again).SceneObject.ActiveSelf, "the pointed button was not pressed");
         Assert.Equal(2, Story(again).NowData!.NowStep);
+        var banner = Story(again).TutorialCompleteAni!;
+        Assert.Equal((Language.GetString("PopupTitle19"), Story(again).NowData!.NowTutorial!.title), (banner.MissionTitle!.Text, banner.MissionText!.Text));
 
-        Pointer.At(again.Host, again.Manager.PM!.PP!.SceneObject.Find("ReadInfo/Ok")!);
+        Pointer.Press(again.Host, banner.MissionPopup!.FindChild("Ok")!);
         again.Host.StepUntil(() => Story(again).NowData!.State == MissionState.Progress, 200);
         Assert.Equal(0, Story(again).NowData!.NowStep);
     }

@@ -94,8 +94,7 @@ public abstract class TutorialBuildingStep : TutorialMission_Base
         yield return Pause(0.8f);
 
         SceneObject? star = null;
-        yield return Lookup("Upgrade/buystar", () => IdolGameManager.i?.PM?.UP is { SceneObject.ActiveInHierarchy: true } popup ? popup.BuyStar?.SceneObject : null,
-            found => star = found);
+        yield return Lookup(TutorialPaths.BuyStarPath, () => TutorialPaths.Find(TutorialPaths.From.UpgradePopup, TutorialPaths.BuyStarPath), found => star = found);
         var game = IdolGameManager.i!;
         bool built = false;
         void Built() => built = true;
@@ -137,7 +136,7 @@ public abstract class TutorialBuildingStep : TutorialMission_Base
         // The construction's own clock runs; the finish button shows when it is up.
         while (display is { IsDestroyed: false, finishbutton.ActiveInHierarchy: false } && !Done) yield return Wait.RealSeconds(PollSeconds);
         game.IsClick = true;
-        if (!Done && display?.finishbutton is { } area && area.Find("finish") is { } finish)
+        if (!Done && display?.finishbutton is { } area && display.SceneObject.Find(TutorialPaths.FinishPath) is { } finish)
         {
             IsWait = true;
             game.TriangleAni.SetPos(finish, SizeOf(area), () =>
