@@ -90,4 +90,43 @@ public sealed class TutorialLaterStepTests : IDisposable
         Assert.False(hiring, "the hiring opened for a store that has its clerk");
         Assert.Single(StaffManager.i!.StoreStaff);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 3)]
+    public void The_world_tour_step_leaves_at_least_one_tour_this_month_and_never_takes_one_away(int before, int after)
+    {
+        var game = Start();
+        var robot = AtStep(game, 11, 22);
+        game.Manager.WorldTourLimit = before;
+        // The allowance is seen to as the concert menu opens, before the tour is offered in it.
+        robot.Until(() => game.Manager.PM!.PS is { SceneObject.ActiveInHierarchy: true }, 5_000);
+        Assert.Equal(after, game.Manager.WorldTourLimit);
+    }
+
+    [Fact]
+    public void The_invitation_step_starts_the_unexpected_events_from_the_day_it_ends()
+    {
+        var first = Start();
+        Story(first).StartTutorial(12);
+        // Stopped at its last sub-step, saved at the server.
+        Story(first).NowData!.NowStep = 2;
+        bool saved = false;
+        Story(first).Save(() => saved = true);
+        first.Host.StepUntil(() => saved, 400);
+        first.Dispose();
+
+        var game = Start();
+        var story = Story(game);
+        Assert.IsType<TutorialMission_023>(story.TutorialMission);
+        game.Manager.LocalGameTime = game.Manager.LocalGameTime.AddDays(20);
+        var events = game.Manager.UI.UnexpectedUI!;
+        Assert.NotEqual(IdolAgency.Game.Story.UnexpectedUI.ElapsedDays, events.StartDay);
+
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        robot.UntilGoals(5_000);
+        Assert.Empty(robot.Offers);
+        Assert.Equal((12, MissionState.Progress), (story.NowData!.Index, story.NowData.State));
+        Assert.Equal(IdolAgency.Game.Story.UnexpectedUI.ElapsedDays, events.StartDay);
+    }
 }

@@ -13,5 +13,7 @@ public static class TutorialSteps
         [17] = () => new TutorialMission_017(),
         [18] = () => new TutorialMission_018(),
         [20] = () => new TutorialMission_020(),
+        [22] = () => new TutorialMission_022(),
+        [23] = () => new TutorialMission_023(),
     };
 }
