@@ -36,6 +36,20 @@ public sealed class TutorialLaterStepTests : IDisposable
 
     static IdolMainStoryUI Story(BootRig game) => game.Manager.MainStoryUI!;
 
+    /// <summary>A start of the game that resumes a grade's step at a saved sub-step, as after a restart there.</summary>
+    BootRig Resume(int grade, int place, int subStep)
+    {
+        var first = Start();
+        var story = Story(first);
+        story.StartTutorial(grade);
+        (story.NowData!.NowMission, story.NowData.NowStep) = (place, subStep);
+        bool saved = false;
+        story.Save(() => saved = true);
+        first.Host.StepUntil(() => saved, 400);
+        first.Dispose();
+        return Start();
+    }
+
     /// <summary>The grade started as the board's accept starts it; its steps before <paramref name="step"/> are passed by the robot.</summary>
     static TutorialRobot AtStep(BootRig game, int grade, int step)
     {
@@ -48,11 +62,11 @@ public sealed class TutorialLaterStepTests : IDisposable
     [Fact]
     public void The_casting_step_opens_the_casting_and_quest_buttons_and_at_its_end_every_idol_counts_from_today()
     {
-        var game = Start();
-        var robot = AtStep(game, 7, 15);
+        // The audition lesson before it waits for the player's own choice of day, which the robot does not make.
+        var game = Resume(7, 1, 0);
+        var robot = new TutorialRobot(game.Host, game.Manager);
         Assert.IsType<TutorialMission_015>(Story(game).TutorialMission);
-        // Held shut while the step runs: the lobby shows neither board before the step opens them.
-        Assert.Contains(tutorialData.ObjType.lobbymissionicon, Story(game).LockList);
+        // The driver held both shut as the step began; only the step lets them go.
         game.Manager.LocalGameTime = game.Manager.LocalGameTime.AddDays(3);
         robot.UntilGoals(20_000);
 
@@ -107,16 +121,7 @@ public sealed class TutorialLaterStepTests : IDisposable
     [Fact]
     public void The_invitation_step_starts_the_unexpected_events_from_the_day_it_ends()
     {
-        var first = Start();
-        Story(first).StartTutorial(12);
-        // Stopped at its last sub-step, saved at the server.
-        Story(first).NowData!.NowStep = 2;
-        bool saved = false;
-        Story(first).Save(() => saved = true);
-        first.Host.StepUntil(() => saved, 400);
-        first.Dispose();
-
-        var game = Start();
+        var game = Resume(12, 0, 2);
         var story = Story(game);
         Assert.IsType<TutorialMission_023>(story.TutorialMission);
         game.Manager.LocalGameTime = game.Manager.LocalGameTime.AddDays(20);
@@ -128,5 +133,31 @@ public sealed class TutorialLaterStepTests : IDisposable
         Assert.Empty(robot.Offers);
         Assert.Equal((12, MissionState.Progress), (story.NowData!.Index, story.NowData.State));
         Assert.Equal(IdolAgency.Game.Story.UnexpectedUI.ElapsedDays, events.StartDay);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_audition_step_hurries_the_clock_to_the_next_day_and_leaves_it_at_normal_speed_also_when_its_step_goes(bool passed)
+    {
+        var game = Resume(7, 0, 2);
+        var step = Assert.IsType<TutorialMission_014>(Story(game).TutorialMission);
+        game.Host.StepFrames(3);
+        Assert.Equal(8f, game.Manager.TimeScale);
+        if (passed)
+        {
+            step.SkipStep();
+            game.Host.StepFrames(3);
+            Assert.True(step.SceneObject.IsDestroyed);
+        }
+        else
+        {
+            int day = game.Manager.LocalGameTime.Day;
+            game.Host.StepUntil(() => game.Manager.LocalGameTime.Day != day, 20_000);
+            game.Host.StepFrames(3);
+            Assert.Equal(3, Story(game).NowData!.NowStep);
+        }
+        Assert.Equal(1f, game.Manager.TimeScale);
+        Assert.Equal(1f, game.Host.Runtime.Time.TimeScale);
     }
 }

@@ -8,6 +8,7 @@ public static class TutorialSteps
         [1] = () => new TutorialMission_001(),
         [4] = () => new TutorialMission_004(),
         [6] = () => new TutorialMission_006(),
+        [14] = () => new TutorialMission_014(),
         [15] = () => new TutorialMission_015(),
         [16] = () => new TutorialMission_016(),
         [17] = () => new TutorialMission_017(),
