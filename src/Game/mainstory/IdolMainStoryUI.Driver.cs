@@ -50,7 +50,8 @@ public partial class IdolMainStoryUI
     {
         if (NowData is not { } data) return;
         chapter = data.Chapter;
-        if (IdolDataManager.i is { } tables) CheckPlacement(tables.GetPDClassList());
+        if (IdolDataManager.i is { } tables)
+            foreach (var problem in CheckPlacement(tables.GetPDClassList())) Runtime.Log.Error(LogTag, problem);
         if (data.Index == -1) StartTutorial(0);
         else
         {

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.MainStory;
@@ -15,8 +14,8 @@ public partial class IdolMainStoryUI
         (2, 0, 1), (3, 1, 0), (4, 2, 0), (8, 4, 0), (13, 6, -1), (14, 7, 0), (15, 7, 1), (17, 8, -1), (19, 9, -1), (22, 11, -1), (23, 12, -1),
     ];
 
-    /// <summary>The shipped rows' misplaced steps, each logged.</summary>
-    public List<string> CheckPlacement(IReadOnlyList<PDclassData> grades)
+    /// <summary>The grade rows' misplaced steps, told as the log tells them.</summary>
+    public static List<string> CheckPlacement(IReadOnlyList<PDclassData> grades)
     {
         var problems = new List<string>();
         foreach (var (step, grade, place) in HookedSteps)
@@ -27,7 +26,6 @@ public partial class IdolMainStoryUI
                 if (g != grade || place >= 0 && p != place)
                     problems.Add($"Tutorial step {step} stands in grade {g} at place {p}; its hook is in grade {grade}" + (place >= 0 ? $" at place {place}." : "."));
         }
-        foreach (var problem in problems) Runtime.Log.Error(LogTag, problem);
         return problems;
     }
 
