@@ -30,6 +30,7 @@ public sealed class TutorialGuideArrowTests : IDisposable
             AssetBundleManager.Load<SceneObject>(IdolPath.UI + "Manus", FileExtension.Prefab, AssetBundleType.ResourcesLoad)!, rig.Canvas.SceneObject);
         menus.Name = "Manus";
         ground = RectTransform.Create("vehicle", rig.Canvas).Stretch().SceneObject;
+        IdolAgency.Game.IdolRoster.IdolFocusTemplate.Build(RectTransform.Create("Focus", rig.Canvas).SceneObject);
         guide = TempArrowTemplates.Attach(new SceneObject("Guide"));
         guide.Vehicle = ground;
         rig.Host.Step();
@@ -103,6 +104,9 @@ public sealed class TutorialGuideArrowTests : IDisposable
         Assert.Equal(new Vector2(-50, 5), arrow.GetComponent<TempArrowMove>()!.MoveTr!.AnchoredPosition);
         // No schedule today: the dormitory.
         Assert.Equal(new Vector2(-766, 140), guide.IdolBuildingArrow!.AnchoredPosition);
+        // And on the idol hub's training button, which the guide leads to.
+        var training = rig.Canvas.SceneObject.Find(Tutorial_TempArrow.ScheduleButtonsPath + "Training")!;
+        Assert.Equal(new Vector2(0, 90), At(Assert.Single(guide.ObjList, a => a.Parent == training)));
         Assert.True(guide.IsOn);
     }
 
@@ -134,8 +138,6 @@ public sealed class TutorialGuideArrowTests : IDisposable
     public void Hiding_over_an_idols_menu_keeps_the_screen_arrows_only_over_the_pointed_idols_and_showing_waits_half_a_second(int idol, bool screenArrowsHidden)
     {
         guide.SetTutorial(9);
-        // The schedule arrow's screen is not in this game; the guide's screen arrows are set up by hand.
-        guide.ObjList.Add(RectTransform.Create("OnScreen", rig.Canvas).SceneObject);
         var aboveIdol = Assert.Single(guide.CharObjList);
 
         guide.Hide(true, idol);

@@ -149,8 +149,10 @@ public partial class Tutorial_TempArrow
         Place(1, MenusNow, "Right/" + name, RightAt);
     }
 
-    void SetSchedule(Schedule button) =>
-        Place(0, OfficeNow, "Focus/Main/Buttons/Schedule/" + button, ScheduleAt);
+    /// <summary>The idol hub's schedule buttons, where the hub shows them.</summary>
+    public const string ScheduleButtonsPath = "Focus/" + IdolRoster.IdolFocusUI.MainName + "/ScheduleTap/";
+
+    void SetSchedule(Schedule button) => Place(0, OfficeNow, ScheduleButtonsPath + button, ScheduleAt);
 
     void IdolGuide(int idolNumber, Schedule button)
     {
