@@ -182,4 +182,15 @@ public sealed class TutorialGuideArrowTests : IDisposable
         rig.Host.Step();
         Assert.True(move.Tr.LocalPosition.Y < move.Pos2.Y * 0.2f);
     }
+
+    [Fact]
+    public void The_idol_menus_way_back_to_the_rooms_shows_the_arrows_above_the_idols_again()
+    {
+        guide.SetTutorial(9);
+        var aboveIdol = Assert.Single(guide.CharObjList);
+        guide.CircleOn(true);
+        Assert.False(aboveIdol.ActiveSelf);
+        rig.Menu.Events();
+        Assert.True(aboveIdol.ActiveSelf);
+    }
 }
