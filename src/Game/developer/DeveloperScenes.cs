@@ -44,6 +44,7 @@ public static class DeveloperScenes
         new(PlatformTestPage.Name, "Platform stand-ins", PlatformTestPage.Build),
         new(ContestsEngineScene.Name, "Contests engine", ContestsEngineScene.Build),
         new(WorldTourPreviewScene.Name, "World tour", WorldTourPreviewScene.Build),
+        new(GuideArrowsScene.Name, "Guide arrows", GuideArrowsScene.Build),
         new(CompanyBattlePreviewScene.Name, "Company battle", CompanyBattlePreviewScene.Build),
         new(ArcheryPreviewScene.Name, "Archery", ArcheryPreviewScene.Build),
         new(ArcheryMenuScene.Name, "Archery menu", scene => ArcheryMenuScene.Build(scene, SelectScene.Name)),

@@ -17,7 +17,7 @@ public partial class IdolMainStoryUI
 
     public MainStoryButton[] Buttons = [];
     public MainStoryDescription? Description;
-    public SceneObject? AcceptButton, AcceptButtonLock, DescriptionChangeButton, FocusButton, NowGrade;
+    public SceneObject? AcceptButton, AcceptButtonLock, DescriptionChangeButton, FocusButton, NowGrade, SkipButton;
     public Label? Title;
     public int SelectIndex = -1;
     public bool IsMissionDesc;
@@ -72,6 +72,7 @@ public partial class IdolMainStoryUI
         buttonsBound = true;
         BtExit?.OnClick.AddListener(Close);
         AcceptButton?.GetComponent<Button>()?.OnClick.AddListener(Accept);
+        SkipButton?.GetComponent<Button>()?.OnClick.AddListener(StarCoinSkip);
         DescriptionChangeButton?.GetComponent<Button>()?.OnClick.AddListener(DescriptionChange);
         for (int k = 0; k < Buttons.Length; k++)
         {
@@ -165,6 +166,7 @@ public partial class IdolMainStoryUI
     void ShowAccept(MissionState state)
     {
         AcceptButton?.SetActive(state == MissionState.Next);
+        SkipButton?.SetActive(state == MissionState.Progress && CanSkip);
         AcceptButtonLock?.SetActive(state is not (MissionState.Next or MissionState.Progress));
     }
 

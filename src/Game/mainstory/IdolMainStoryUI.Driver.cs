@@ -21,7 +21,7 @@ public partial class IdolMainStoryUI
     public bool StoryTimePause;
 
     /// <summary>The built tutorial steps by their row's step number; a row whose step is not here is passed.</summary>
-    public readonly Dictionary<int, Func<TutorialMission_Base>> Steps = new();
+    public readonly Dictionary<int, Func<TutorialMission_Base>> Steps = TutorialSteps.Built();
 
     /// <summary>The objects a grade's step holds shut at its start until the step plays their unlock: grade, step, objects.</summary>
     static readonly (int Grade, int Mission, tutorialData.ObjType[] Held)[] HeldObjects =
@@ -50,6 +50,8 @@ public partial class IdolMainStoryUI
     {
         if (NowData is not { } data) return;
         chapter = data.Chapter;
+        if (IdolDataManager.i is { } tables)
+            foreach (var problem in CheckPlacement(tables.GetPDClassList())) Runtime.Log.Error(LogTag, problem);
         if (data.Index == -1) StartTutorial(0);
         else
         {
@@ -121,9 +123,11 @@ public partial class IdolMainStoryUI
             running.SceneObject.Destroy();
             TutorialMission = null;
         }
-        if (!Steps.TryGetValue(row.missionIndex, out var make))
+        bool misplaced = IsMisplaced(row.missionIndex, data.Index, data.NowMission);
+        if (misplaced || !Steps.TryGetValue(row.missionIndex, out var make))
         {
-            Runtime.Log.Info(LogTag, $"Tutorial step {row.missionIndex} of grade {data.Index} is not built yet; passed on.");
+            if (misplaced) Runtime.Log.Error(LogTag, $"Tutorial step {row.missionIndex} cannot run in grade {data.Index} at place {data.NowMission}; passed on.");
+            else Runtime.Log.Info(LogTag, $"Tutorial step {row.missionIndex} of grade {data.Index} is not built yet; passed on.");
             passing = true;
             try { NextTutorial(); }
             finally { passing = false; }
@@ -167,11 +171,19 @@ public partial class IdolMainStoryUI
         UpdateButton();
     }
 
-    /// <summary>A step's end: its title in a notice, then the callback.</summary>
+    /// <summary>The completion banner, made on first use under the office UI.</summary>
+    public TutorialMissionAni? TutorialCompleteAni;
+
+    /// <summary>A step's end: its title in the completion banner, then the callback.</summary>
     public void TutorialComplete(string text, Action? callback)
     {
-        if (Game?.PM is { } popups) popups.PPR(() => callback?.Invoke(), text, Language.GetString("PopupTitle19"));
-        else callback?.Invoke();
+        if (Game?.SceneObject.Find("OfficeUI") is not { } office)
+        {
+            callback?.Invoke();
+            return;
+        }
+        TutorialCompleteAni ??= TutorialMissionAniTemplate.Build(office);
+        TutorialCompleteAni.TutorialMessage(Language.GetString("PopupTitle19"), text, 1, callback);
     }
 
     /// <summary>Opens a grade's goals once its steps are done.</summary>

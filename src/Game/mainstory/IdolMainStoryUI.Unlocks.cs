@@ -21,7 +21,10 @@ public partial class IdolMainStoryUI
 
     static MainStoryData? Now => IdolGameManager.i?.MainStoryUI?.NowData;
 
-    public static bool IsCasting => IdolGameManager.i?.MainStoryUI?.DeveloperOffersOpen == true || Reached(OffersGrade);
+    public static bool IsCasting => IdolGameManager.i?.MainStoryUI?.DeveloperOffersOpen == true || Reached(OffersGrade) || IsCastingLesson;
+
+    /// <summary>The offers grade's second step teaches the casting board, so offers arrive from then on.</summary>
+    public static bool IsCastingLesson => Now is { State: MissionState.Tutorial, Index: OffersGrade, NowMission: >= 1 };
 
     public static bool IsInterview => IsCasting;
 

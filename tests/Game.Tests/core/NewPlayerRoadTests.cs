@@ -64,9 +64,13 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
             var gauges = new List<float>();
             var manager = ThroughTheIntro(first, gauges);
             Assert.True(manager.IsFirstLoad);
-            AssertPlaying(first, manager, gauges);
-            // A new agency starts the tutorial at its first grade, whose steps pass on to its goals; the grade keeps the casting board shut.
+            // A new agency starts the tutorial at its first grade, whose steps the player follows to its goals; the grade keeps the casting board shut.
             var story = manager.MainStoryUI!;
+            Assert.Equal((0, MissionState.Tutorial), (story.NowData!.Index, story.NowData.State));
+            var robot = new MainStory.TutorialRobot(first.Host, manager);
+            robot.UntilGoals();
+            Assert.Empty(robot.Offers);
+            AssertPlaying(first, manager, gauges);
             Assert.Equal((0, MissionState.Progress), (story.NowData!.Index, story.NowData.State));
             Assert.False(IdolMainStoryUI.IsCasting);
             Assert.False(story.IsOpen(tutorialData.ObjType.lobbycastingicon));

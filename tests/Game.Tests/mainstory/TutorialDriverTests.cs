@@ -32,6 +32,8 @@ public sealed class TutorialDriverTests : IDisposable
         var game = new BootRig("tutorial-driver", service: service);
         if (pastTutorial) game.PastTheTutorial();
         games.Add(game);
+        // The framework's own: the shipped steps are left out, as steps not built yet.
+        game.Manager.MainStoryUI!.Steps.Clear();
         if (firstStep != null) game.Manager.MainStoryUI!.Steps[1] = firstStep;
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);

@@ -26,11 +26,13 @@ public sealed class TutorialStepTests : IDisposable
         service.Dispose();
     }
 
-    BootRig Start()
+    BootRig Start(Func<TutorialMission_Base>? first = null)
     {
         var game = new BootRig("tutorial-step", service: service);
         games.Add(game);
-        game.Manager.MainStoryUI!.Steps[1] = () => new ThreePartStep();
+        // The framework's own: the shipped steps are left out, as steps not built yet.
+        game.Manager.MainStoryUI!.Steps.Clear();
+        game.Manager.MainStoryUI!.Steps[1] = first ?? (() => new ThreePartStep());
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);
         game.Host.StepFrames(5);
@@ -60,11 +62,13 @@ public sealed class TutorialStepTests : IDisposable
         again.Host.StepUntil(() => resumed.Pointing, 200);
         Assert.Equal(1, Story(again).NowData!.NowStep);
         PressPointer(again);
-        again.Host.StepUntil(() => again.Manager.PM!.PP!.SceneObject.ActiveSelf, 200);
+        again.Host.StepUntil(() => Story(again).TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true }, 200);
         Assert.True(Story(again).SceneObject.ActiveSelf, "the pointed button was not pressed");
         Assert.Equal(2, Story(again).NowData!.NowStep);
+        var banner = Story(again).TutorialCompleteAni!;
+        Assert.Equal((Language.GetString("PopupTitle19"), Story(again).NowData!.NowTutorial!.title), (banner.MissionTitle!.Text, banner.MissionText!.Text));
 
-        Pointer.At(again.Host, again.Manager.PM!.PP!.SceneObject.Find("ReadInfo/Ok")!);
+        Pointer.Press(again.Host, banner.MissionPopup!.FindChild("Ok")!);
         again.Host.StepUntil(() => Story(again).NowData!.State == MissionState.Progress, 200);
         Assert.Equal(0, Story(again).NowData!.NowStep);
     }
@@ -85,6 +89,83 @@ public sealed class TutorialStepTests : IDisposable
         var expected = ((RectTransform)target.Transform).WorldRect.Center + (off ? new Vector2(-10, 80) : Vector2.Zero);
         Assert.Equal(expected.X, box.WorldRect.Center.X, 2);
         Assert.Equal(expected.Y, box.WorldRect.Center.Y, 2);
+    }
+
+    public enum Looked { HudMenu, TownBuilding, CircleMenuEntry }
+
+    [Theory]
+    [InlineData(Looked.HudMenu, "UICanvas/Manus/Bottom/Nowhere")]
+    [InlineData(Looked.TownBuilding, "Background/view/vehicle/building/Vocal/Pivot")]
+    [InlineData(Looked.CircleMenuEntry, "CirclePopup(Clone)/Ring/Buy/Button")]
+    public void A_lookup_that_finds_nothing_logs_the_path_after_its_bound_and_the_player_may_pass_the_step_or_look_again(Looked looked, string path)
+    {
+        var game = Start(() => new LookingStep(looked));
+        var step = Assert.IsType<LookingStep>(Story(game).TutorialMission);
+        var looking = new TutorialRobot(game.Host, game.Manager) { TakesOffers = false };
+        double Now() => game.Host.Runtime.Time.RealtimeSinceStartup;
+        looking.Until(() => looking.Offers.Count == 1, 400);
+        double first = Now();
+        // Only touches held while the target settles come before the bound.
+        Assert.InRange(first - step.StartedAt, TutorialMission_Base.LookupSeconds, TutorialMission_Base.LookupSeconds + 1.5);
+        Assert.Equal($"Tutorial step 1 found no {path}.", looking.Offers[0]);
+        // Looking again: the step stays and asks again a bound later.
+        looking.Until(() => looking.Offers.Count == 2, 400);
+        Assert.InRange(Now() - first, TutorialMission_Base.LookupSeconds, TutorialMission_Base.LookupSeconds + 0.5);
+        Assert.Equal(0, Story(game).NowData!.NowMission);
+        Assert.Same(step, Story(game).TutorialMission);
+        looking.Until(() => !step.IsOfferingSkip, 50);
+
+        var passing = new TutorialRobot(game.Host, game.Manager);
+        passing.UntilGoals(200);
+        Assert.Single(passing.Offers);
+        // The step's row is marked done; the grade's next step was not built and is passed, so its goals open.
+        Assert.Equal((MissionState.Progress, 0), (Story(game).NowData!.State, Story(game).NowData!.NowStep));
+        Assert.True(step.SceneObject.IsDestroyed);
+        Assert.False(step.Reached, "the step went on past what it could not find");
+    }
+
+    [Fact]
+    public void A_wait_on_the_players_own_tap_has_no_bound()
+    {
+        var game = Start();
+        var step = Assert.IsType<ThreePartStep>(Story(game).TutorialMission);
+        game.Host.StepUntil(() => step.Pointing, 200);
+        game.Host.StepSeconds(TutorialMission_Base.LookupSeconds * 10);
+        Assert.True(step.Pointing && step.IsWait);
+        Assert.False(step.IsOfferingSkip);
+        Assert.True(game.Manager.TriangleAni.ClickBox!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, Story(game).NowData!.NowStep);
+    }
+
+    [Fact]
+    public void The_robot_takes_a_step_from_its_story_through_its_button_and_banner_to_the_grades_goals()
+    {
+        var game = Start();
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        robot.UntilGoals(2000);
+        Assert.Empty(robot.Offers);
+        Assert.Equal((MissionState.Progress, 2), (Story(game).NowData!.State, Story(game).NowData!.NowMission));
+        var told = game.Host.Runtime.Log.Entries.Where(e => e.Tag == "[MainStory]").Select(e => e.Message).ToList();
+        Assert.DoesNotContain(told, m => m.Contains("passed", StringComparison.Ordinal) && m.StartsWith("Tutorial step 1 ", StringComparison.Ordinal));
+    }
+
+    /// <summary>Points at something the screens do not show, then marks that it went on.</summary>
+    sealed class LookingStep(Looked looked) : TutorialMission_Base
+    {
+        public bool Reached;
+        public double StartedAt;
+
+        protected override IEnumerator TutorialStart()
+        {
+            StartedAt = Runtime.Time.RealtimeSinceStartup;
+            yield return looked switch
+            {
+                Looked.HudMenu => FocusUIMenu("Nowhere", true, Vector3.Zero),
+                Looked.TownBuilding => FindWorldBuilding((int)BuildingType.Vocal),
+                _ => FocusCircleMenu(IdolAgency.Game.Town.WorldMapBuildingManager.BuyEntry),
+            };
+            Reached = true;
+        }
     }
 
     /// <summary>Sub-step 0 its story, 1 the lobby's tutorial button pointed at, 2 its banner; then the grade's next step.</summary>

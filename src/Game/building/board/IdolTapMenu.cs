@@ -138,6 +138,7 @@ public class IdolTapMenu : Component
     void OpenRecovery()
     {
         if (body?.IOD is { } idol) IdolGameManager.i?.PM?.RCPP(idol, "", () => { });
+        Tutorial_TempArrow.i?.CircleOn(false);
     }
 
     /// <summary>
@@ -164,6 +165,8 @@ public class IdolTapMenu : Component
     {
         if (IdolGameManager.i is { } game) game.Pause = false;
         BuildSystem.SetTouch(true);
+        // The guide's arrows over the idols come back with the rooms.
+        Tutorial_TempArrow.i?.CircleOn(false);
     }
 
     public void Events(string ignored) => Events();

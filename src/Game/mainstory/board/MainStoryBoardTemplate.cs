@@ -62,6 +62,12 @@ public static class MainStoryBoardTemplate
         Mark(shut, "Lock", "lock", UIStyle.TextOnDark.WithAlpha(0.7f), new Vector2(30, 30), new Vector2(0.5f), Vector2.Zero);
         ui.AcceptButtonLock = shut.SceneObject;
 
+        var skip = UIFactory.Button(board, "SkipButton", "", primary: false);
+        skip.RectTransform.Place(new Vector2(1, 0), new Vector2(220, 56), new Vector2(-264, 28));
+        Keyed(skip.SceneObject.GetComponentInChildren<Label>(includeInactive: true), IdolMainStoryUI.SkipKey);
+        skip.SceneObject.SetActive(false);
+        ui.SkipButton = skip.SceneObject;
+
         var change = UIFactory.Button(board, "DescriptionChangeButton", "", primary: false);
         change.RectTransform.Place(new Vector2(0, 0), new Vector2(180, 56), new Vector2(32, 28));
         Keyed(change.SceneObject.GetComponentInChildren<Label>(includeInactive: true), GoalsKey);

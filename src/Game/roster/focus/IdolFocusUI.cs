@@ -73,6 +73,8 @@ public partial class IdolFocusUI : IdolBase
                 ButtonsSwich(true);
                 break;
         }
+        // The guide's arrows would show through the hub; over the pointed idol's own hub those on the screens lead on.
+        if (ift != IdolFocusType.Praise) Tutorial_TempArrow.i?.Hide(true, obj.IdolNum);
         ShowStanding(obj);
         if (Game?.SelectIdol is { } selected) lastfocuesindex = selected.IdolNum;
         if (IdolBuildingManager.i?.TargetCamera is { } buildingCamera) buildingCamera.SceneObject.SetActive(false);
@@ -110,6 +112,7 @@ public partial class IdolFocusUI : IdolBase
         if (!SceneObject.ActiveSelf) return;
         if (IdolBuildingManager.i?.TouchControl is { } touch) touch.Enabled = true;
         Game?.ReleasePause(this);
+        Tutorial_TempArrow.i?.Hide(false, -1);
         UIsSwich(false, null);
         if (Game is { } manager && FocusAni != null) manager.AniInActive(FocusAni);
         else SceneObject.SetActive(false);

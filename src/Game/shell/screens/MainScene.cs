@@ -4,6 +4,7 @@ using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shop;
@@ -43,6 +44,7 @@ public static class MainScene
         managerObject.AddComponent<StaffManager>();
         managerObject.AddComponent<HallBonusManager>();
         managerObject.AddComponent<CirclePopupManager>();
+        TempArrowTemplates.Attach(managerObject);
         AudioLoadPanel.Build(managerObject, popups);
         var ui = BuildUICanvas(managerObject);
         managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });

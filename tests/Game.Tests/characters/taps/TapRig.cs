@@ -18,7 +18,7 @@ sealed class TapRig : IDisposable
 {
     public const float FrameTime = 0.05f;
 
-    public TapRig(bool building = true)
+    public TapRig(bool building = true, int idolNumber = 1)
     {
         Canvas? ui = null;
         Game = new ManagerRig(new DateTime(2024, 3, 1), FrameTime, manager => manager.UICanvas = (ui = UIFactory.Canvas("UICanvas")).SceneObject);
@@ -35,7 +35,7 @@ sealed class TapRig : IDisposable
         Manager.ClickBlock.SetActive(false);
         if (building) Building = new SceneObject("Office").AddComponent<IdolBuildingManager>();
 
-        var data = new IdolData(IdolDataManager.Required.IdolInfoDatas[1].Copy());
+        var data = new IdolData(IdolDataManager.Required.IdolInfoDatas[idolNumber].Copy());
         data.InitBasicItem();
         Body = new SceneObject(data.IdolInfo.idolname);
         Body.AddComponent(IdolController.NewAgent());

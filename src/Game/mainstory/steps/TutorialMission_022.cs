@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.MainStory;
+
+/// <summary>
+/// A world tour from the lobby's concert menu: the unit, the live set-up, the music, the costume, the first stage,
+/// its confirmation and the result. The month's allowance is made at least one, so the lesson's tour can be played.
+/// </summary>
+public sealed class TutorialMission_022 : TutorialMission_Base
+{
+    const int Final = 3;
+    public const string TourEntryPath = "Item6", UnitNextPath = "Panel/Next", LiveNextPath = "Ok", MusicOkPath = "Ok", CostumeNextPath = "Next",
+        FirstStagePath = "Map/Nation1", StageOkPath = "Popup/Main/Public/Ok", RewardOkPath = "Ok";
+
+    protected override IEnumerator TutorialStart()
+    {
+        while (NowStep != Final)
+        {
+            switch (NowStep)
+            {
+                case 0:
+                    yield return StartStory();
+                    Story?.NextStep();
+                    break;
+                case 1:
+                    LobbyManager.i?.OnLobby();
+                    if (Game is { } game) game.IsClick = false;
+                    yield return FindLobbyMenu((int)LobbyButton.Concert);
+                    AllowOneTour();
+                    yield return Pause(0.5f);
+                    yield return PointAt(TourEntryPath, () => Game?.PM?.PS is { SceneObject.ActiveInHierarchy: true } menu ? menu.Item6 : null);
+                    yield return Pause(0.8f);
+                    yield return PointAt(UnitNextPath, () => Shown(Game?.UI.UnitUI)?.Find(UnitNextPath));
+                    yield return Pause(0.5f);
+                    yield return PointAt(LiveNextPath, () => Shown(Game?.UI.ILU) is { } ? Game?.UI.ILU?.OkButton?.SceneObject : null);
+                    yield return Pause(0.5f);
+                    yield return PointAt(MusicOkPath, () => Shown(Game?.PM?.CustomMusicPopup) is { } ? Game?.PM?.CustomMusicPopup?.OkButton?.SceneObject : null);
+                    yield return Pause(2f);
+                    yield return PointAt(CostumeNextPath, () => Shown(Game?.UI.IPC) is { } ? Game?.UI.IPC?.Next?.SceneObject : null, new Vector3(-162, 0, 0));
+                    yield return Pause(1f);
+                    yield return PointAt(FirstStagePath, () => Shown(Game?.UI.IWT)?.Find(FirstStagePath));
+                    yield return Pause(0.5f);
+                    yield return PointAt(StageOkPath, () => Shown(Game?.UI.IWT)?.Find(StageOkPath), new Vector3(162, 0, 0));
+                    yield return Pause(1f);
+                    yield return Until(() => Game?.PM?.SRWP is not { } reward || reward.SceneObject.ActiveInHierarchy);
+                    yield return PointAt(RewardOkPath, () => Shown(Game?.PM?.SRWP)?.Find(RewardOkPath), new Vector3(0, 27, 0));
+                    Story?.NextStep();
+                    break;
+                case 2:
+                    yield return Pause(1f);
+                    yield return TutorialEnd();
+                    yield return EndStory();
+                    Story?.NextStep();
+                    break;
+                default:
+                    Story?.NextStep();
+                    break;
+            }
+            yield return Wait.NextFrame;
+        }
+        Story?.NextTutorial();
+    }
+
+    /// <summary>The lesson's tour needs one left this month; an allowance the player has already stays.</summary>
+    public static void AllowOneTour()
+    {
+        if (Game is { } game) game.WorldTourLimit = Math.Max(game.WorldTourLimit, 1);
+    }
+
+    static SceneObject? Shown(Component? screen) => screen is { SceneObject.ActiveInHierarchy: true } ? screen.SceneObject : null;
+}

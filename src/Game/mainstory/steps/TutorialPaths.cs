@@ -1,0 +1,71 @@
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.MainStory;
+
+/// <summary>
+/// Every object the tutorial steps look up by path, with the object the path starts from: the one list a test walks
+/// over the real screens, so a renamed button shows there rather than as a step offering to be passed.
+/// </summary>
+public static class TutorialPaths
+{
+    public enum From { Lobby, GameManager, TownMap, SceneRoot, UpgradePopup, Construction }
+
+    /// <summary>A lobby button, by its <see cref="LobbyButton"/> name.</summary>
+    public const string LobbyButtonPath = "Button/{0}";
+    /// <summary>A HUD menu button: the row ("Bottom" or "Right"), then the button.</summary>
+    public const string HudMenuPath = "UICanvas/Manus/{0}/{1}";
+    /// <summary>A circle menu's entry, by the entry's shown name.</summary>
+    public const string CircleMenuEntryPath = "CirclePopup(Clone)/Ring/{0}/Button";
+    public const string BuyStarPath = UpgradePopup.PanelName + "/buystar";
+    public const string FinishPath = "finishbutton/finish";
+
+    /// <summary>Every path the steps use, filled in as they use it.</summary>
+    public static (From From, string Path)[] All =>
+    [
+        (From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Tutorial)),
+        (From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Worldmap)),
+        (From.GameManager, string.Format(HudMenuPath, "Bottom", "WorldMap")),
+        .. TownBuildings.SelectMany(b => new[]
+        {
+            (From.TownMap, string.Format(IdolCalculation.TownBuildingPivotPath, b)),
+            (From.TownMap, string.Format(IdolCalculation.TownBuildingButtonPath, b)),
+        }),
+        (From.SceneRoot, CircleMenuEntry(WorldMapBuildingManager.BuyEntry)),
+        (From.UpgradePopup, BuyStarPath),
+        (From.Construction, FinishPath),
+    ];
+
+    /// <summary>The town buildings the steps have the player buy.</summary>
+    public static readonly BuildingType[] TownBuildings = [BuildingType.Vocal, BuildingType.Record, BuildingType.Goods, BuildingType.Entertainment, BuildingType.VApp];
+
+    public static string CircleMenuEntry(string entryKey) => string.Format(CircleMenuEntryPath, Language.GetString(entryKey));
+
+    /// <summary>The object at a path from where it starts; none while that is not shown.</summary>
+    public static SceneObject? Find(From from, string path) => from switch
+    {
+        From.Lobby => LobbyManager.i?.SceneObject.Find(path),
+        From.GameManager => IdolGameManager.i?.SceneObject.Find(path),
+        From.TownMap => WorldMapBuildingManager.i?.SceneObject.Find(path),
+        From.UpgradePopup => IdolGameManager.i?.PM?.UP is { SceneObject.ActiveInHierarchy: true } popup ? popup.SceneObject.Find(path) : null,
+        From.Construction => WorldMapBuildingManager.i?.SceneObject.GetComponentsInChildren<UpgradeAni>(includeInactive: true)
+            .Select(u => u.SceneObject.Find(path)).LastOrDefault(o => o != null),
+        _ => FromSceneRoot(path),
+    };
+
+    /// <summary>An object by its path from the root of any open scene, as the circle menus are made without a parent.</summary>
+    static SceneObject? FromSceneRoot(string path)
+    {
+        if (IdolGameManager.i is not { } game) return null;
+        int cut = path.IndexOf('/', StringComparison.Ordinal);
+        string root = cut < 0 ? path : path[..cut];
+        var runtime = game.Runtime;
+        foreach (var scene in runtime.Scenes.Loaded.Append(runtime.Scenes.Persistent))
+            foreach (var top in scene.Roots)
+                if (top.Name == root && !top.IsDestroyed && (cut < 0 ? top : top.Find(path[(cut + 1)..])) is { } hit) return hit;
+        return null;
+    }
+}

@@ -1,0 +1,20 @@
+namespace IdolAgency.Game.MainStory;
+
+/// <summary>The tutorial steps built, by their row's step number.</summary>
+public static class TutorialSteps
+{
+    public static Dictionary<int, Func<TutorialMission_Base>> Built() => new()
+    {
+        [1] = () => new TutorialMission_001(),
+        [4] = () => new TutorialMission_004(),
+        [6] = () => new TutorialMission_006(),
+        [14] = () => new TutorialMission_014(),
+        [15] = () => new TutorialMission_015(),
+        [16] = () => new TutorialMission_016(),
+        [17] = () => new TutorialMission_017(),
+        [18] = () => new TutorialMission_018(),
+        [20] = () => new TutorialMission_020(),
+        [22] = () => new TutorialMission_022(),
+        [23] = () => new TutorialMission_023(),
+    };
+}

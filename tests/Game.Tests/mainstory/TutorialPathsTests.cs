@@ -1,0 +1,81 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Town;
+using static IdolAgency.Game.MainStory.TutorialPaths;
+
+namespace IdolAgency.Game.Tests.MainStory;
+
+/// <summary>Every object path the tutorial steps look up is there on the real screens, reached as a player reaches them.</summary>
+public sealed class TutorialPathsTests : IDisposable
+{
+    readonly IdolAgency.Backend.BackendService service = BackendRig.NewService();
+    readonly BootRig game;
+
+    public TutorialPathsTests()
+    {
+        game = new BootRig("tutorial-paths", seed: b => b.Service.RunServer(s => s.Currencies.Add(b.Login.PlayerId, "ST", 500)), service: service);
+        // No step runs: the screens are walked by hand.
+        game.Manager.MainStoryUI!.Steps.Clear();
+        game.Boot();
+        Assert.Null(game.Manager.BootFailedStep);
+        game.Host.StepFrames(5);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        service.Dispose();
+    }
+
+    void Press(From from, string path)
+    {
+        var target = Find(from, path);
+        Assert.True(target != null, $"{from}: {path} is not there to press");
+        Pointer.At(game.Host, target!);
+        game.Host.StepFrames(3);
+    }
+
+    [Fact]
+    public void Every_path_the_steps_use_is_found_on_the_screen_it_belongs_to()
+    {
+        var building = TownBuildings[0];
+        // Each screen as the steps reach it: the lobby, the rooms' HUD, the town map, a building's menu, its purchase, its construction.
+        var screens = new (From From, Action Reach)[]
+        {
+            (From.Lobby, () => { }),
+            (From.GameManager, () => Press(From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Worldmap))),
+            (From.TownMap, () =>
+            {
+                Press(From.GameManager, string.Format(HudMenuPath, "Bottom", "WorldMap"));
+                game.Host.StepUntil(() => WorldMapBuildingManager.i is { IsInit: true } && !game.Manager.IsLoading, 4000);
+                game.Host.StepSeconds(1);
+            }),
+            (From.SceneRoot, () => Press(From.TownMap, string.Format(IdolCalculation.TownBuildingButtonPath, building))),
+            (From.UpgradePopup, () =>
+            {
+                game.Host.StepSeconds(1);
+                Press(From.SceneRoot, CircleMenuEntry(WorldMapBuildingManager.BuyEntry));
+                game.Host.StepSeconds(1);
+            }),
+            (From.Construction, () =>
+            {
+                Press(From.UpgradePopup, BuyStarPath);
+                game.Host.StepUntil(() => game.Manager.UD.IdolRoomdatas.ContainsKey(IdolCalculation.GetEnumName(building)), 400);
+                game.Host.StepSeconds(1);
+            }),
+        };
+        Assert.Equal(Enum.GetValues<From>().Order(), screens.Select(s => s.From).Order());
+        var missing = new List<string>();
+        foreach (var (from, reach) in screens)
+        {
+            reach();
+            missing.AddRange(All.Where(p => p.From == from && Find(p.From, p.Path) == null).Select(p => $"{p.From}: {p.Path}"));
+        }
+        Assert.True(missing.Count == 0, "not found: " + string.Join(", ", missing));
+    }
+}

@@ -1,0 +1,133 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Core;
+
+namespace IdolAgency.Game.Tests.MainStory;
+
+/// <summary>
+/// The shipped tutorial steps on the real boot, screens and backend, played by the tutorial robot: each grade's steps
+/// reach its goals without the driver passing them, a step restarted at any saved sub-step finishes, and the
+/// purchases they lead to are the real ones, paid at the server.
+/// </summary>
+public sealed class TutorialStepsTests : IDisposable
+{
+    const string Player = "tutorial-steps";
+    readonly IdolAgency.Backend.BackendService service = BackendRig.NewService();
+    readonly List<BootRig> games = [];
+
+    public void Dispose()
+    {
+        foreach (var game in games) game.Dispose();
+        service.Dispose();
+    }
+
+    /// <summary>A start of the player's game with the stars given on the first start; on a grade's first step when one is named.</summary>
+    BootRig Start(int? stars = 500, int? grade = null)
+    {
+        var game = new BootRig(Player, seed: stars is { } count ? backend => backend.Service.RunServer(s =>
+        {
+            string player = backend.Login.PlayerId;
+            int held = s.Currencies.Balance(player, "ST");
+            return held > count ? s.Currencies.Subtract(player, "ST", held - count) : s.Currencies.Add(player, "ST", count - held);
+        }) : null, service: service);
+        games.Add(game);
+        game.Boot();
+        Assert.Null(game.Manager.BootFailedStep);
+        game.Host.StepFrames(5);
+        if (grade is { } g) Story(game).StartTutorial(g);
+        return game;
+    }
+
+    static IdolMainStoryUI Story(BootRig game) => game.Manager.MainStoryUI!;
+
+    int Stars(BootRig game) => service.RunServer(s => s.Currencies.Balance(game.Backend.Login.PlayerId, nameof(CurrencyType.ST)));
+
+    static List<string> Told(BootRig game) => game.Host.Runtime.Log.Entries.Where(e => e.Tag == "[MainStory]").Select(e => e.Message).ToList();
+
+    static int StarPrice(string key, int level) => IdolDataManager.i!.RoomDatas[IdolDataManager.RoomKey(key, level)].data.purchasestarcoin;
+
+    /// <summary>Each grade, its built steps and the buildings they have the player pay for in stars: key and the level bought.</summary>
+    public static TheoryData<int, int[], (string Key, int Level)[]> Grades => new()
+    {
+        { 0, [1], [] },
+        { 2, [4, 6], [("Vocal", 1), ("Record", 1)] },
+        { 8, [16, 17], [("Goods", 1)] },
+        { 9, [18], [("Entertainment", 1)] },
+        { 10, [20], [("VApp", 1)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grades))]
+    public void A_grades_built_steps_run_to_its_goals_each_purchase_paid_at_the_server(int grade, int[] steps, (string Key, int Level)[] bought)
+    {
+        var game = Start(grade: grade == 0 ? null : grade);
+        int stars = Stars(game);
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        robot.UntilGoals(30_000);
+
+        Assert.True(robot.Offers.Count == 0, string.Join(" | ", robot.Offers));
+        Assert.Equal((grade, MissionState.Progress), (Story(game).NowData!.Index, Story(game).NowData!.State));
+        var told = Told(game);
+        foreach (int step in steps) Assert.DoesNotContain(told, m => m.StartsWith($"Tutorial step {step} ", StringComparison.Ordinal));
+        foreach (var (key, level) in bought)
+            Assert.True(game.Manager.UD.IdolRoomdatas[key] is { buildend: true } room && room.Level == level, $"{key} is not built at level {level}");
+        Assert.Equal(stars - bought.Sum(b => StarPrice(b.Key, b.Level)), Stars(game));
+    }
+
+    /// <summary>A step, its grade and place, and a sub-step it saves on its way.</summary>
+    public static TheoryData<int, int, int, int> Restarts => new()
+    {
+        { 1, 0, 0, 1 }, { 1, 0, 0, 2 },
+        { 4, 2, 0, 1 }, { 4, 2, 0, 2 }, { 4, 2, 0, 3 },
+        { 6, 2, 1, 2 }, { 6, 2, 1, 3 },
+        { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
+        { 17, 8, 1, 1 }, { 17, 8, 1, 2 },
+        { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void A_step_stopped_at_a_saved_sub_step_resumes_there_after_a_restart_and_finishes(int step, int grade, int place, int subStep)
+    {
+        var game = Start(grade: grade == 0 ? null : grade);
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        robot.Until(() => Story(game).NowData is { } now && now.NowMission == place && now.NowStep == subStep, 30_000);
+        // Stopped as soon as the sub-step is saved at the server.
+        game.Host.StepUntil(() => Saved(game) == (grade, place, subStep), 200);
+        var rooms = game.Manager.UD.IdolRoomdatas.Keys.Order().ToList();
+        int stars = Stars(game);
+        game.Dispose();
+
+        // The boot resumes the step at the saved sub-step: what the sub-steps before it bought is not bought again.
+        var again = Start(stars: null);
+        var resumed = new TutorialRobot(again.Host, again.Manager);
+        resumed.Until(() => Story(again).NowData is { } at && (at.NowMission > place || at.State != MissionState.Tutorial), 30_000);
+        Assert.True(resumed.Offers.Count == 0, string.Join(" | ", resumed.Offers));
+        Assert.Equal(grade, Story(again).NowData!.Index);
+        Assert.DoesNotContain(Told(again), m => m.StartsWith($"Tutorial step {step} ", StringComparison.Ordinal));
+        if (subStep >= 2)
+        {
+            Assert.Equal(stars, Stars(again));
+            Assert.Equal(rooms, again.Manager.UD.IdolRoomdatas.Keys.Order().ToList());
+        }
+    }
+
+    static (int, int, int) Saved(BootRig game) => game.Backend.DataObject(DataInfoType.MainStory, NetManagerUser.MainStoryObject) is { } saved
+        ? ((int)saved["g"]!, (int)saved["nm"]!, (int)saved["ns"]!)
+        : (-1, -1, -1);
+
+    [Fact]
+    public void A_building_step_whose_star_purchase_is_refused_offers_its_skip_and_charges_nothing()
+    {
+        var game = Start(stars: 0, grade: 2);
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        robot.Until(() => robot.Offers.Count == 1, 30_000);
+        Assert.StartsWith("Tutorial step 4 bought no Vocal", robot.Offers[0], StringComparison.Ordinal);
+        robot.Until(() => Story(game).NowData!.NowMission == 1, 200);
+        Assert.False(game.Manager.UD.IdolRoomdatas.ContainsKey("Vocal"));
+        Assert.Equal(0, Stars(game));
+    }
+}
