@@ -43,6 +43,27 @@ public sealed class IdolTriangleAniTests : IDisposable
         Assert.Equal(at, pointer.ClickBox.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(120, false)]
+    [InlineData(-300, false)]
+    [InlineData(330, true)] // a button at the screen's top edge: an arrow above it would leave the screen
+    public void The_click_boxs_arrow_bobs_above_it_or_below_it_where_above_leaves_the_screen(float y, bool below)
+    {
+        target.AnchoredPosition = new Vector2(-200, y);
+        host.Step();
+        var box = ClickBoxAt();
+
+        Assert.Equal(below, pointer.HandBelow);
+        var hand = pointer.Hand!.WorldRect;
+        var rim = pointer.ClickBox!.WorldRect;
+        var screen = ((RectTransform)pointer.Transform).WorldRect;
+        Assert.True(hand.Y >= screen.Y && hand.Y + hand.Height <= screen.Y + screen.Height, $"the arrow {hand} leaves the screen {screen}");
+        Assert.True(hand.Y + hand.Height <= rim.Y || hand.Y >= rim.Y + rim.Height, $"the arrow {hand} covers the box {rim}");
+        var arrow = pointer.Hand.SceneObject.GetComponent<TempArrowMove>()!.Tr!.SceneObject.GetComponent<Image>()!;
+        Assert.Equal(below ? TempArrowTemplates.UpIcon : TempArrowTemplates.DownIcon, arrow.Sprite!.IconName);
+        Assert.Equal(box, pointer.ClickBox.AnchoredPosition);
+    }
+
     /// <summary>Per side: where the arrow sits, its turn and the bubble's step from the target.</summary>
     public static TheoryData<int, float, float, float, float, float> Sides => new()
     {

@@ -10,20 +10,27 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public static class TempArrowTemplates
 {
-    public const string DownIcon = "guide_arrow_down";
+    public const string DownIcon = "guide_arrow_down", UpIcon = "guide_arrow_up";
     const string SideIcon = "arrow";
     static readonly Vector2 Size = new(56, 56);
     const float Bounce = 18;
 
-    /// <summary>The guide with its two templates, on the object given.</summary>
-    public static Tutorial_TempArrow Attach(SceneObject holder)
+    /// <summary>Shaft and head, pointing down, and the same turned up; the tutorial pointer's click box shares them.</summary>
+    public static void RegisterArrowIcons()
     {
-        // Shaft and head, pointing down.
-        IconShapes.Register(DownIcon, () =>
+        static List<Vector2> Down() =>
         [
             new(0.38f, 0.08f), new(0.62f, 0.08f), new(0.62f, 0.5f), new(0.38f, 0.08f), new(0.62f, 0.5f), new(0.38f, 0.5f),
             new(0.15f, 0.48f), new(0.85f, 0.48f), new(0.5f, 0.92f),
-        ]);
+        ];
+        IconShapes.Register(DownIcon, Down);
+        IconShapes.Register(UpIcon, () => Down().Select(p => new Vector2(p.X, 1 - p.Y)).ToList());
+    }
+
+    /// <summary>The guide with its two templates, on the object given.</summary>
+    public static Tutorial_TempArrow Attach(SceneObject holder)
+    {
+        RegisterArrowIcons();
         var templates = new SceneObject("GuideArrowTemplates");
         templates.SetParent(holder);
         templates.SetActive(false);

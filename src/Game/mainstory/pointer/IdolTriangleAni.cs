@@ -10,6 +10,9 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public class IdolTriangleAni : Component
 {
+    static readonly Vector2 HandSize = new(48, 48);
+    const float HandLift = 52, HandBounce = 16;
+
     /// <summary>The side of the bubble's arrow.</summary>
     public enum DescriptionType { Up = 0, Down = 1, Left = 2, Right = 3 }
 
@@ -26,6 +29,8 @@ public class IdolTriangleAni : Component
     ];
 
     public RectTransform? ClickBox;
+    /// <summary>The arrow that bobs at the click box's edge: above it, or below it where above would leave the screen.</summary>
+    public RectTransform? Hand;
     public SceneObject? Description;
     public RectTransform? Arrow;
     public RectTransform? Description_Box;
@@ -49,6 +54,7 @@ public class IdolTriangleAni : Component
         ClickBox.SceneObject.SetActive(true);
         Description?.SetActive(false);
         ClickBox.AnchoredPosition = PlaceOf(target, offset);
+        PlaceHand();
     }
 
     /// <summary>Click-box mode at a fixed place; a bubble that shows stays.</summary>
@@ -60,6 +66,22 @@ public class IdolTriangleAni : Component
         ClickBox.AnchoredPosition = new Vector2(position.X, position.Y);
         ClickBox.SizeDelta = size;
         ClickBox.SceneObject.SetActive(true);
+        PlaceHand();
+    }
+
+    /// <summary>True when the hand hangs under the click box, pointing up.</summary>
+    public bool HandBelow { get; private set; }
+
+    void PlaceHand()
+    {
+        if (Hand == null || ClickBox == null) return;
+        float top = ((RectTransform)Transform).LayoutRect.Height / 2;
+        HandBelow = ClickBox.AnchoredPosition.Y + ClickBox.SizeDelta.Y / 2 + HandLift > top;
+        Hand.Place(new Vector2(0.5f, HandBelow ? 0 : 1), HandSize, new Vector2(0, HandBelow ? -HandLift : HandLift));
+        if (Hand.SceneObject.GetComponent<TempArrowMove>() is not { } bounce) return;
+        bounce.Pos2 = new Vector3(0, HandBelow ? -HandBounce : HandBounce, 0);
+        if (bounce.Tr?.SceneObject.GetComponent<Image>() is { } arrow)
+            arrow.Sprite = Sprite.Icon(HandBelow ? TempArrowTemplates.UpIcon : TempArrowTemplates.DownIcon);
     }
 
     /// <summary>Description mode: the bubble beside the target on the given side, with the text as given (already in the player's language).</summary>

@@ -18,6 +18,7 @@ public static class TriangleAniTemplate
     {
         // A tip pointing up, which the pointer turns to each side.
         IconShapes.Register(TipIcon, () => [new(0.5f, 0.05f), new(0.95f, 0.95f), new(0.05f, 0.95f)]);
+        TempArrowTemplates.RegisterArrowIcons();
         var canvas = UIFactory.Canvas(Name, SortOrder);
         var root = RectTransform.Create("Pointer", canvas.RectTransform).Stretch();
         var pointer = root.SceneObject.AddComponent<IdolTriangleAni>();
@@ -28,6 +29,15 @@ public static class TriangleAniTemplate
         rim.Color = UIStyle.Primary.WithAlpha(0.28f);
         box.SceneObject.AddComponent<Button>().OnClick.AddListener(pointer.Click);
         pointer.ClickBox = box;
+        // The faint box alone is easy to miss over a busy screen: an arrow bobs at its edge.
+        var hand = RectTransform.Create("Hand", box);
+        var moving = RectTransform.Create("Move", hand).Stretch();
+        var handImage = moving.SceneObject.AddComponent<Image>();
+        handImage.Sprite = Sprite.Icon(TempArrowTemplates.DownIcon);
+        handImage.Color = UIStyle.Primary;
+        handImage.RaycastTarget = false;
+        hand.SceneObject.AddComponent<TempArrowMove>().Tr = moving;
+        pointer.Hand = hand;
 
         var description = RectTransform.Create("Description", root).Stretch();
         var bubble = UIFactory.Panel(description, "Box", light: true).RectTransform.Place(new Vector2(0.5f), BubbleSize);
