@@ -57,6 +57,8 @@ public sealed class TutorialStepsTests : IDisposable
         { 8, [16, 17], [("Goods", 1)] },
         { 9, [18], [("Entertainment", 1)] },
         { 10, [20], [("VApp", 1)] },
+        { 5, [10], [("Concert", 1)] },
+        { 6, [12], [("Acting", 1)] },
     };
 
     [Theory]
@@ -86,6 +88,8 @@ public sealed class TutorialStepsTests : IDisposable
         { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
         { 17, 8, 1, 1 }, { 17, 8, 1, 2 },
         { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 },
+        { 10, 5, 0, 1 }, { 10, 5, 0, 2 }, { 10, 5, 0, 3 },
+        { 12, 6, 0, 2 }, { 12, 6, 0, 3 },
     };
 
     [Theory]

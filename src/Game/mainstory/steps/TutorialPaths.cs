@@ -40,7 +40,8 @@ public static class TutorialPaths
     ];
 
     /// <summary>The town buildings the steps have the player buy.</summary>
-    public static readonly BuildingType[] TownBuildings = [BuildingType.Vocal, BuildingType.Record, BuildingType.Goods, BuildingType.Entertainment, BuildingType.VApp];
+    public static readonly BuildingType[] TownBuildings = [BuildingType.Vocal, BuildingType.Record, BuildingType.Goods, BuildingType.Entertainment, BuildingType.VApp,
+        BuildingType.Concert, BuildingType.Acting];
 
     public static string CircleMenuEntry(string entryKey) => string.Format(CircleMenuEntryPath, Language.GetString(entryKey));
 

@@ -16,5 +16,7 @@ public static class TutorialSteps
         [20] = () => new TutorialMission_020(),
         [22] = () => new TutorialMission_022(),
         [23] = () => new TutorialMission_023(),
+        [10] = () => new TutorialMission_010(),
+        [12] = () => new TutorialMission_012(),
     };
 }
