@@ -63,6 +63,7 @@ public sealed class ClanMapHubTests : IDisposable
         clock.Follow(Rig.Host);
         var platform = PlatformServices.Of(Rig.Host.Runtime);
         (platform.MobileAds, platform.VideoAds) = (mobile, video);
+        Rig.PastTheTutorial().SawTodaysBanner();
         Rig.Boot();
         Assert.Null(Rig.Manager.BootFailedStep);
         hand = new Hand(Rig.Host);

@@ -69,6 +69,16 @@ sealed class BootRig : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// The player closed today's contest banner already, so the lobby opens without it over its buttons: for tests of
+    /// other screens, on an agency past the tutorial, where the banner shows.
+    /// </summary>
+    public BootRig SawTodaysBanner()
+    {
+        Host.Runtime.Settings.SetInt(IdolAgency.Game.Story.EventPopup.DayKey, Backend.Service.RunServer(s => s.Now).Day);
+        return this;
+    }
+
     public void Boot() => HeadlessMainScene.Boot(Host, Manager);
 
     /// <summary>

@@ -22,7 +22,7 @@ sealed class AwardsRig : IDisposable
 
     public AwardsRig(string player, BackendService? service = null)
     {
-        Boot = new BootRig(player, BootRig.Returning, service);
+        Boot = new BootRig(player, BootRig.Returning, service).PastTheTutorial();
         Boot.Boot();
         Assert.Null(Game.BootFailedStep);
         Unlock(true);

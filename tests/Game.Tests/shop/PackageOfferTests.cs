@@ -37,6 +37,7 @@ public sealed class PackageOfferTests : IDisposable
         });
         rigs.Add(rig);
         new SceneObject("Lobby").AddComponent<LobbyManager>().SceneObject.SetActive(false);
+        rig.PastTheTutorial().SawTodaysBanner();
         rig.Boot();
         Assert.Null(rig.Manager.BootFailedStep);
         return rig;
@@ -110,6 +111,7 @@ public sealed class PackageOfferTests : IDisposable
         // The lobby the boot builds from its template, as the window has it.
         var rig = new BootRig("package-tap", BootRig.Returning);
         rigs.Add(rig);
+        rig.PastTheTutorial().SawTodaysBanner();
         rig.Boot();
         rig.Host.StepUntil(() => LobbyManager.i?.SceneObject.ActiveInHierarchy == true, 600);
         rig.Host.StepFrames(5);
@@ -130,6 +132,7 @@ public sealed class PackageOfferTests : IDisposable
             backend.SetUserData(PackageOffersClient.PackageKey, "Not,Wait,Not,Not,Wait");
         });
         rigs.Add(rig);
+        rig.PastTheTutorial().SawTodaysBanner();
         rig.Boot();
         rig.Host.StepUntil(() => LobbyManager.i?.SceneObject.ActiveInHierarchy == true, 600);
         rig.Host.StepFrames(5);
@@ -270,6 +273,7 @@ public sealed class PackageOfferTests : IDisposable
         }, service))
         {
             new SceneObject("Lobby").AddComponent<LobbyManager>().SceneObject.SetActive(false);
+            first.PastTheTutorial().SawTodaysBanner();
             first.Boot();
             DesktopPlatform.Install(first.Host.Runtime, service);
             before = first.Backend.Service.RunServer(s => s.Currencies.Balance(first.Backend.Login.PlayerId, "ST"));
@@ -293,6 +297,7 @@ public sealed class PackageOfferTests : IDisposable
         File.WriteAllText(pending, kept);
         DesktopPlatform.Install(again.Host.Runtime, service);
         new SceneObject("Lobby").AddComponent<LobbyManager>().SceneObject.SetActive(false);
+        again.PastTheTutorial().SawTodaysBanner();
         again.Boot();
         Assert.Null(again.Manager.BootFailedStep);
         again.Host.StepFrames(5);

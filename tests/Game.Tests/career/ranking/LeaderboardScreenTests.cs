@@ -25,6 +25,8 @@ public sealed class LeaderboardScreenTests : IDisposable
 
     public LeaderboardScreenTests()
     {
+        // The board is a grown agency's screen: no tutorial step holds the touches.
+        IdolAgency.Game.MainStory.NewAgencyStart.Of(rig.Host.Runtime).PastTutorial = true;
         backend = new BackendRig(rig.Host, "board-player");
         NetManagerBase.PlayFabId = backend.Login.PlayerId;
         rig.Manager.LoadingEnd();

@@ -24,6 +24,8 @@ sealed class PlannerRig : IDisposable
     {
         Scene.Manager.LoadingEnd();
         Host.Step();
+        // The planner's agency is past the tutorial, whose steps would hold the touches.
+        IdolAgency.Game.MainStory.NewAgencyStart.Of(Host.Runtime).PastTutorial = true;
         if (backend) Backend = new BackendRig(Host, "planner-player");
         Game.LocalGameTime = Today;
         Game.UD.IdolRoomdatas["Vocal"] = new IdolRoom("Vocal", 1) { roomtype = RoomType.Training, roomkey = "CH-Vocal" };

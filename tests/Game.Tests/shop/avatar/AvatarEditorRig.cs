@@ -23,6 +23,7 @@ sealed class AvatarEditorRig : IDisposable
             backend.SetUserData(IdolCalculation.UserGenderKey, "1");
             seed?.Invoke(backend);
         }, service);
+        boot.PastTheTutorial().SawTodaysBanner();
         boot.Boot();
         Assert.True(Manager.BootEnd, "the boot stopped at " + Manager.BootFailedStep);
     }

@@ -32,6 +32,7 @@ sealed class FriendsScreenRig : IDisposable
         // As a login after the rename would have it.
         IdolAgency.Game.Backend.NetManagerBase.SetDisplayName = "Home Agency";
         before?.Invoke(this);
+        boot.PastTheTutorial().SawTodaysBanner();
         boot.Boot();
         Assert.True(Manager.BootEnd, "the boot stopped at " + Manager.BootFailedStep);
     }

@@ -15,6 +15,7 @@ sealed class GachaRig : IDisposable
     public GachaRig(string id, BackendService? service = null)
     {
         Rig = new BootRig("gacha-" + id, BootRig.Returning, service);
+        Rig.PastTheTutorial().SawTodaysBanner();
         Rig.Boot();
         Assert.Null(Rig.Manager.BootFailedStep);
         Gacha = Rig.Manager.UI.Gacha!;

@@ -12,7 +12,7 @@ using IdolAgency.Game.Tests.Core;
 namespace IdolAgency.Game.Tests.Shop;
 
 /// <summary>
-/// A new player's booted game at the lobby, on the real backend, with the hand that presses its controls. The boot
+/// A new player's booted game at the lobby, on an agency past the tutorial (whose steps keep the sheet shut), on the real backend, with the hand that presses its controls. The boot
 /// opened the attendance sheet, which sent today's mail.
 /// </summary>
 sealed class BootedLobby : IDisposable
@@ -28,6 +28,7 @@ sealed class BootedLobby : IDisposable
             s.UserData.Update(backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.ReadOnly, progress);
             return true;
         }), dailySheet: true);
+        Rig.PastTheTutorial().SawTodaysBanner();
         Rig.Boot();
         Hand = new Hand(Rig.Host);
         Rig.Host.StepUntil(() => Sheet.AttendanceResult!.ActiveSelf, 400);

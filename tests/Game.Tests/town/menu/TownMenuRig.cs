@@ -18,6 +18,7 @@ sealed class TownMenuRig : IDisposable
     public TownMenuRig(string player, params (string Key, int Level)[] buildings)
     {
         Boot = new BootRig(player, BootRig.Returning);
+        Boot.PastTheTutorial().SawTodaysBanner();
         Boot.Boot();
         Assert.Null(Game.BootFailedStep);
         foreach (var (key, level) in buildings) Game.UD.IdolRoomdatas[key] = Built(key, level);
