@@ -25,9 +25,10 @@ public sealed class LeaderboardScreenTests : IDisposable
 
     public LeaderboardScreenTests()
     {
-        // The board is a grown agency's screen: no tutorial step holds the touches.
+        // The board is a grown agency's screen: no tutorial step holds the touches, and today's contest banner was seen.
         IdolAgency.Game.MainStory.NewAgencyStart.Of(rig.Host.Runtime).PastTutorial = true;
         backend = new BackendRig(rig.Host, "board-player");
+        rig.Host.Runtime.Settings.SetInt(IdolAgency.Game.Story.EventPopup.DayKey, backend.Service.RunServer(s => s.Now).Day);
         NetManagerBase.PlayFabId = backend.Login.PlayerId;
         rig.Manager.LoadingEnd();
         rig.Host.Step();
