@@ -23,5 +23,5 @@ public partial class TutorialMission_Base
         yield return Lookup("the town map", () => TownMapShows(game) ? WorldMapBuildingManager.i!.SceneObject : null, _ => { });
     }
 
-    protected static bool TownMapShows(IdolGameManager game) => WorldMapBuildingManager.i is { IsInit: true, IsDestroyed: false } && !game.IsLoading && !game.IsLobby;
+    static bool TownMapShows(IdolGameManager game) => WorldMapBuildingManager.i is { IsInit: true, IsDestroyed: false } && !game.IsLoading && !game.IsLobby;
 }
