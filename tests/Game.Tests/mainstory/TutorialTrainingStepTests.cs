@@ -155,4 +155,37 @@ public sealed class TutorialTrainingStepTests : IDisposable
         Assert.Contains(robot.Offers, o => o.StartsWith("Tutorial step 19 found no idol 4", StringComparison.Ordinal));
         Assert.Equal((9, MissionState.Progress), (Story(game).NowData!.Index, Story(game).NowData!.State));
     }
+
+    /// <summary>A lesson, its grade, its idol and room, and a sub-step past the booking it saves on its way.</summary>
+    public static TheoryData<int, int, int, IdolScheduleType, int> Restarts => new()
+    {
+        { 13, 6, 2, IdolScheduleType.Acting, 2 },
+        { 19, 9, 4, IdolScheduleType.Entertainment, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void A_lesson_restarted_at_a_saved_sub_step_resumes_there_and_finishes(int step, int grade, int idol, IdolScheduleType room, int subStep)
+    {
+        var first = Start();
+        Recruit(first, idol);
+        Build(first, room);
+        var story = Story(first);
+        story.StartTutorial(grade);
+        (story.NowData!.NowMission, story.NowData.NowStep) = (1, subStep);
+        bool saved = false;
+        story.Save(() => saved = true);
+        first.Host.StepUntil(() => saved, 400);
+        first.Dispose();
+
+        var game = Start();
+        Assert.Equal(step, Story(game).TutorialMission?.Data?.missionIndex);
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        var day = game.Manager.LocalGameTime.Date.AddDays(2);
+        robot.UntilGoals(20_000);
+        Assert.Empty(robot.Offers);
+        Assert.Equal((grade, MissionState.Progress), (Story(game).NowData!.Index, Story(game).NowData!.State));
+        // Past the booking, the restart leads to no planner and books nothing.
+        Assert.Null(Booked(game, idol, day));
+    }
 }
