@@ -46,7 +46,7 @@ public sealed class TutorialTrainingStepTests : IDisposable
     static IdolMainStoryUI Story(BootRig game) => game.Manager.MainStoryUI!;
 
     /// <summary>The idol scouted through the scout stories' own recruit, granted at the server.</summary>
-    static void Recruit(BootRig game, int idol)
+    internal static void Recruit(BootRig game, int idol)
     {
         bool done = false, gaveUp = false;
         game.Manager.UI.ISU!.RecruitFromScoutStories(idol, null, () => done = true, () => gaveUp = true);
@@ -76,7 +76,7 @@ public sealed class TutorialTrainingStepTests : IDisposable
     }
 
     /// <summary>The planner's page of the running lesson, once the lesson waits for the booking.</summary>
-    static IdolScheduleUI? Awaiting(BootRig game, int step) =>
+    internal static IdolScheduleUI? Awaiting(BootRig game, int step) =>
         Story(game).TutorialMission is TutorialTrainingStep { IsWait: true } lesson && lesson.Data?.missionIndex == step && lesson.NowStep == 1
         && game.Manager.UI.IFU?.scheduleUI is { SceneObject.ActiveInHierarchy: true } page
         && page.SceneObject.Find(IdolScheduleUI.ExitPath)?.GetComponent<Button>() is { Interactable: false }
@@ -84,7 +84,7 @@ public sealed class TutorialTrainingStepTests : IDisposable
             : null;
 
     /// <summary>A room's button of the palette dragged onto a day with the pointer, as the player books.</summary>
-    static void Drag(BootRig game, IdolScheduleUI page, IdolScheduleType room, DateTime day)
+    internal static void Drag(BootRig game, IdolScheduleUI page, IdolScheduleType room, DateTime day)
     {
         var input = game.Host.Runtime.InputState;
         var button = page.IT!.ActiveObjs.Single(b => b.Name == room.ToString());
@@ -101,7 +101,7 @@ public sealed class TutorialTrainingStepTests : IDisposable
         game.Host.StepFrames(3);
     }
 
-    static IdolScheduleType? Booked(BootRig game, int idol, DateTime day) =>
+    internal static IdolScheduleType? Booked(BootRig game, int idol, DateTime day) =>
         IdolCharacterManager.i!.GetIdol(idol)!.Data!.GetSchedule(new ymd(day), out var entry) && entry?.jabtype is { IJobType: IdolJobType.Schedule } job
             ? job.ISType
             : null;
