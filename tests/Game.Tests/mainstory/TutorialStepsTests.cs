@@ -55,7 +55,7 @@ public sealed class TutorialStepsTests : IDisposable
         { 0, [1], [] },
         { 2, [4, 6], [("Vocal", 1), ("Record", 1)] },
         { 8, [16, 17], [("Goods", 1)] },
-        { 9, [18], [("Entertainment", 1)] },
+        { 9, [18, 19], [("Entertainment", 1)] },
         { 10, [20], [("VApp", 1)] },
         { 5, [10], [("Concert", 1)] },
         { 6, [12], [("Acting", 1)] },
@@ -65,10 +65,23 @@ public sealed class TutorialStepsTests : IDisposable
     [MemberData(nameof(Grades))]
     public void A_grades_built_steps_run_to_its_goals_each_purchase_paid_at_the_server(int grade, int[] steps, (string Key, int Level)[] bought)
     {
-        var game = Start(grade: grade == 0 ? null : grade);
+        var game = Start(stars: 500);
+        // The lessons' idols are scouted by then.
+        var lessons = steps.Select(s => (Step: s, Lesson: TutorialSteps.Built()[s]() as TutorialTrainingStep)).Where(l => l.Lesson != null).ToList();
+        foreach (var (_, lesson) in lessons) TutorialTrainingStepTests.Recruit(game, lesson!.IdolNumber);
+        // Mid-month, so the day a lesson books is on the planner's page.
+        if (lessons.Count > 0) game.Manager.LocalGameTime = game.Manager.LocalGameTime.AddDays(10 - game.Manager.LocalGameTime.Day);
+        if (grade != 0) Story(game).StartTutorial(grade);
         int stars = Stars(game);
         var robot = new TutorialRobot(game.Host, game.Manager);
-        robot.UntilGoals(30_000);
+        // The robot taps; a lesson's booking is the player's drag of its room.
+        robot.Until(() =>
+        {
+            foreach (var (step, lesson) in lessons)
+                if (TutorialTrainingStepTests.Awaiting(game, step) is { } page)
+                    TutorialTrainingStepTests.Drag(game, page, lesson!.Training, game.Manager.LocalGameTime.Date.AddDays(2));
+            return Story(game).NowData is { State: not MissionState.Tutorial };
+        }, 30_000);
 
         Assert.True(robot.Offers.Count == 0, string.Join(" | ", robot.Offers));
         Assert.Equal((grade, MissionState.Progress), (Story(game).NowData!.Index, Story(game).NowData!.State));
