@@ -58,7 +58,7 @@ public sealed class TutorialStepsTests : IDisposable
         { 9, [18, 19], [("Entertainment", 1)] },
         { 10, [20], [("VApp", 1)] },
         { 5, [10], [("Concert", 1)] },
-        { 6, [12], [("Acting", 1)] },
+        { 6, [12, 13], [("Acting", 1)] },
     };
 
     [Theory]
