@@ -10,10 +10,10 @@ public class IdolDataManagerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData(SystemLanguage.Korean, "Korean_DataManager", "한유나")]
-    [InlineData(SystemLanguage.English, "English_DataManager", "Han Yuna")]
-    [InlineData(SystemLanguage.Japanese, "English_DataManager", "Han Yuna")] // no Japanese folder: the English fallback
-    [InlineData(SystemLanguage.Unknown, "English_DataManager", "Han Yuna")]
+    [InlineData(SystemLanguage.Korean, "Korean_DataManager", "이도윤")]
+    [InlineData(SystemLanguage.English, "English_DataManager", "Lee Doyun")]
+    [InlineData(SystemLanguage.Japanese, "English_DataManager", "Lee Doyun")] // no Japanese folder: the English fallback
+    [InlineData(SystemLanguage.Unknown, "English_DataManager", "Lee Doyun")]
     public void TheHolderOfALanguageLoadsOrFallsBackToEnglish(SystemLanguage language, string name, string firstIdol)
     {
         IdolDataManager.ForLoadDataMamanager(language);
@@ -67,7 +67,7 @@ public class IdolDataManagerTests : IDisposable
         IdolDataManager.ForLoadDataMamanager(SystemLanguage.Korean);
 
         Assert.NotSame(english, IdolDataManager.i);
-        Assert.Equal("이도윤", IdolDataManager.i!.IdolInfoDatas[25].idolname);
+        Assert.Equal("한유나", IdolDataManager.i!.IdolInfoDatas[25].idolname);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace IdolAgency.Game.Tests.Data;
 /// </summary>
 public class IdolTableTests
 {
-    static readonly int[] FirstGirls = [1, 2, 3, 4, 5], FirstBoys = [25, 26, 27, 28, 29];
+    static readonly int[] FirstGirls = [25, 26, 27, 28, 29], FirstBoys = [1, 2, 3, 4, 5];
     const string Characters = "Character";
 
     public static TheoryData<string> ShippedLanguages() => new(Directory.EnumerateDirectories(ContentPaths.Tables).Select(Path.GetFileName).Order()!);
@@ -47,6 +47,24 @@ public class IdolTableTests
             Assert.True(Math.Abs(idol.yscale - idol.height / 170f) < 0.001f, $"{who}: scale {idol.yscale} for {idol.height} cm");
             Assert.True(idol.bust == (idol.Basic_Sex == "2" ? 1 : 0), $"{who}: bust {idol.bust}");
         }
+    }
+
+    /// <summary>A first group of boys (1) starts and scouts among idols 1 to 24, one of girls (2) among idols 25 on.</summary>
+    public static TheoryData<string, int> LanguagesAndGroups()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (var language in ShippedLanguages()) foreach (int gender in new[] { 1, 2 }) cases.Add(language, gender);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndGroups))]
+    public void A_first_groups_starter_and_scouted_idols_are_of_the_sex_it_was_chosen_for(string language, int gender)
+    {
+        var idols = Idols(language).ToDictionary(i => i.idolnumber);
+        string sex = gender.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.All(GameFigures.StarterIdols(gender).Concat(GameFigures.ScoutIdols(gender)), n => Assert.Equal(sex, idols[n].Basic_Sex));
+        Assert.All(idols.Values.Where(i => i.idolnumber < 25 == (gender == 1)), i => Assert.Equal(sex, i.Basic_Sex));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Data;
 
-/// <summary>Placeholders of table texts against the shipped English tables (idol 2 is "Seo Jiwoo", idol 3 "Kang Minji").</summary>
+/// <summary>Placeholders of table texts against the shipped English tables (idol 2 is "Choi Hajun", idol 3 "Jung Siwoo").</summary>
 public sealed class NameIdentifierTests : IDisposable
 {
     readonly HeadlessHost host = new();
@@ -60,7 +60,7 @@ public sealed class NameIdentifierTests : IDisposable
 
     [Theory]
     [InlineData(true, "Star")]
-    [InlineData(false, "Seo Jiwoo")]
+    [InlineData(false, "Choi Hajun")]
     public void WithoutAManagerAGivenNameComesBeforeTheTableName(bool given, string expected)
     {
         if (given) UserData(("[idol2_name]", "Star"));
@@ -72,7 +72,7 @@ public sealed class NameIdentifierTests : IDisposable
     [Fact]
     public void TheIdolIndexStandsForTheAt()
     {
-        Assert.Equal("Go Kang Minji", Row("[idol@_name]").IdentifiApply("Go [idol@_name]", 3));
+        Assert.Equal("Go Jung Siwoo", Row("[idol@_name]").IdentifiApply("Go [idol@_name]", 3));
     }
 
     [Fact]

@@ -94,8 +94,8 @@ public sealed class StoryDeveloperMenuTests : IDisposable
         // The next press tells the idol's second story, and the one after that the first again.
         var stage = menu.SceneObject.Find("StoryTryOut")!.GetComponent<StoryTryOut>()!;
         Assert.True(stage.Play());
-        Assert.Equal(StoryTables.Load("12_story_idol05/English_idol5002_activestory")!.Data[0].script, player.TEMP!.text);
+        Assert.Equal(StoryTables.Load("12_story_idol01/English_idol1002_activestory")!.Data[0].script, player.TEMP!.text);
         Assert.True(stage.Play());
-        Assert.Equal(StoryTables.Load("12_story_idol05/English_idol5001_activestory")!.Data[0].script, player.TEMP!.text);
+        Assert.Equal(StoryTables.Load("12_story_idol01/English_idol1001_activestory")!.Data[0].script, player.TEMP!.text);
     }
 }

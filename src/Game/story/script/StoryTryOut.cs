@@ -12,7 +12,7 @@ namespace IdolAgency.Game.Story;
 /// </summary>
 public sealed class StoryTryOut : Component
 {
-    public const int Idol = 5, FirstStory = 1, StartLike = 30;
+    public const int Idol = 1, FirstStory = 1, StartLike = 30;
     public const float CardWidth = 440, CardHeight = 180;
 
     public IdolStoryChatUI Player = null!;

@@ -12,7 +12,7 @@ public sealed class IdolStoryView : Component
     public enum StoryType { Basic = 0, Scout = 1 }
 
     /// <summary>The idols the viewer looks for, by number.</summary>
-    public const int FirstIdol = 1, LastIdol = 11;
+    public const int FirstIdol = 1, LastIdol = 44;
 
     public StoryType st;
     public IdolStoryPlayer ISP = null!;
@@ -24,7 +24,7 @@ public sealed class IdolStoryView : Component
     public List<activestoryClass> selectstory = new();
     public int SelectIdolIndex, selectstoryindex;
 
-    /// <summary>Reads the chain's stories of idols 1 to 11 and selects the first idol that has any.</summary>
+    /// <summary>Reads the chain's stories of idols 1 to 44, the boys' numbers and the girls', and selects the first idol that has any.</summary>
     public void Load()
     {
         story.Clear();

@@ -48,10 +48,10 @@ public sealed class StoryStageSceneTests : IDisposable
         Pointer.Press(host, host.Runtime.FindObject("Play")!);
         host.StepFrames(2);
 
-        Assert.Equal(["idol_5", "ceo", "dorvel"], stage.CreateChar.Keys);
-        Assert.IsType<IdolStoryPlayer.CharData2D>(stage.CreateChar["idol_5"]);
+        Assert.Equal(["idol_29", "ceo", "dorvel"], stage.CreateChar.Keys);
+        Assert.IsType<IdolStoryPlayer.CharData2D>(stage.CreateChar["idol_29"]);
         Assert.All(stage.CreateChar.Values.OfType<IdolStoryPlayer.CharData3D>(), figure => Assert.NotNull(figure.ta));
-        Assert.NotNull(((IdolStoryPlayer.CharData2D)stage.CreateChar["idol_5"]).Picture!.Sprite);
+        Assert.NotNull(((IdolStoryPlayer.CharData2D)stage.CreateChar["idol_29"]).Picture!.Sprite);
         var texts = new HashSet<string>();
         var seen = new HashSet<string>();
         for (int n = 0; n < 4000 && result.Text.Length == 0; n++)

@@ -43,18 +43,19 @@ public class IdolCatalogueTests
     public void An_unowned_idol_is_greyed_with_the_table_name_and_an_owned_one_shows_her_own()
     {
         using var rig = new UnitRig(firstGender: 2);
-        var mine = rig.Idol(1);
+        var mine = rig.Idol(25);
         mine.Data!.IdolInfo.idolname = "Mine";
         var list = Catalogue(rig);
         list.ShowUnit();
 
-        var owned = list.Cards[0];
-        var unowned = list.Cards[1];
+        // The girls' tab opens on the first girl, idol 25, then idol 26.
+        var owned = list.Cards.First(c => c.SceneObject.ActiveSelf);
+        var unowned = list.Cards.Where(c => c.SceneObject.ActiveSelf).ElementAt(1);
         Assert.True(owned.SceneObject.ActiveSelf && unowned.SceneObject.ActiveSelf);
         Assert.Equal("Mine", RichText.StripTags(owned.Idolname!.target.Text));
         Assert.Equal(0, owned.PortraitEffect!.effectFactor);
         Assert.True(owned.Fatigue!.SceneObject.ActiveSelf);
-        Assert.Equal(rig.Game.Data.IdolInfoDatas[2].idolname, RichText.StripTags(unowned.Idolname!.target.Text));
+        Assert.Equal(rig.Game.Data.IdolInfoDatas[26].idolname, RichText.StripTags(unowned.Idolname!.target.Text));
         Assert.Equal(1, unowned.PortraitEffect!.effectFactor);
         Assert.False(unowned.Fatigue!.SceneObject.ActiveSelf);
         Assert.False(unowned.Dim!.SceneObject.ActiveSelf);
@@ -93,8 +94,8 @@ public class IdolCatalogueTests
     [InlineData(true, false)]
     public void Only_a_card_within_the_group_slots_opens_the_picker(bool beyond, bool opens)
     {
-        using var rig = new UnitRig(firstGender: 2);
-        rig.Group(IdolGroupData.SEX.Female).UpdateMaxCount(4, false);
+        using var rig = new UnitRig(firstGender: 1);
+        rig.Group(IdolGroupData.SEX.Male).UpdateMaxCount(4, false);
         var list = Catalogue(rig);
         list.ShowUnit();
         var card = list.Cards.First(c => c.SceneObject.ActiveSelf && c.CardIndex >= 4 == beyond);

@@ -44,8 +44,8 @@ public sealed class StoryPortraitsTests : IDisposable
     public void Her_own_stories_show_her_own_portraits()
     {
         foreach (var language in new[] { "English", "Korean" })
-            for (int story = 1; StoryTables.Load("12_story_idol05/" + language + "_idol500" + story + "_activestory") is { } table; story++)
-                Assert.All(table.Data.Where(row => row.name_display == "[idol5_name]" && row.face_image.Trim().Length > 0),
+            for (int story = 1; StoryTables.Load("12_story_idol01/" + language + "_idol100" + story + "_activestory") is { } table; story++)
+                Assert.All(table.Data.Where(row => row.name_display == "[idol29_name]" && row.face_image.Trim().Length > 0),
                     row => Assert.StartsWith("idol$_f_", row.face_image));
     }
 }

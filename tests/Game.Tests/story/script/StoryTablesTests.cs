@@ -13,8 +13,8 @@ public sealed class StoryTablesTests : IDisposable
 
     public static TheoryData<string> Shipped => new()
     {
-        "12_story_idol05/English_idol5001_activestory", "12_story_idol05/Korean_idol5001_activestory",
-        "12_story_idol05/English_idol5002_activestory", "12_story_idol05/Korean_idol5002_activestory",
+        "12_story_idol01/English_idol1001_activestory", "12_story_idol01/Korean_idol1001_activestory",
+        "12_story_idol01/English_idol1002_activestory", "12_story_idol01/Korean_idol1002_activestory",
     };
 
     [Theory]
@@ -30,8 +30,8 @@ public sealed class StoryTablesTests : IDisposable
     [Fact]
     public void The_two_languages_tell_the_same_story_in_their_own_words()
     {
-        var english = StoryTables.Load("12_story_idol05/English_idol5001_activestory")!;
-        var korean = StoryTables.Load("12_story_idol05/Korean_idol5001_activestory")!;
+        var english = StoryTables.Load("12_story_idol01/English_idol1001_activestory")!;
+        var korean = StoryTables.Load("12_story_idol01/Korean_idol1001_activestory")!;
         Assert.Equal(english.Data.Select(r => (r.select, r.bgm, r.face_image, r.liking)), korean.Data.Select(r => (r.select, r.bgm, r.face_image, r.liking)));
         Assert.All(english.Data.Zip(korean.Data), pair => Assert.NotEqual(pair.First.script, pair.Second.script));
         Assert.Contains(english.Data, r => r.select == StoryRowCodes.Choice);
@@ -40,8 +40,8 @@ public sealed class StoryTablesTests : IDisposable
     [Fact]
     public void A_language_without_the_story_plays_it_in_english()
     {
-        var story = StoryTables.Load("12_story_idol05/Japanese_idol5001_activestory")!;
-        Assert.Equal("English_idol5001_activestory", story.name);
+        var story = StoryTables.Load("12_story_idol01/Japanese_idol1001_activestory")!;
+        Assert.Equal("English_idol1001_activestory", story.name);
     }
 
     public static TheoryData<string> EveryShippedStory => new(
@@ -87,9 +87,9 @@ public sealed class StoryTablesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("12_story_idol05/English_idol5999_activestory")]
+    [InlineData("12_story_idol01/English_idol1999_activestory")]
     [InlineData("../tables/English/Exp")]
-    [InlineData("12_story_idol05/../../tables/English/Exp")]
+    [InlineData("12_story_idol01/../../tables/English/Exp")]
     [InlineData("/etc/passwd")]
     [InlineData("")]
     public void A_path_that_is_not_a_shipped_story_reads_nothing(string path) => Assert.Null(StoryTables.Load(path));
