@@ -13,7 +13,7 @@ public sealed class BoardFigureTests : IDisposable
     static readonly string[] Rooms =
         ["house1", "Fitness", "Library", "BeautyShop", "Vocal", "Dance", "Acting", "Entertainment", "SwimmingPool", "Lounge"];
 
-    readonly BoardFigureRig rig = new(3, [1, 2, 3], Rooms);
+    readonly BoardFigureRig rig = new(3, [25, 26, 27], Rooms);
 
     public void Dispose() => rig.Dispose();
 
@@ -38,32 +38,32 @@ public sealed class BoardFigureTests : IDisposable
     {
         var slot = Board.Room(room).FreeSlot(facing);
         Assert.Equal(facing, slot.direction);
-        var figure = Board.MakeIdolInSlot(2, slot)!;
+        var figure = Board.MakeIdolInSlot(26, slot)!;
 
         Assert.Equal([pose], figure.Showing());
         Assert.Equal(pose, figure.currentAni);
-        Assert.Equal("idol2", figure.Name);
-        Assert.Same(figure, Board.listTrainingRoomIdols["idol2"]);
+        Assert.Equal("idol26", figure.Name);
+        Assert.Same(figure, Board.listTrainingRoomIdols["idol26"]);
         Assert.Same(figure.SceneObject, slot.idol);
         Assert.Same(slot.SceneObject, figure.SceneObject.Parent);
         Assert.Same(Board.Room(room), figure.room);
-        Assert.Same(rig.Roster.IdolObjDatas[2], figure.idolObjData);
+        Assert.Same(rig.Roster.IdolObjDatas[26], figure.idolObjData);
         Assert.Equal(Vector3.Zero, figure.Transform.LocalPosition);
         Assert.All(figure.SceneObject.SelfAndDescendants(), o => Assert.Equal(LayerMask.NameToLayer("Enemy"), o.Layer));
-        // Idol 2's face item and, her outfit naming no dress, her basic dress.
-        Assert.Equal(["Sheet_head_13200002", "Sheet_body_43104011"], figure.Sheets(pose));
+        // Idol 26's face item and, her outfit naming no dress, her basic dress.
+        Assert.Equal(["Sheet_head_13200026", "Sheet_body_43104011"], figure.Sheets(pose));
         Assert.Equal(["Sample_head", "Sample_body"], figure.Sheets(pose is "idle_front" or "sleep" ? "talk" : "idle_front"));
     }
 
     [Fact]
     public void A_sleeper_is_filmed_awake_as_she_is_made_so_waking_her_films_nothing()
     {
-        var figure = Make(2, "house1", FRONT);
+        var figure = Make(26, "house1", FRONT);
         var studio = rig.Host.Runtime.FindFirst<FigureSheetStudio>()!;
 
         Assert.Equal(["sleep"], figure.Showing());
-        Assert.Equal(["Sheet_head_13200002", "Sheet_body_43104011"], figure.Sheets(TrainingRoomControler.AwakePose));
-        Assert.NotNull(studio.Find("board Sheet_head_13200002", "Sheet_body_43104011", TrainingRoomControler.AwakePose));
+        Assert.Equal(["Sheet_head_13200026", "Sheet_body_43104011"], figure.Sheets(TrainingRoomControler.AwakePose));
+        Assert.NotNull(studio.Find("board Sheet_head_13200026", "Sheet_body_43104011", TrainingRoomControler.AwakePose));
         rig.Host.Step(0.05f);
         int filmed = studio.Sheets.Count;
 
@@ -91,7 +91,7 @@ public sealed class BoardFigureTests : IDisposable
     public void A_collapse_lies_the_figure_down_and_the_effect_follows_0_6_s_later_outside_the_pool(
         string room, TrainingRoomSlot.Direction facing, string before, string after, bool effect)
     {
-        var figure = Make(1, room, facing);
+        var figure = Make(25, room, facing);
         if (before != figure.currentAni) figure.ChangeAni(before, true);
         // A pose shown again is dressed again, so a sheet it would replace tells whether it was.
         var marker = new ScreenImage(1, 1, new byte[3]) { Name = "Marker_head" };
@@ -119,9 +119,9 @@ public sealed class BoardFigureTests : IDisposable
     public void A_collapsed_figure_lies_on_her_rooms_floor_in_every_slot(int level)
     {
         string[] dry = ["house1", "Fitness", "Library", "BeautyShop", "Vocal", "Dance", "Acting", "Entertainment"];
-        using var board = new BoardFigureRig(level, [1], dry);
+        using var board = new BoardFigureRig(level, [25], dry);
         Color[] floor = [Color.FromHex("#C9B79C"), Color.FromHex("#B3A185")];
-        var figure = board.Board.MakeIdolInSlot(1, board.Board.Room(dry[0]).listTrainingRoomSlot[0])!;
+        var figure = board.Board.MakeIdolInSlot(25, board.Board.Room(dry[0]).listTrainingRoomSlot[0])!;
         foreach (var name in dry)
         {
             var room = board.Board.Room(name);
@@ -154,7 +154,7 @@ public sealed class BoardFigureTests : IDisposable
     [Fact]
     public void A_figure_without_a_room_does_not_collapse()
     {
-        var figure = TrainingRoomControler.MakeFigure(new SceneObject("Anchor"), rig.Roster.IdolObjDatas[1])!;
+        var figure = TrainingRoomControler.MakeFigure(new SceneObject("Anchor"), rig.Roster.IdolObjDatas[25])!;
         figure.ResetHeadAndBody("talk", true);
 
         figure.SetDead();
@@ -174,7 +174,7 @@ public sealed class BoardFigureTests : IDisposable
     [MemberData(nameof(Burnings))]
     public void Flames_show_from_the_next_frame_outside_houses_and_the_pool_and_always_go_when_switched_off(string? room, bool flames)
     {
-        var figure = room != null ? Make(1, room, FRONT) : TrainingRoomControler.MakeFigure(new SceneObject("Anchor"), rig.Roster.IdolObjDatas[1])!;
+        var figure = room != null ? Make(25, room, FRONT) : TrainingRoomControler.MakeFigure(new SceneObject("Anchor"), rig.Roster.IdolObjDatas[25])!;
         var burn = figure.SceneObject.FindChild(TrainingRoomIdol.BurnEffect)!;
 
         figure.SetBurning(true);
@@ -202,11 +202,11 @@ public sealed class BoardFigureTests : IDisposable
     [MemberData(nameof(Remakes))]
     public void A_figure_made_again_stands_in_the_same_slot_showing_its_rooms_front_pose(string room, TrainingRoomSlot.Direction facing, string shown, string current)
     {
-        var old = Make(3, room, facing);
+        var old = Make(27, room, facing);
         var slot = old.Slot!;
 
-        Board.ResetIdol(3);
-        var figure = Board.listTrainingRoomIdols["idol3"];
+        Board.ResetIdol(27);
+        var figure = Board.listTrainingRoomIdols["idol27"];
 
         Assert.NotSame(old, figure);
         Assert.Equal([shown], figure.Showing());
@@ -214,7 +214,7 @@ public sealed class BoardFigureTests : IDisposable
         Assert.Same(figure.SceneObject, slot.idol);
         Assert.Same(old.room, figure.room);
         Assert.Same(old.idolObjData, figure.idolObjData);
-        Assert.Same(figure, Board.GetTrainingRoomIdolFromNum(3));
+        Assert.Same(figure, Board.GetTrainingRoomIdolFromNum(27));
         rig.Host.Step();
         Assert.True(old.SceneObject.IsDestroyed);
         Assert.Equal([figure.SceneObject], slot.SceneObject.Children);
@@ -223,13 +223,13 @@ public sealed class BoardFigureTests : IDisposable
     [Fact]
     public void Making_again_an_idol_without_a_figure_changes_nothing()
     {
-        var figure = Make(1, "Vocal", FRONT);
+        var figure = Make(25, "Vocal", FRONT);
 
-        Board.ResetIdol(2);
+        Board.ResetIdol(26);
 
-        Assert.Equal(["idol1"], Board.listTrainingRoomIdols.Keys);
-        Assert.Same(figure, Board.GetTrainingRoomIdolFromNum(1));
-        Assert.Null(Board.GetTrainingRoomIdolFromNum(2));
+        Assert.Equal(["idol25"], Board.listTrainingRoomIdols.Keys);
+        Assert.Same(figure, Board.GetTrainingRoomIdolFromNum(25));
+        Assert.Null(Board.GetTrainingRoomIdolFromNum(26));
     }
 
     public static TheoryData<string, IdolExpStatsType, bool> Drops => new()
@@ -244,8 +244,8 @@ public sealed class BoardFigureTests : IDisposable
     [MemberData(nameof(Drops))]
     public void A_drop_collapses_an_exhausted_or_lazy_idol_outside_the_houses(string room, IdolExpStatsType state, bool collapses)
     {
-        var figure = Make(1, room, FRONT);
-        rig.Controller(1).IEST = state;
+        var figure = Make(25, room, FRONT);
+        rig.Controller(25).IEST = state;
 
         Assert.Equal(collapses, figure.IsDeadCheckInDrop(Board.Room("Dance")));
         figure.room = null;
@@ -255,7 +255,7 @@ public sealed class BoardFigureTests : IDisposable
     [Fact]
     public void A_costume_change_dresses_the_rooms_pose_in_the_new_dress_and_keeps_the_current_pose()
     {
-        var figure = Make(1, "SwimmingPool", BACK);
+        var figure = Make(25, "SwimmingPool", BACK);
         figure.ChangeAni("drop", true);
         int dress = rig.Data.ItemDatas.Values.First(i => i.clothtype == IdolClothType.Dress && i.prefab != "DSG_01_01").index;
 
@@ -264,24 +264,24 @@ public sealed class BoardFigureTests : IDisposable
         Assert.Equal(["swim_back"], figure.Showing());
         Assert.Equal("drop", figure.currentAni);
         Assert.Equal(dress, figure.clothIndex);
-        Assert.Equal(["Sheet_head_13200001", "Sheet_body_" + rig.Data.ItemDatas[dress].prefab], figure.Sheets("swim_back"));
+        Assert.Equal(["Sheet_head_13200025", "Sheet_body_" + rig.Data.ItemDatas[dress].prefab], figure.Sheets("swim_back"));
     }
 
     [Fact]
     public void A_dress_without_an_item_row_is_the_basic_dress_and_a_missing_sheet_keeps_the_one_held()
     {
-        var idol = rig.Roster.IdolObjDatas[2];
+        var idol = rig.Roster.IdolObjDatas[26];
         var figure = TrainingRoomControler.MakeFigure(new SceneObject("Anchor"), idol)!;
         figure.clothIndex = 999;
 
         figure.ResetHeadAndBody("talk", true);
-        // Idol 2's basic dress is named by its item number.
-        Assert.Equal(["Sheet_head_13200002", "Sheet_body_43104011"], figure.Sheets("talk"));
+        // Idol 26's basic dress is named by its item number.
+        Assert.Equal(["Sheet_head_13200026", "Sheet_body_43104011"], figure.Sheets("talk"));
 
         idol.Data!.IdolInfo.Basic_Face = "no such face";
         idol.Data.IdolInfo.Basic_Dress = "no such dress";
         figure.ResetHeadAndBody("talk", true);
-        Assert.Equal(["Sheet_head_13200002", "Sheet_body_43104011"], figure.Sheets("talk"));
+        Assert.Equal(["Sheet_head_13200026", "Sheet_body_43104011"], figure.Sheets("talk"));
         // A fresh pose still holds the template's stand-in.
         figure.ResetHeadAndBody("dance", true);
         Assert.Equal(["Sample_head", "Sample_body"], figure.Sheets("dance"));
@@ -290,7 +290,7 @@ public sealed class BoardFigureTests : IDisposable
     [Fact]
     public void The_first_dressing_takes_the_dress_of_its_cloth_and_keeps_it()
     {
-        var idol = rig.Roster.IdolObjDatas[1];
+        var idol = rig.Roster.IdolObjDatas[25];
         var stage = new IdolClothData();
         var dress = rig.Data.ItemDatas.Values.First(i => i.clothtype == IdolClothType.Dress && i.prefab != "DSG_01_01");
         stage.Dress.Clothindex = dress.index;
@@ -308,18 +308,18 @@ public sealed class BoardFigureTests : IDisposable
     {
         var anchor = new SceneObject("AuditionSet");
         anchor.Transform.Position = new Vector3(5, 1, 0);
-        var figure = TrainingRoomControler.MakeFigure(anchor, rig.Roster.IdolObjDatas[3])!;
+        var figure = TrainingRoomControler.MakeFigure(anchor, rig.Roster.IdolObjDatas[27])!;
         figure.Transform.LocalPosition = new Vector3(1, 2, 3);
 
-        TrainingRoomControler.InitNewIdolObj(figure.SceneObject, 3, anchor);
+        TrainingRoomControler.InitNewIdolObj(figure.SceneObject, 27, anchor);
 
-        Assert.Equal("idol3", figure.Name);
+        Assert.Equal("idol27", figure.Name);
         Assert.Equal(Vector3.Zero, figure.Transform.LocalPosition);
         Assert.Empty(figure.Showing());
         Assert.Empty(Board.listTrainingRoomIdols);
         Assert.Null(figure.room);
 
-        figure.ResetHeadAndBody("acting", true, rig.Roster.IdolObjDatas[3].Data!.IdolNormalCloth);
+        figure.ResetHeadAndBody("acting", true, rig.Roster.IdolObjDatas[27].Data!.IdolNormalCloth);
         Assert.Equal(["acting"], figure.Showing());
         Assert.Equal("", figure.currentAni);
     }
@@ -327,7 +327,7 @@ public sealed class BoardFigureTests : IDisposable
     [Fact]
     public void Poses_change_now_or_later_and_effects_add_to_what_shows()
     {
-        var figure = Make(1, "Vocal", FRONT);
+        var figure = Make(25, "Vocal", FRONT);
 
         figure.ChangeAni("burn_effect", false);
         Assert.Equal(["vocal", "burn_effect"], figure.Showing());
@@ -360,7 +360,7 @@ public sealed class BoardFigureTests : IDisposable
         // Anything standing in a slot fills it.
         new SceneObject("Prop").SetParent(first[0].SceneObject, false);
 
-        var figure = Board.AddIdolToEmptySlot(1)!;
+        var figure = Board.AddIdolToEmptySlot(25)!;
 
         Assert.Same(first[1].SceneObject, figure.SceneObject.Parent);
         Assert.Same(order[0], figure.room);
@@ -368,31 +368,31 @@ public sealed class BoardFigureTests : IDisposable
             new SceneObject("Prop").SetParent(slot.SceneObject, false);
         int objects = rig.Host.Runtime.FindAll<TrainingRoomIdol>(true).Count;
 
-        Assert.Null(Board.AddIdolToEmptySlot(2));
+        Assert.Null(Board.AddIdolToEmptySlot(26));
         Assert.Equal(objects, rig.Host.Runtime.FindAll<TrainingRoomIdol>(true).Count);
-        Assert.Null(Board.GetTrainingRoomIdolFromNum(2));
+        Assert.Null(Board.GetTrainingRoomIdolFromNum(26));
     }
 
     [Fact]
     public void Idols_without_a_figure_get_one_while_slots_are_free()
     {
-        var kept = Make(2, "Dance", BACK);
+        var kept = Make(26, "Dance", BACK);
         var slots = Board.GetTotalSlots();
         foreach (var slot in slots.Skip(1).Where(s => s.SceneObject.Children.Count == 0))
             new SceneObject("Prop").SetParent(slot.SceneObject, false);
 
         Board.CheckNoRoomIdol();
 
-        Assert.Same(slots[0].SceneObject, Board.GetTrainingRoomIdolFromNum(1)!.SceneObject.Parent);
-        Assert.Same(kept, Board.GetTrainingRoomIdolFromNum(2));
-        Assert.Null(Board.GetTrainingRoomIdolFromNum(3));
-        Assert.Equal(["idol2", "idol1"], Board.listTrainingRoomIdols.Keys);
+        Assert.Same(slots[0].SceneObject, Board.GetTrainingRoomIdolFromNum(25)!.SceneObject.Parent);
+        Assert.Same(kept, Board.GetTrainingRoomIdolFromNum(26));
+        Assert.Null(Board.GetTrainingRoomIdolFromNum(27));
+        Assert.Equal(["idol26", "idol25"], Board.listTrainingRoomIdols.Keys);
     }
 
     [Fact]
     public void A_dragged_figure_follows_the_pointer_on_the_boards_face()
     {
-        var figure = Make(1, "Vocal", FRONT);
+        var figure = Make(25, "Vocal", FRONT);
         var camera = new SceneObject("BuildingCamera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -20);
         new SceneObject("Office").AddComponent(new IdolBuildingManager { TargetCamera = camera });

@@ -6,7 +6,7 @@ using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Characters;
 
-/// <summary>Figures of the shipped idol rows (idol 1 a girl with face 1, idol 25 a boy) dressed from the shipped item rows.</summary>
+/// <summary>Figures of the shipped idol rows (idol 25 a girl with face 25, idol 1 a boy) dressed from the shipped item rows.</summary>
 public sealed class IdolFigureTests : IDisposable
 {
     readonly HeadlessHost host = new();
@@ -20,7 +20,7 @@ public sealed class IdolFigureTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    IdolFigure Figure(int idol = 1, IdolClothData? outfit = null) =>
+    IdolFigure Figure(int idol = 25, IdolClothData? outfit = null) =>
         IdolFigure.Build(new SceneObject("Idol " + idol), data.IdolInfoDatas[idol], outfit ?? new IdolClothData());
 
     /// <summary>An item row for a slot the shipped table has none for.</summary>
@@ -58,13 +58,13 @@ public sealed class IdolFigureTests : IDisposable
     {
         var outfit = new IdolClothData();
         outfit.Shoes.Clothindex = 13040003;
-        var figure = Figure(1, outfit);
+        var figure = Figure(25, outfit);
 
         Assert.Equal(43104011, figure.Worn(IdolClothType.Dress)?.index);
         Assert.Equal(13040003, figure.Worn(IdolClothType.Shoes)?.index);
         Assert.Equal(13110001, figure.Worn(IdolClothType.HairColor)?.index);
         Assert.Equal(13020001, figure.Worn(IdolClothType.Makeup)?.index);
-        Assert.Equal(13200001, figure.Worn(IdolClothType.Face)?.index);
+        Assert.Equal(13200025, figure.Worn(IdolClothType.Face)?.index);
         Assert.Null(figure.Worn(IdolClothType.Stocking));
         Assert.Null(figure.Worn(IdolClothType.Glasses));
         Assert.Equal(["Dress", "Face", "Hair", "Makeup", "Shoes", IdolFigure.SkinSlot], figure.Parts.Slots.Order());
@@ -187,12 +187,12 @@ public sealed class IdolFigureTests : IDisposable
     [Fact]
     public void The_row_fixes_scale_skin_eyes_and_build()
     {
-        var girl = Figure(1);
-        var again = Figure(1);
-        var second = Figure(2);
-        var boy = Figure(25);
+        var girl = Figure(25);
+        var again = Figure(25);
+        var second = Figure(26);
+        var boy = Figure(1);
 
-        Assert.Equal(data.IdolInfoDatas[25].GetScale, boy.SceneObject.Transform.LocalScale);
+        Assert.Equal(data.IdolInfoDatas[1].GetScale, boy.SceneObject.Transform.LocalScale);
         Assert.Equal(girl.Look, again.Look);
         Assert.NotEqual(girl.Look.Skin, second.Look.Skin);
         Assert.NotEqual(girl.Look.Eyes, second.Look.Eyes);

@@ -23,7 +23,8 @@ public sealed class RenderTextureFigureTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    static IdolObjData Idol() => new() { Data = new IdolData(IdolDataManager.Required.IdolInfoDatas.Values.First().Copy()) };
+    // Idol 25, the first girl: her long hair has strands that swing, where a boy's short hair barely moves.
+    static IdolObjData Idol() => new() { Data = new IdolData(IdolDataManager.Required.IdolInfoDatas[25].Copy()) };
 
     [Theory]
     [InlineData(1f, 1f, 1080, 1080)]
