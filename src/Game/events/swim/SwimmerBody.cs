@@ -36,7 +36,8 @@ public static class SwimmerBody
             var random = Runtime.Current.Random;
             var dress = rival != null && dresses.Count > 0 ? dresses[random.Range(0, dresses.Count)] : Basic(data, IdolPath.BasicSwimmerDress);
             var cap = rival != null && caps.Count > 0 ? caps[random.Range(0, caps.Count)] : Basic(data, IdolPath.BasicSwimmerCap);
-            if (idol == null || figure.Worn(IdolClothType.Dress) == null)
+            // The figure fills an empty slot with the row's everyday dress, so her swim outfit tells whether she has swimwear.
+            if (idol == null || IdolFigure.ItemOf(idol.IdolSwimCloth, IdolClothType.Dress) == null)
             {
                 figure.Wear(IdolClothType.Top, null);
                 figure.Wear(IdolClothType.Bottom, null);

@@ -8,12 +8,13 @@ using IdolAgency.Game.Rules;
 namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
-/// A stored stat level rises no faster than the server's game clock lets an honest game raise it: idol 1 (vocal 12
-/// in her row, cap 45) stores a first record, the game plays on, and she stores again as the player's own client would.
+/// A stored stat level rises no faster than the server's game clock lets an honest game raise it: idol 1 (vocal 8
+/// in his row, cap 45) stores a first record, the game plays on, and he stores again as the player's own client would.
 /// </summary>
 public sealed class StatGrowthTests : IDisposable
 {
     const int Vocal = 3;
+    static readonly int RowVocal = StatStatisticsRule.IdolRow(MoneyRig.Idol)!.vocal;
     readonly MoneyRig rig = new();
 
     public void Dispose() => rig.Dispose();
@@ -55,7 +56,8 @@ public sealed class StatGrowthTests : IDisposable
         { "an honest month's rise", 12, 30, 40, () => 40 },
         { "a fall", 30, 1, 5, () => 5 },
         { "the same level again", 20, 0, 20, () => 20 },
-        { "a jump to the top on the first day", 12, 0, 120, () => After(12, 1) },
+        // The first day's bound counts from the row, not from the first record.
+        { "a jump to the top on the first day", 12, 0, 120, () => After(RowVocal, 1) },
         { "a jump to the top after a day", 12, 1, 120, () => After(12, 2) },
         { "a huge level after a day", 12, 1, 1_000_000_000L, () => After(12, 2) },
         { "a negative level", 12, 1, -5, () => -5 },
@@ -66,7 +68,8 @@ public sealed class StatGrowthTests : IDisposable
     [MemberData(nameof(Saves))]
     public void A_saved_level_rises_at_most_what_the_days_played_give(string save, long first, int days, long saved, Func<long> kept)
     {
-        // The first record is the one a new idol stores, at her row's levels, then played up honestly to the first level.
+        // The first record is the one a new idol stores, within a day's growth of his row's levels, then played up
+        // honestly to the first level.
         Store(12);
         if (first > 12)
         {
@@ -82,11 +85,11 @@ public sealed class StatGrowthTests : IDisposable
     }
 
     [Fact]
-    public void A_new_idols_first_record_is_held_to_her_rows_levels_and_a_days_growth()
+    public void A_new_idols_first_record_is_held_to_his_rows_levels_and_a_days_growth()
     {
         Store(120);
 
-        Assert.Equal(After(12, 1), Stored().Level);
+        Assert.Equal(After(RowVocal, 1), Stored().Level);
         Assert.True(Stored().Level < 120);
     }
 
@@ -119,7 +122,7 @@ public sealed class StatGrowthTests : IDisposable
         });
         rig.Game.Await(() => answered);
 
-        // Each trained stat held to her row's level and a day's growth, and within her cap of 45.
+        // Each trained stat held to his row's level and a day's growth, and within his cap of 45.
         var row = StatStatisticsRule.IdolRow(MoneyRig.Idol)!.BaseLevels;
         int now = (int)Math.Round(row.Take(8).Sum(l => Math.Min(45, After(l, 1))) / 8.0, MidpointRounding.ToEven);
         Assert.Equal((now, 45), boards);

@@ -10,8 +10,8 @@ namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The stat leaderboards are the server's: "NowStats" and "MaxStats" are worked out from the idols it made and the
-/// status records they store, each level held within 1 and her cap (her row's potential, 45 for idol 1 and 40 for idol
-/// 2, and the table's potential cards she holds), after the days their rise needs; a client's own post of either is refused.
+/// status records they store, each level held within 1 and its cap (its row's potential, 45 for idol 1 and 40 for idol
+/// 26, and the table's potential cards it holds), after the days their rise needs; a client's own post of either is refused.
 /// </summary>
 public sealed class StatStatisticsTests : IDisposable
 {
@@ -61,12 +61,12 @@ public sealed class StatStatisticsTests : IDisposable
         return answer;
     }
 
-    /// <summary>Idol 1's stored level of every stat, the potential cards her record lists, and the averages the server posts.</summary>
+    /// <summary>Idol 1's stored level of every stat, the potential cards his record lists, and the averages the server posts.</summary>
     public static TheoryData<string, JsonNode?, int[], int, int> Stored => new()
     {
         { "honest levels", 10, [], 10, 45 },
-        { "a level past her cap", 1_000_000, [], 45, 45 },
-        { "a level past the cap her cards raise", 1_000_000, [1, 4], 55, 55 },
+        { "a level past his cap", 1_000_000, [], 45, 45 },
+        { "a level past the cap his cards raise", 1_000_000, [1, 4], 55, 55 },
         { "a card listed twice", 50, [4, 4], 50, 53 },
         { "a card the table lacks", 50, [99, -20010000], 45, 45 },
         { "a negative level", -5, [], 1, 45 },
@@ -92,8 +92,8 @@ public sealed class StatStatisticsTests : IDisposable
     public void Two_idols_average_per_idol_rounded_half_to_even_and_no_one_elses_idol_counts()
     {
         Store(rig.IdolKey, 10);
-        Store(rig.Game.Character(NetManagerUser.IdolCharacterName(2)), 20);
-        // Her costume character and another player's idol store status records too, and count for nothing.
+        Store(rig.Game.Character(NetManagerUser.IdolCharacterName(26)), 20);
+        // Idol 1's costume character and another player's idol store status records too, and count for nothing.
         Store(rig.Game.Character(NetManagerUser.IdolCharacterName(1) + "_Costume"), 120);
         var stranger = rig.Service.LoginWithCustomId(new LoginWithCustomIdRequest("stranger", true)).PlayerId;
         rig.Service.RunServer(s =>
