@@ -33,9 +33,9 @@ public sealed class InvitationMembersTests : IDisposable
         card = AssetBundleManager.Instantiate(template, rig.Screen.SceneObject.Parent!).GetComponent<IdolInvitationUI>()!;
         rig.Game.Game.UI.InvitationUI = card;
         hand = new Hand(new Shell.HeadlessFrames(rig.Host));
-        // Idols 1 to 3 are the table's girls.
-        rig.Members(IdolGroupData.SEX.Female, 1, 2);
-        rig.Idol(3);
+        // Idols 25 to 27 are the table's first girls.
+        rig.Members(IdolGroupData.SEX.Female, 25, 26);
+        rig.Idol(27);
         rig.Host.Step();
     }
 
@@ -106,9 +106,9 @@ public sealed class InvitationMembersTests : IDisposable
 
         Assert.True(rig.Game.Game.Pause, "leaving the unit screen let the clock run under the card");
         Assert.True(card.AwardCard!.ActiveInHierarchy);
-        Assert.StartsWith("[1,2,3", rig.Game.Stored(rig.Group(IdolGroupData.SEX.Female).GroupKey, "igd")?["slots"]?.ToJsonString());
+        Assert.StartsWith("[25,26,27", rig.Game.Stored(rig.Group(IdolGroupData.SEX.Female).GroupKey, "igd")?["slots"]?.ToJsonString());
         hand.Press("Ok", card.AwardCard);
-        Assert.Equal([1, 2, 3], hub.IdolList.Select(idol => idol.IdolNum));
+        Assert.Equal([25, 26, 27], hub.IdolList.Select(idol => idol.IdolNum));
     }
 
     [Fact]

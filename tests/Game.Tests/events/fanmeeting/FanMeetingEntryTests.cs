@@ -83,7 +83,7 @@ public sealed class FanMeetingEntryTests
     public void A_group_without_members_is_made_in_the_picker_from_the_idols_of_its_sex_saved_and_meets()
     {
         using var rig = new UnitRig();
-        foreach (int number in new[] { 1, 2, 3, 25 }) rig.Idol(number);
+        foreach (int number in new[] { 25, 26, 27, 1 }) rig.Idol(number);
         var scenes = new List<string>();
         rig.Game.Game.SceneEvent += scenes.Add;
 
@@ -96,19 +96,19 @@ public sealed class FanMeetingEntryTests
 
         // The girls' group has no members: the picker asks for them among the girls.
         Assert.True(picker.SceneObject.ActiveSelf && !picker.IsSelectGroup, "the picker did not ask for the group's idols");
-        Assert.Equal([1, 2, 3], picker.Slots.Select(slot => slot.IdolIndex));
+        Assert.Equal([25, 26, 27], picker.Slots.Select(slot => slot.IdolIndex));
         Assert.Equal(3, picker.MaxCount);
         Assert.Empty(scenes);
-        foreach (var (number, slot) in new[] { 1, 2, 3 }.Select((n, k) => (n, k))) picker.SlotSelect(slot, number);
+        foreach (var (number, slot) in new[] { 25, 26, 27 }.Select((n, k) => (n, k))) picker.SlotSelect(slot, number);
         picker.Next();
         rig.Host.StepFrames(5);
 
         var group = rig.Group(IdolGroupData.SEX.Female);
-        Assert.Equal([1, 2, 3], IdolFanmeetingUI.Members(group).Select(i => i.IdolNum));
+        Assert.Equal([25, 26, 27], IdolFanmeetingUI.Members(group).Select(i => i.IdolNum));
         Assert.Same(group, rig.Game.Game.SelectGroup);
         Assert.Equal([FanmeetingScene.Name], scenes);
         rig.Game.Run(() => rig.Game.Stored(group.GroupKey, "igd") != null, 400);
-        Assert.Equal([1, 2, 3], rig.Game.Stored(group.GroupKey, "igd")!["idolObjDatas"]!.AsArray().Select(n => n!.GetValue<int>()));
+        Assert.Equal([25, 26, 27], rig.Game.Stored(group.GroupKey, "igd")!["idolObjDatas"]!.AsArray().Select(n => n!.GetValue<int>()));
     }
 
     [Fact]

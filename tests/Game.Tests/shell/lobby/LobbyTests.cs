@@ -26,11 +26,11 @@ public class LobbyTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    /// <summary>The player owns the idol; a number the table lacks is a copy of its second girl under that number.</summary>
+    /// <summary>The player owns the idol; a number the table lacks is a copy of its second girl (idol 26) under that number.</summary>
     void Own(int number)
     {
         var rows = IdolDataManager.Required.IdolInfoDatas;
-        var row = rows.TryGetValue(number, out var known) ? known.Copy() : rows[2].Copy();
+        var row = rows.TryGetValue(number, out var known) ? known.Copy() : rows[26].Copy();
         row.idolnumber = number;
         var data = new IdolData(row);
         rig.Manager.ICM!.IdolDatas[number] = data;
@@ -105,8 +105,8 @@ public class LobbyTests : IDisposable
         rig.Host.StepSeconds(0.4);
         var picker = rig.Manager.PM!.IdolSelectPopup!;
         Assert.True(picker.SceneObject.ActiveInHierarchy);
-        // Both idols are girls: their tab is the second.
-        Pointer.At(rig.Host, picker.Group[1].SceneObject);
+        // Both idols are boys: their tab is the first.
+        Pointer.At(rig.Host, picker.Group[0].SceneObject);
         Pointer.At(rig.Host, picker.Slots.Single(s => s.IdolIndex == 7).SceneObject);
         Pointer.At(rig.Host, picker.OkButton!.SceneObject);
         rig.Host.StepFrames(2);
