@@ -22,8 +22,8 @@ public static class StoryPortraits
 
     static readonly Dictionary<string, Look> Looks = new(StringComparer.Ordinal)
     {
-        // Idol 5 in her looks row's hair and skin, as her figure wears them.
-        ["haeun"] = new("#FF5C8A", "#2B2230", "#F7D9C4", "#FFFFFF", true),
+        // Idol 29 in her looks row's hair and skin, as her figure wears them.
+        ["haeun"] = new("#FF5C8A", "#1F1F26", "#E8BC9A", "#FFFFFF", true),
         ["mira"] = new("#B07CFF", "#3B2A5C", "#F0CDB2", "#4FD1E8", true),
         ["manager"] = new("#39C48A", "#6B4A2E", "#EBC0A0", "#2A2D3A", false),
         ["man_user_f"] = new("#5B8CFF", "#2A2D3A", "#F2C9A8", "#1E2233", false),

@@ -30,7 +30,7 @@ public sealed class StoryPortraitsTests : IDisposable
     [Theory]
     [InlineData("idol5_f_normal", 5)]
     [InlineData("idol5_f_Heart", 5)]
-    [InlineData("haeun_normal", 5)]
+    [InlineData("haeun_normal", 29)]
     [InlineData("idol12_f_Request", 12)]
     public void A_portrait_shows_the_hair_and_skin_of_her_figure(string face, int idol)
     {
@@ -41,11 +41,14 @@ public sealed class StoryPortraitsTests : IDisposable
     }
 
     [Fact]
-    public void Her_own_stories_show_her_own_portraits()
+    public void A_slots_own_stories_show_its_idols_own_portraits()
     {
         foreach (var language in new[] { "English", "Korean" })
             for (int story = 1; StoryTables.Load("12_story_idol01/" + language + "_idol100" + story + "_activestory") is { } table; story++)
-                Assert.All(table.Data.Where(row => row.name_display == "[idol29_name]" && row.face_image.Trim().Length > 0),
-                    row => Assert.StartsWith("idol$_f_", row.face_image));
+            {
+                var spoken = table.Data.Where(row => row.name_display == "[idol$_name]" && row.face_image.Trim().Length > 0).ToList();
+                Assert.NotEmpty(spoken);
+                Assert.All(spoken, row => Assert.StartsWith("idol$_f_", row.face_image));
+            }
     }
 }

@@ -44,9 +44,35 @@ public sealed class StoryTablesTests : IDisposable
         Assert.Equal("English_idol1001_activestory", story.name);
     }
 
-    public static TheoryData<string> EveryShippedStory => new(
+    static IEnumerable<string> ShippedStoryPaths() =>
         Directory.GetFiles(ContentPaths.Locate(StoryTables.Folder)!, "*_activestory.json", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(ContentPaths.Locate(StoryTables.Folder)!, file)[..^".json".Length].Replace('\\', '/')).Order());
+            .Select(file => Path.GetRelativePath(ContentPaths.Locate(StoryTables.Folder)!, file)[..^".json".Length].Replace('\\', '/')).Order();
+
+    public static TheoryData<string> EveryShippedStory => new(ShippedStoryPaths());
+
+    /// <summary>The stories of the idol slots: each is played for every idol of its slot, boys or girls alike.</summary>
+    public static TheoryData<string> SlotStories => new(ShippedStoryPaths().Where(path => path.StartsWith(IdolPath.Story, StringComparison.Ordinal)));
+
+    /// <summary>The table's idols' given names in the shipped languages; a one-letter Korean name would match plain words.</summary>
+    static HashSet<string> GivenNames() => new[] { "English", "Korean" }.SelectMany(language =>
+    {
+        var tables = new IdolDataManager();
+        TableFolder.LoadInto(tables, Path.Combine(ContentPaths.Tables, language), language);
+        return tables.IdolInfoDatas.Values.Select(i => language == "English" ? i.idolname.Split(' ')[^1] : i.idolname[1..]);
+    }).Where(name => name.Length > 1).ToHashSet();
+
+    [Theory]
+    [MemberData(nameof(SlotStories))]
+    public void A_slots_story_names_the_idol_it_is_played_for_and_no_other(string path)
+    {
+        var names = GivenNames();
+        foreach (var row in StoryTables.Load(path)!.Data)
+        {
+            string text = row.name_display + " " + row.script;
+            Assert.DoesNotMatch(@"\[idol\d+_name\]", text);
+            Assert.DoesNotContain(names, name => text.Contains(name, StringComparison.Ordinal));
+        }
+    }
 
     /// <summary>The key a row names a character by, for each number of the table's cast: 999 is the idol the story is about.</summary>
     static string CastKey(int number) => number switch
