@@ -52,6 +52,23 @@ public class IdolListAll : GroupScreen
         }
     }
 
+    /// <summary>The message of a card past a full group's slots.</summary>
+    public const string GroupFullKey = "Unit_GroupFull";
+
+    /// <summary>
+    /// A card here stands for an idol of the whole table, not a slot: its place among its tab's shown cards is the slot,
+    /// and a place past the group's slots its first free one, none when the group is full.
+    /// </summary>
+    protected override int? SlotOfCard(IdolGroupData group, int cardIndex)
+    {
+        if (cardIndex < 0 || cardIndex >= Cards.Count) return null;
+        int place = Cards.Take(cardIndex).Count(card => card.SceneObject.ActiveSelf);
+        if (place < group.IdolSlots.Count) return place;
+        return group.IdolObjDatas.Count < group.MaxValue ? FirstFreeSlot : null;
+    }
+
+    protected override string? NoSlotKey => GroupFullKey;
+
     /// <summary>The idol rows by number; card i stands for row i, so numbers with gaps between them still get a card each.</summary>
     static List<idolinfoData> Rows() => IdolDataManager.i?.IdolInfoDatas.Values.OrderBy(r => r.idolnumber).ToList() ?? [];
 

@@ -89,20 +89,53 @@ public class IdolCatalogueTests
         finally { Language.Lan.LanList = previous; }
     }
 
-    [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void Only_a_card_within_the_group_slots_opens_the_picker(bool beyond, bool opens)
+    /// <summary>
+    /// First group gender, the group's size, its members, the card's place on its tab, the idol picked, and the slot she
+    /// then holds (-1: the picker stays shut and says the group is full).
+    /// </summary>
+    public static TheoryData<string, int, int, int[], int, int, int> CardTaps => new()
     {
-        using var rig = new UnitRig(firstGender: 1);
-        rig.Group(IdolGroupData.SEX.Male).UpdateMaxCount(4, false);
+        { "the first girl's card", 2, 12, [], 0, 26, 0 },
+        { "a girl's card past the group's slots", 2, 12, [25], 14, 26, 1 },
+        { "a boy's card past a small group's slots", 1, 4, [1], 6, 2, 1 },
+        { "a card on a member's slot", 2, 12, [25, 26], 1, 27, 1 },
+        { "a card past a full group's slots", 2, 2, [25, 26], 5, 27, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardTaps))]
+    public void Every_card_opens_the_picker_for_a_slot_of_its_tabs_group_while_the_group_has_room(
+        string tap, int gender, int size, int[] members, int place, int picked, int slot)
+    {
+        using var rig = new UnitRig(firstGender: gender);
+        var sex = gender == 1 ? IdolGroupData.SEX.Male : IdolGroupData.SEX.Female;
+        var group = rig.Group(sex);
+        group.UpdateMaxCount(size, false);
+        rig.Members(sex, members);
+        rig.Idol(picked);
         var list = Catalogue(rig);
         list.ShowUnit();
-        var card = list.Cards.First(c => c.SceneObject.ActiveSelf && c.CardIndex >= 4 == beyond);
+        var card = list.Cards.Where(c => c.SceneObject.ActiveSelf).ElementAt(place);
 
         card.InputEvent();
         rig.Host.StepFrames(3);
+        var picker = rig.Popups.IdolSelectPopup!;
 
-        Assert.Equal(opens, rig.Popups.IdolSelectPopup!.SceneObject.ActiveSelf);
+        Assert.True(picker.SceneObject.ActiveSelf == slot >= 0, tap);
+        if (slot < 0)
+        {
+            Assert.Equal(Language.GetString(IdolListAll.GroupFullKey), rig.Shown);
+            Assert.Equal(members, group.IdolSlots.Select(i => i?.IdolNum ?? 0));
+            return;
+        }
+        picker.SlotSelect(0, picked);
+        picker.Next();
+        rig.Host.StepFrames(3);
+
+        Assert.Equal(picked, group.IdolSlots[slot]?.IdolNum);
+        // One member to a slot: whoever stood in the slot left the group, and no one else did.
+        var expected = members.Where((_, k) => k != slot).Append(picked).Order();
+        Assert.Equal(expected, group.IdolObjDatas.Keys.Order());
+        Assert.Equal(expected, group.IdolSlots.OfType<IdolObjData>().Select(i => i.IdolNum).Order());
     }
 }
