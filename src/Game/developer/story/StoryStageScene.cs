@@ -15,7 +15,7 @@ public static class StoryStageScene
 {
     public const string Name = "StoryStage";
     public const string StoryPath = "99_story_stage/{0}_stagetest_activestory";
-    public const int StoryIdol = 5;
+    public const int StoryIdol = 29;
 
     public static string PathIn(SystemLanguage language) => string.Format(StoryPath, language);
 
