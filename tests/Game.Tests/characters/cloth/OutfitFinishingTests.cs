@@ -19,7 +19,8 @@ public sealed class OutfitFinishingTests : IDisposable
     public OutfitFinishingTests()
     {
         IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
-        idol = new IdolData(IdolDataManager.Required.IdolInfoDatas[1].Copy());
+        // Idol 25, a girl: her bust is not 0, so the dress's bust shape shows that it reads it.
+        idol = new IdolData(IdolDataManager.Required.IdolInfoDatas[25].Copy());
         idol.InitBasicItem();
         body = IdolCostumeController.Build(new SceneObject("Idol"), idol, new IdolClothData());
         animator = body.IdolAnimator[0];
