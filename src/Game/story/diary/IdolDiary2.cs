@@ -233,6 +233,13 @@ public partial class IdolDiary2 : IdolDiary
         }
     }
 
+    /// <summary>A renamed idol's button in the left column reads her new name.</summary>
+    public void UpdateIdolName(int idolNumber)
+    {
+        int k = NowIdol.FindIndex(idol => idol.IdolNum == idolNumber);
+        if (k >= 0) DiaryButtons.ElementAtOrDefault(k + 1)?.GetComponent<IdolDiaryIdolIcon>()?.SetIdol(idolNumber);
+    }
+
     public void ChangeLeftsideButtonImage(int index)
     {
         if (DiaryButtons.Count == 0) return;

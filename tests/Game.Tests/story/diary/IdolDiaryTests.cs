@@ -126,6 +126,25 @@ public sealed class IdolDiaryTests : IDisposable
     }
 
     [Fact]
+    public void A_renamed_idol_reads_her_new_name_on_the_panel_and_on_her_button_in_the_left_column()
+    {
+        rig.SetStars(10);
+        rig.Open();
+        var button = Diary.DiaryButtons[1].GetComponent<IdolDiaryIdolIcon>()!.NameLabel!;
+        Assert.NotEqual(RichText.Escape("Aria"), button.Text);
+
+        rig.Tap(Diary.MainCharacter!.RenameButton!);
+        var input = rig.Popups.IF!;
+        Assert.True(input.SceneObject.ActiveInHierarchy);
+        input.Input_Field!.Text = "Aria";
+        input.InputOk!.OnClick.Invoke();
+        rig.Host.StepUntil(() => Diary.MainCharacter.IdolName!.Text == RichText.Escape("Aria"), 400);
+
+        Assert.Equal(RichText.Escape("Aria"), button.Text);
+        Assert.Equal(5, rig.Stars);
+    }
+
+    [Fact]
     public void The_potential_page_lists_only_the_cards_that_can_be_drawn()
     {
         var cards = IdolDataManager.Required.PotentialCard.Values.ToList();
