@@ -14,6 +14,9 @@ public partial class IdolAwardsUI
 
     public List<PictureData> GetPictureData_Group(GroupType group) => Picture_Group.GetValueOrDefault(group) ?? new();
 
+    /// <summary>The photos of every group of the agency, oldest first.</summary>
+    public List<PictureData> GetPictureData_Groups() => Picture_Group.Values.SelectMany(list => list).OrderBy(p => p.Day).ToList();
+
     /// <summary>A picture into the idol's album (a magazine cover), and the "Picture" file saved; <paramref name="done"/> runs when the upload has ended.</summary>
     public void AddPicture(int idol, PictureData picture, Action? done)
     {

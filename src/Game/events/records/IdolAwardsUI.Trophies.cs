@@ -16,6 +16,9 @@ public partial class IdolAwardsUI
 
     public List<TrophyData> GetTrophyData_Group(GroupType group) => TrophyList_Group.GetValueOrDefault(IdolCalculation.ConvertGroupIndex(group)) ?? new();
 
+    /// <summary>The trophies of every group and unit of the agency, in trophy order.</summary>
+    public List<TrophyData> GetTrophyData_Groups() => TrophyOrder(TrophyList_Group.Values.SelectMany(list => list));
+
     /// <summary>A race's trophy goes to the idol; saving is left to the caller.</summary>
     public void SetTrophyData_Member(int idol, TrophyData trophy) => Records.AddMemberTrophy(idol, trophy);
 

@@ -147,9 +147,12 @@ public static class DiaryTemplate
 
         var pages = RectTransform.Create("Pages", column).Place(new Vector2(0, 0), new Vector2(ColumnWidth, 44));
         var group = pages.SceneObject.AddComponent<ToggleGroup>();
+        // The three toggles span the buttons' width above them.
+        const float gap = 6;
+        float width = (ButtonSize.X - 2 * gap) / 3;
         for (int k = 0; k < 3; k++)
         {
-            var toggle = Chip(pages, "Group" + (k + 1), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(k * 62, 0), new Vector2(56, 44));
+            var toggle = Chip(pages, "Group" + (k + 1), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(k * (width + gap), 0), new Vector2(width, 44));
             toggle.Group = group;
             diary.GroupToggle.Add(toggle);
         }

@@ -9,7 +9,8 @@ namespace IdolAgency.Game.Story;
 /// <summary>
 /// The idol diary: the agency entry and ten idols a page in the left column, five tabs of pages (trophies, stories,
 /// pictures, potential cards, her month's schedule) for the selected idol, and the main-character panel beside them.
-/// The agency entry hides the idols' own tabs and shows the trophies and pictures of the group the page picks.
+/// The agency entry hides the idols' own tabs and shows the trophies and pictures of all the agency's groups, which
+/// its awards count together.
 /// </summary>
 public partial class IdolDiary2 : IdolDiary
 {
@@ -17,7 +18,7 @@ public partial class IdolDiary2 : IdolDiary
 
     public int SelectIdolIndex = 1;
     public bool IsGroupInfo;
-    public int SelectPage, SelectGroupIndex;
+    public int SelectPage;
     public List<IdolObjData> NowIdol = new();
     public DiaryState NowState = DiaryState.None;
     public Toggle? ProfileToggle, StoryToggle, SNSToggle, PotenToggle, ScheduleToggle;
@@ -48,15 +49,6 @@ public partial class IdolDiary2 : IdolDiary
         base.PathData();
         BtExit?.OnClick.ResetAndAddListener(Close);
     }
-
-    /// <summary>
-    /// The agency view's group: the agency's first, second or mixed group as the page picks it, read by the key its
-    /// trophies and pictures are filed under, which follows the group's sex rather than the player's order of groups.
-    /// </summary>
-    public GroupType SelectGroup =>
-        IdolCharacterManager.i?.GetGroupData((GroupType)SelectGroupIndex) is { } group
-            ? GroupKeys.TypeOf(GroupKeys.OfSex(group.SexType))
-            : IdolCalculation.ConvertGroupType(IdolCalculation.ConvertGroupIndex((GroupType)SelectGroupIndex));
 
     public void Open()
     {
@@ -216,7 +208,7 @@ public partial class IdolDiary2 : IdolDiary
         _ => null,
     };
 
-    /// <summary>Fills the open page with the selected idol, or the agency view's group.</summary>
+    /// <summary>Fills the open page with the selected idol, or the agency.</summary>
     public void UpdateGrid()
     {
         switch (NowState)
@@ -225,7 +217,7 @@ public partial class IdolDiary2 : IdolDiary
                 Poten?.Clear();
                 var page = NowState == DiaryState.Profile ? Profile : SNS;
                 if (SelectIdolIndex != 0) page?.ChangeIdol(SelectIdolIndex);
-                else page?.ChangeGroup(SelectGroup);
+                else page?.ShowAgency();
                 break;
             case DiaryState.Story:
                 Poten?.Clear();
@@ -239,6 +231,13 @@ public partial class IdolDiary2 : IdolDiary
                 Schedule?.ChangeIdol(SelectIdolIndex);
                 break;
         }
+    }
+
+    /// <summary>A renamed idol's button in the left column reads her new name.</summary>
+    public void UpdateIdolName(int idolNumber)
+    {
+        int k = NowIdol.FindIndex(idol => idol.IdolNum == idolNumber);
+        if (k >= 0) DiaryButtons.ElementAtOrDefault(k + 1)?.GetComponent<IdolDiaryIdolIcon>()?.SetIdol(idolNumber);
     }
 
     public void ChangeLeftsideButtonImage(int index)
@@ -255,10 +254,10 @@ public partial class IdolDiary2 : IdolDiary
         if (DiaryButtons[button].GetComponent<IdolDiaryIdolIcon>()?.Bg is { } bg) bg.Color = colour;
     }
 
-    /// <summary>Page toggles and callers alike: the page of ten idols, which is also the agency view's group.</summary>
+    /// <summary>Page toggles and callers alike: the page of ten idols.</summary>
     public void ChangeGroup(int index)
     {
-        SelectPage = SelectGroupIndex = index;
+        SelectPage = index;
         UpdateIdolTap();
     }
 }

@@ -36,6 +36,22 @@ sealed class DiaryRig : IDisposable
         Assert.Equal(count, Registry.IdolObjDatas.Count);
     }
 
+    public int Stars => Awards.Boot.Backend.Service.RunServer(s => s.Currencies.Balance(Awards.Boot.Backend.Login.PlayerId, "ST"));
+
+    /// <summary>The player's star coins set on the server and read back by the client.</summary>
+    public void SetStars(int stars)
+    {
+        var backend = Awards.Boot.Backend;
+        backend.Service.RunServer(s =>
+        {
+            int held = s.Currencies.Balance(backend.Login.PlayerId, "ST");
+            return held > stars ? s.Currencies.Subtract(backend.Login.PlayerId, "ST", held - stars) : s.Currencies.Add(backend.Login.PlayerId, "ST", stars - held);
+        });
+        bool synced = false;
+        backend.Net.UpdateCurrency(() => synced = true);
+        Host.StepUntil(() => synced, 100);
+    }
+
     public void Open()
     {
         LobbyManager.i!.Diary();

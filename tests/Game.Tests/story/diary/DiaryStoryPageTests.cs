@@ -25,20 +25,9 @@ public sealed class DiaryStoryPageTests : IDisposable
     int Idol => Diary.NowIdol[0].IdolNum;
     List<int> Hints => Diary.NowIdol[0].Data!.IdolInfo.MissionHint;
 
-    int Stars => rig.Awards.Boot.Backend.Service.RunServer(s => s.Currencies.Balance(rig.Awards.Boot.Backend.Login.PlayerId, "ST"));
+    int Stars => rig.Stars;
 
-    void SetStars(int stars)
-    {
-        var backend = rig.Awards.Boot.Backend;
-        backend.Service.RunServer(s =>
-        {
-            int held = s.Currencies.Balance(backend.Login.PlayerId, "ST");
-            return held > stars ? s.Currencies.Subtract(backend.Login.PlayerId, "ST", held - stars) : s.Currencies.Add(backend.Login.PlayerId, "ST", stars - held);
-        });
-        bool synced = false;
-        backend.Net.UpdateCurrency(() => synced = true);
-        rig.Host.StepUntil(() => synced, 100);
-    }
+    void SetStars(int stars) => rig.SetStars(stars);
 
     /// <summary>The diary open on the story tab of the booted idol, her story table of six rows numbered from 1, <paramref name="done"/> of them seen.</summary>
     void OpenStories(int done, bool ownTable = true)

@@ -79,9 +79,7 @@ public sealed class IdolDiaryTests : IDisposable
         Assert.False(Diary.StoryToggle!.SceneObject.ActiveSelf);
         Assert.False(Diary.SNSToggle!.SceneObject.ActiveSelf);
         Assert.Equal(RichText.Escape(rig.Game.UD.Username), Diary.MainCharacter!.IdolName!.Text);
-        // The agency view reads the group of the page through its real key.
-        Assert.Equal(GroupType.Group1, Diary.SelectGroup);
-        Assert.Equal(GroupType.Group1, Diary.Profile!.GroupType);
+        Assert.Equal(0, Diary.Profile!.IdolIndex);
 
         rig.Tap(Diary.DiaryButtons[1]);
 
@@ -90,19 +88,28 @@ public sealed class IdolDiaryTests : IDisposable
         Assert.Equal(Diary.NowIdol[0].IdolNum, Diary.SelectIdolIndex);
     }
 
+    /// <summary>
+    /// The agency view is the whole agency's shelf: whichever group won, the page the left column stands on shows it,
+    /// beside the agency's count of every trophy, and the picture tab shows every group's photos, oldest first.
+    /// </summary>
     [Theory]
-    [InlineData(1, IdolGroupData.SEX.Male)]
-    [InlineData(2, IdolGroupData.SEX.Female)]
-    public void The_agency_entry_shows_the_trophy_its_first_group_won_at_the_ceremony_and_counts_every_trophy(int firstGender, IdolGroupData.SEX firstSex)
+    [InlineData(1, GroupType.Group1)]
+    [InlineData(1, GroupType.Group2)]
+    [InlineData(2, GroupType.Group2)]
+    [InlineData(2, GroupType.Group3)]
+    public void The_agency_entry_shows_the_trophies_and_photos_of_every_group_and_counts_every_trophy(int firstGender, GroupType winner)
     {
         rig.Game.UD.FirstGroupGender = firstGender;
-        var first = rig.Registry.GetGroupData(GroupType.Group1)!;
-        Assert.Equal(firstSex, first.SexType);
+        var group = rig.Registry.GetGroupData(winner)!;
         int idol = rig.Registry.IdolObjDatas.Keys.First();
         // Filed as the ceremony files a golden disc: under the winning group's own key.
         rig.Awards.Hub.NowAwards = new awardsData { awardsindex = "goldendisc" };
-        rig.Awards.Hub.AddTrophy([(1, first.GroupLocalKey)], groups: true);
+        rig.Awards.Hub.AddTrophy([(1, group.GroupLocalKey)], groups: true);
         rig.Awards.Hub.SetTrophyData_Member(idol, new TrophyData { Awards = "athletics", Ranking = 131, WinnerIndex = idol, Day = new ymd(2021, 5, 1) });
+        var older = new PictureData { FileName = "older.png", Day = new DateTime(2020, 3, 1) };
+        var newer = new PictureData { FileName = "newer.png", Day = new DateTime(2020, 9, 1) };
+        rig.Awards.Hub.Picture_Group[GroupType.Group3] = [newer];
+        rig.Awards.Hub.Picture_Group[GroupType.Group1] = [older];
         rig.Open();
 
         rig.Tap(Diary.DiaryButtons[0]);
@@ -112,6 +119,29 @@ public sealed class IdolDiaryTests : IDisposable
         int awardsRow = 5;
         Assert.Equal(Language.GetString("UI_Diary_Awards"), Diary.MainCharacter!.StatsTitle[awardsRow]!.Text);
         Assert.Equal("2", Diary.MainCharacter.StatsPoint[awardsRow]!.Text);
+
+        rig.Tap(Diary.SNSToggle!);
+
+        Assert.Equal([older, newer], ((IdolDiaryGrid_SNS)Diary.SNS!).List);
+    }
+
+    [Fact]
+    public void A_renamed_idol_reads_her_new_name_on_the_panel_and_on_her_button_in_the_left_column()
+    {
+        rig.SetStars(10);
+        rig.Open();
+        var button = Diary.DiaryButtons[1].GetComponent<IdolDiaryIdolIcon>()!.NameLabel!;
+        Assert.NotEqual(RichText.Escape("Aria"), button.Text);
+
+        rig.Tap(Diary.MainCharacter!.RenameButton!);
+        var input = rig.Popups.IF!;
+        Assert.True(input.SceneObject.ActiveInHierarchy);
+        input.Input_Field!.Text = "Aria";
+        input.InputOk!.OnClick.Invoke();
+        rig.Host.StepUntil(() => Diary.MainCharacter.IdolName!.Text == RichText.Escape("Aria"), 400);
+
+        Assert.Equal(RichText.Escape("Aria"), button.Text);
+        Assert.Equal(5, rig.Stars);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Story;
 
-/// <summary>The profile page: the trophies of the selected idol, or of the agency view's group.</summary>
+/// <summary>The profile page: the trophies of the selected idol, or of all the agency's groups.</summary>
 public class IdolDiaryGrid_Profile : IdolDiaryGrid
 {
     public const string EmptyKey = "DirayProfilePopup";
@@ -16,16 +16,16 @@ public class IdolDiaryGrid_Profile : IdolDiaryGrid
         Fill(Trophies());
     }
 
-    public override void ChangeGroup(GroupType type)
+    public override void ShowAgency()
     {
-        base.ChangeGroup(type);
+        base.ShowAgency();
         Fill(Trophies());
     }
 
     List<TrophyData> Trophies()
     {
         if (IdolGameManager.i?.UI.Awards is not { } awards) return [];
-        return IdolIndex != 0 ? awards.GetTrophyData_Member(IdolIndex) : awards.GetTrophyData_Group(GroupType);
+        return IdolIndex != 0 ? awards.GetTrophyData_Member(IdolIndex) : awards.GetTrophyData_Groups();
     }
 
     void Fill(List<TrophyData> trophies)

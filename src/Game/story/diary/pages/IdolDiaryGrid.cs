@@ -1,9 +1,7 @@
-using IdolAgency.Game.Data;
-
 namespace IdolAgency.Game.Story;
 
 /// <summary>
-/// A page of the diary, filled with the selected idol or the agency view's group. A grid page keeps its cells between
+/// A page of the diary, filled with the selected idol or the agency. A grid page keeps its cells between
 /// fills, adding or destroying only the difference, and never has fewer than <see cref="DefaultItemCount"/>.
 /// </summary>
 public class IdolDiaryGrid : Component
@@ -11,17 +9,14 @@ public class IdolDiaryGrid : Component
     public SceneObject? Item, Grid;
     public List<SceneObject> ItemList = new();
     public List<IdolDiaryItem_Wuz> ItemScriptList = new();
+    /// <summary>The idol shown; 0 for the agency.</summary>
     public int IdolIndex;
-    public GroupType GroupType = GroupType.Group1;
     public int DefaultItemCount = 6;
 
     public virtual void ChangeIdol(int idolNumber) => IdolIndex = idolNumber;
 
-    public virtual void ChangeGroup(GroupType type)
-    {
-        IdolIndex = 0;
-        GroupType = type;
-    }
+    /// <summary>The agency's own view: what all its groups hold together.</summary>
+    public virtual void ShowAgency() => IdolIndex = 0;
 
     public virtual void AddItem(int count)
     {

@@ -4,7 +4,7 @@ using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Story;
 
-/// <summary>The picture page: the selected idol's social-media and magazine pictures, or the agency view group's photos.</summary>
+/// <summary>The picture page: the selected idol's social-media and magazine pictures, or the photos of all the agency's groups.</summary>
 public class IdolDiaryGrid_SNS : IdolDiaryGrid
 {
     public const string EmptyKey = "DiraySNSPopup";
@@ -19,10 +19,10 @@ public class IdolDiaryGrid_SNS : IdolDiaryGrid
         Fill(false);
     }
 
-    public override void ChangeGroup(GroupType type)
+    public override void ShowAgency()
     {
-        base.ChangeGroup(type);
-        List = IdolGameManager.i?.UI.Awards?.GetPictureData_Group(type) ?? new();
+        base.ShowAgency();
+        List = IdolGameManager.i?.UI.Awards?.GetPictureData_Groups() ?? new();
         Fill(true);
     }
 

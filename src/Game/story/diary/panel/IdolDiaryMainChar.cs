@@ -231,6 +231,7 @@ public class IdolDiaryMainChar : Component
             IdolCharacterManager.i?.ChangeIdolName(idol, () =>
             {
                 SetName(idol?.Data?.IdolInfo.idolname ?? "");
+                IdolGameManager.i?.UI.Diary?.UpdateIdolName(n);
                 IdolGameManager.i?.UI.ISTU?.UpdateCharacterName();
             });
             return;
