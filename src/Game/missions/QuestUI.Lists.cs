@@ -16,8 +16,8 @@ public partial class QuestUI
     public const int AllAcceptOfficeLevel = 5;
 
     /// <summary>
-    /// Every quest record of every idol, in roster order, then the shareholders' and fans' quests of the groups; a record its table
-    /// no longer has is skipped and logged.
+    /// Every quest record of every idol, in roster order, then the shareholders' and fans' quests of the groups; a record
+    /// its table no longer has is skipped and logged.
     /// </summary>
     public void Quest()
     {

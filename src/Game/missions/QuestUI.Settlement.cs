@@ -11,8 +11,8 @@ namespace IdolAgency.Game.Missions;
 /// <summary>
 /// Settling a group's shareholder or fandom quest on the board. A shareholder success is paid by the server for the
 /// quest it saw given, a failure is a plain charge; the support follows only once the money has moved, so a refusal
-/// changes nothing and keeps the row. A fandom quest's fans go to the group's idols once the server has counted them. Either way the group's room is
-/// saved with its quest flag, and a reward popup tells what changed.
+/// changes nothing and keeps the row. A fandom quest's fans go to the group's idols once the server has counted them.
+/// Either way the group's room is saved with its quest flag, and a reward popup tells what changed.
 /// </summary>
 public partial class QuestUI
 {

@@ -12,8 +12,8 @@ namespace IdolAgency.Game.Rules;
 /// <summary>
 /// The album, audience and fan leaderboards as the server keeps them. Each moves only as a claim of the thing that earns
 /// it pays, once with it: an album's first week of sales adds the year's score of its chart total in the area the
-/// server wrote, a concert or world-tour stage its audience, and an album, a live, a world-tour stage, a casting or a fandom quest
-/// the fans they brought. What the claim tells is held to what the thing's own rows allow (anything past it is not
+/// server wrote, a concert or world-tour stage its audience, and an album, a live, a world-tour stage, a casting or a
+/// fandom quest the fans they brought. What the claim tells is held to what the thing's own rows allow (anything past it is not
 /// counted), and no client may post these statistics, nor the games service's board of total fans, which follows the
 /// fans. The album score and the audience are the game year's, on the server's clock.
 /// </summary>
