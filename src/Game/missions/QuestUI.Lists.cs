@@ -16,8 +16,8 @@ public partial class QuestUI
     public const int AllAcceptOfficeLevel = 5;
 
     /// <summary>
-    /// Every quest record of every idol, in roster order, then the shareholders' quests of the groups; a record its table
-    /// no longer has is skipped and logged.
+    /// Every quest record of every idol, in roster order, then the shareholders' and fans' quests of the groups; a record
+    /// its table no longer has is skipped and logged.
     /// </summary>
     public void Quest()
     {
@@ -55,13 +55,15 @@ public partial class QuestUI
             foreach (var (_, group) in ShareholderQuests.Groups(characters))
                 foreach (var (key, record) in group.Quests.Data ?? [])
                 {
-                    if (ShareholderQuests.Row(record) is not { } row)
+                    var quest = new MisstionSubData { index = key, imd = record, cigd = group, time = ymd.ymdGap(MisstionSubData.StatusDate(record), today) };
+                    if (ShareholderQuests.Row(record) is { } shareholder) quest.smd = shareholder;
+                    else if (FandomQuests.Row(record) is { } fandom) (quest.fmd, quest.igd) = (fandom, group);
+                    else
                     {
                         Runtime.Current.Log.Error(nameof(QuestUI), $"group {group.GroupLocalKey} holds quest {record.categoryindex} without a table row");
                         continue;
                     }
-                    var quest = new MisstionSubData { index = key, imd = record, cigd = group, smd = row, time = ymd.ymdGap(MisstionSubData.StatusDate(record), today) };
-                    List.Add(new QuestData { Type = SlotType.Quest_Shareholder, Mission = quest, Day = GetLimit(quest) });
+                    List.Add(new QuestData { Type = quest.smd != null ? SlotType.Quest_Shareholder : SlotType.Quest_Fandom, Mission = quest, Day = GetLimit(quest) });
                 }
         ShowRows();
     }

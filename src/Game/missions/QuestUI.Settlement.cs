@@ -11,8 +11,8 @@ namespace IdolAgency.Game.Missions;
 /// <summary>
 /// Settling a group's shareholder or fandom quest on the board. A shareholder success is paid by the server for the
 /// quest it saw given, a failure is a plain charge; the support follows only once the money has moved, so a refusal
-/// changes nothing and keeps the row. A fandom quest's fans go to the group's idols. Either way the group's room is
-/// saved with its quest flag, and a reward popup tells what changed.
+/// changes nothing and keeps the row. A fandom quest's fans go to the group's idols once the server has counted them.
+/// Either way the group's room is saved with its quest flag, and a reward popup tells what changed.
 /// </summary>
 public partial class QuestUI
 {
@@ -46,42 +46,45 @@ public partial class QuestUI
         ];
     }
 
-    /// <summary>A fandom success gives the group's idols (or the one idol) the row's fans and mania fans; a failure changes nothing.</summary>
+    /// <summary>
+    /// A fandom success gives the group's idols (or the one idol) the row's fans and mania fans once the server has
+    /// counted them, a refusal keeping the row; a failure changes nothing.
+    /// </summary>
     void SettleFandom(QuestData row, MisstionSubData view, fandommissionData quest, IdolMissionData record)
     {
-        bool success = record.status == IdolMissionData.Succeeded;
-        long fans = 0, mania = 0;
-        if (success)
-        {
-            var idols = view.igd?.GetRealIdols() ?? (view.iod is { Data: not null } one ? [one] : []);
-            foreach (var idol in idols)
-            {
-                var info = idol.Data!.IdolInfo;
-                fans += info.AddFan(quest.fansreward1);
-                mania += info.ChangeManiafan_Per(quest.maniareward1);
-                NetManager.i?.SetIdolIS(idol);
-            }
-        }
         const float scale = SimpleRewardPopup.PopupSubData.DefaultScaleMax;
         string Count(long value) => value.ToString("#,##0", CultureInfo.InvariantCulture);
-        List<SimpleRewardPopup.PopupSubData> lines = success
-            ?
-            [
-                new(FanIcon, Language.GetString(AddFanKey), Count(fans), "", TPI.Fan, FandomUpdate, scale),
-                new(ManiaIcon, Language.GetString(AddManiaKey), Count(mania), "", null, null, scale),
-            ]
-            :
-            [
-                new(FanIcon, Language.GetString(AddFanKey), "- 0", "", TPI.Fan, FandomUpdate, scale),
-                new(ManiaIcon, Language.GetString(AddManiaKey), "0%", "", null, null, scale),
-            ];
-        IsShowingResult = true;
-        ServerWait(true);
-        SaveFandomRoom(view.cigd, () => ResultPopup(row, lines, success), () =>
+        void Saved(List<SimpleRewardPopup.PopupSubData> lines, bool success) => SaveFandomRoom(view.cigd, () => ResultPopup(row, lines, success), () =>
         {
             ServerWait(false);
             IsShowingResult = false;
             RemoveList(row);
+        });
+        IsShowingResult = true;
+        ServerWait(true);
+        if (record.status != IdolMissionData.Succeeded)
+        {
+            view.cigd?.Quests.Data?.Remove(record.categoryindex);
+            Saved(
+            [
+                new(FanIcon, Language.GetString(AddFanKey), "- 0", "", TPI.Fan, FandomUpdate, scale),
+                new(ManiaIcon, Language.GetString(AddManiaKey), "0%", "", null, null, scale),
+            ], false);
+            return;
+        }
+        FandomQuests.Settle(view.igd, view.iod, quest, record, (fans, mania) =>
+        {
+            view.cigd?.Quests.Data?.Remove(record.categoryindex);
+            Saved(
+            [
+                new(FanIcon, Language.GetString(AddFanKey), Count(fans), "", TPI.Fan, FandomUpdate, scale),
+                new(ManiaIcon, Language.GetString(AddManiaKey), Count(mania), "", null, null, scale),
+            ], true);
+        }, () =>
+        {
+            ServerWait(false);
+            IsShowingResult = false;
+            PopupManager.Current?.ShowTosk(Language.GetString(ClaimRefusedKey), 2);
         });
     }
 

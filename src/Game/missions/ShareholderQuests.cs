@@ -41,26 +41,8 @@ public static class ShareholderQuests
         if (rows == null || rows.Count == 0) return;
         foreach (var (code, group) in Groups(characters))
         {
-            var quests = group.Quests.Data ??= new();
-            bool changed = false;
-            foreach (var record in quests.Values.ToList())
-            {
-                switch (record.status)
-                {
-                    case IdolMissionData.InProgress when ymd.ymdGap(record.start, today) >= record.limit:
-                        if (record.ActiveMission is { Listening: true } tracker) tracker.Faild();
-                        else record.status = IdolMissionData.Failed;
-                        record.failure = today;
-                        changed = true;
-                        break;
-                    case IdolMissionData.Succeeded or IdolMissionData.Failed
-                        when ymd.ymdGap(MisstionSubData.StatusDate(record), today) >= IdolBrainManager.MissionActiveLimit:
-                        Lapse(group, record);
-                        changed = true;
-                        break;
-                }
-            }
-            if (quests.Count == 0 && (today.d == 1 || group.Quests.Index == 0))
+            bool changed = GroupQuestTurn.Turn(group, IdolGroupData.ShareholderCategory, today, Lapse);
+            if (!GroupQuestTurn.Of(group, IdolGroupData.ShareholderCategory).Any() && (today.d == 1 || group.Quests.Index == 0))
             {
                 Give(code, group, MonthRow(rows, code, today), today);
                 changed = true;
@@ -73,17 +55,16 @@ public static class ShareholderQuests
     /// A result left unclaimed too long: the money waits on a claim, so a success is forfeited and a failure costs the
     /// support alone.
     /// </summary>
-    static void Lapse(IdolGroupData group, IdolMissionData record)
+    static void Lapse(IdolMissionData record)
     {
         if (record.status == IdolMissionData.Failed && Row(record) is { } row && IdolGameManager.i is { } manager)
             manager.Support -= row.approvalratingreward1;
-        group.Quests.Data?.Remove(record.categoryindex);
     }
 
     /// <summary>The groups take the table's rows in turn, month by month, each a step apart.</summary>
-    static shareholdermissionData MonthRow(Dictionary<int, shareholdermissionData> rows, int code, ymd today)
+    public static T MonthRow<T>(Dictionary<int, T> rows, int code, ymd today)
     {
-        var ordered = rows.Values.OrderBy(r => r.index).ToList();
+        var ordered = rows.OrderBy(r => r.Key).Select(r => r.Value).ToList();
         return ordered[(today.m - 1 + code) % ordered.Count];
     }
 
@@ -115,7 +96,7 @@ public static class ShareholderQuests
         }
     }
 
-    static void Arm(IdolGroupData group) => group.Quests.DirectSave ??= () => SaveRoom(group);
+    public static void Arm(IdolGroupData group) => group.Quests.DirectSave ??= () => SaveRoom(group);
 
     /// <summary>
     /// The money of a finished quest: a success is paid by the server for the quest it saw given, a failure is a plain

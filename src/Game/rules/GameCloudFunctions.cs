@@ -59,6 +59,7 @@ public static class GameCloudFunctions
         RaceRule.Register(service);
         MixGroupRule.Register(service);
         BoardRecord.Register(service);
+        FandomQuestRule.Register(service);
         PlayerNameRule.Register(service);
         StatStatisticsRule.Register(service);
         StatisticBounds.Register(service);

@@ -121,6 +121,44 @@ public abstract partial class NetManagerItem
     public void RegisterShareholderQuest(int group, int row, DateTime start, Action<string>? recorded = null, Action? failCallback = null) =>
         RegisterDrawn(Offers.Current.Drawn, DrawnWire.Shareholder, row.ToString(CultureInfo.InvariantCulture), group, start, recorded, failCallback);
 
+    /// <summary>
+    /// A group's fandom quest met: the fans its idols gained counted on the server's fan board, once for the quest the
+    /// server saw given on the day it started.
+    /// </summary>
+    public void FandomQuestFans(int group, int row, DateTime start, long fans, Action? callback, Action? failCallback) =>
+        RegisterFandomQuest(group, row, start, record =>
+        {
+            if (!CanSend(FandomQuestWire.FandomQuestFans))
+            {
+                failCallback?.Invoke();
+                return;
+            }
+            var client = Client!;
+            var argument = new JsonObject
+            {
+                [DrawnWire.Record] = record, [BoardWire.Gained] = (int)Math.Min(int.MaxValue, fans), ["PlayFabId"] = PlayFabId,
+            };
+            RepeatableRequest<ExecuteCloudFunctionResult>(FandomQuestWire.FandomQuestFans + record, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
+                (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(FandomQuestWire.FandomQuestFans, argument, RequestId: id), ok, err), result =>
+                {
+                    if (result.Error != null)
+                    {
+                        Runtime.Log.Error(LogTag, $"{FandomQuestWire.FandomQuestFans} was refused: {result.Error.Message}");
+                        failCallback?.Invoke();
+                        return;
+                    }
+                    callback?.Invoke();
+                }, error =>
+                {
+                    Runtime.Log.Error(LogTag, $"{FandomQuestWire.FandomQuestFans} failed: {error}");
+                    failCallback?.Invoke();
+                });
+        }, failCallback);
+
+    /// <summary>Registers a fandom quest as the fans ask it, on the day it starts, so its claim can name what the server saw given.</summary>
+    public void RegisterFandomQuest(int group, int row, DateTime start, Action<string>? recorded = null, Action? failCallback = null) =>
+        RegisterDrawn(Offers.Current.Drawn, DrawnWire.Fandom, row.ToString(CultureInfo.InvariantCulture), group, start, recorded, failCallback);
+
     void SettleMission(string reason, int idol, int tier, int key, DateTime start, int fame, Action? callback, Action? failCallback) =>
         RegisterMission(idol, tier, key, start, record => GrantFame(new JsonObject
         {

@@ -18,6 +18,10 @@ public static class BuiltInSprites
         [IdolPath.AuditionJokeIcon] = () => Sprite.Icon("microphone"),
         [IdolPath.AuditionEventIcon] = () => Sprite.Icon("trophy"),
         [IdolPath.AuditionFeatIcon] = () => Sprite.Icon("music_note"),
+        [IdolPath.shareholder] = () => Sprite.Icon("coin"),
+        [IdolPath.fan1] = () => Sprite.Icon("heart"),
+        [IdolPath.fan2] = () => Sprite.Icon("heart"),
+        [IdolPath.fan3] = () => Sprite.Icon("heart"),
     };
 
     /// <summary>Makes a load name give a drawn sprite; a later registration of the name replaces the earlier.</summary>

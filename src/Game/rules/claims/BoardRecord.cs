@@ -12,8 +12,8 @@ namespace IdolAgency.Game.Rules;
 /// <summary>
 /// The album, audience and fan leaderboards as the server keeps them. Each moves only as a claim of the thing that earns
 /// it pays, once with it: an album's first week of sales adds the year's score of its chart total in the area the
-/// server wrote, a concert or world-tour stage its audience, and an album, a live, a world-tour stage or a casting the
-/// fans they brought. What the claim tells is held to what the thing's own rows allow (anything past it is not
+/// server wrote, a concert or world-tour stage its audience, and an album, a live, a world-tour stage, a casting or a
+/// fandom quest the fans they brought. What the claim tells is held to what the thing's own rows allow (anything past it is not
 /// counted), and no client may post these statistics, nor the games service's board of total fans, which follows the
 /// fans. The album score and the audience are the game year's, on the server's clock.
 /// </summary>
@@ -95,6 +95,12 @@ public static class BoardRecord
                 return null;
         }
     }
+
+    /// <summary>
+    /// What a group's quest adds: the fans it tells its idols gained, held to the row's fans for each idol a group can
+    /// hold, with the staff's bonus.
+    /// </summary>
+    public static Gain QuestFans(JsonNode? arg, int perIdol) => new(0, 0, Told(arg, Gained, MostFans((long)perIdol * GameFigures.SexGroupSlots)));
 
     /// <summary>The year's album score a chart total earns in an area: once underground, twice as much each market up.</summary>
     static int YearlyScore(AlbumArea area, int total) => total << (int)area;

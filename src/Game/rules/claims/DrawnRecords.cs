@@ -11,7 +11,7 @@ namespace IdolAgency.Game.Rules;
 
 /// <summary>
 /// What the game draws, as the server saw it arrive: a casting offer to an idol, an interview request, an event
-/// invitation, a race invitation, an award show, a live offer to a group (<see cref="LiveOfferRule"/>), an idol's mission, a group's shareholder quest and a monologue's loot box (<see cref="StoryBoxRule"/>). The client registers each as it comes; the server keeps a record of it only when its
+/// invitation, a race invitation, an award show, a live offer to a group (<see cref="LiveOfferRule"/>), an idol's mission, a group's shareholder and fandom quests (<see cref="FandomQuestRule"/>) and a monologue's loot box (<see cref="StoryBoxRule"/>). The client registers each as it comes; the server keeps a record of it only when its
 /// row exists, its day is one the server's game clock has reached and not long passed (<see cref="GameClockRule"/>), and
 /// the draw is one the game can make, and answers the record's id, which its claims name. Registering
 /// an offer, an invitation or a show again answers the same record, so a redraw never makes a second one.
@@ -62,6 +62,7 @@ public static class DrawnRecords
             StoryBox => StoryBoxRule.Record(row, day),
             Mission => MissionFameRule.Record(ctx, row, Number(arg, Idol), day),
             Shareholder => ShareholderQuestRule.Record(row, Number(arg, Idol), day),
+            Fandom => FandomQuestRule.Record(row, Number(arg, Idol), day),
             _ => null,
         };
         Refuse(drawn == null, $"Nothing is drawn as \"{kind}\".");

@@ -62,6 +62,8 @@ public partial class IdolBrainManager
             }
             stage = "ShareholderQuests";
             ShareholderQuests.DailyCheck(characters, today);
+            stage = "FandomQuests";
+            FandomQuests.DailyCheck(characters, today);
             if (turns.Count == 0 || tables == null) return;
             stage = "CycleMission Start";
             // The rotation is the player's, not any idol's, so the rule serves an agency whichever idols it holds.

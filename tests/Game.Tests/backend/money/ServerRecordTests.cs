@@ -54,6 +54,8 @@ public sealed class ServerRecordTests : IDisposable
         { "quest fame day", "Grants_Quest_Fame" },
         { "shareholder quest", "Claim_Shareholder_S" },
         { "shareholder quest day", "Grants_Quest_DL" },
+        { "fandom quest", "Claim_Fandom_F" },
+        { "fandom quest day", "Grants_Quest_Fans" },
         { "fashion show pay", "Claim_FashionShow_" },
         { "fan-meeting gifts", "Claim_Fanmeeting_" },
         { "starting furniture", StartingFurniture.Key },
@@ -181,6 +183,12 @@ public sealed class ServerRecordTests : IDisposable
                 {
                     [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Quest, [CloudNames.Amount] = 3000,
                     [DrawnWire.Record] = rig.Drawn(DrawnWire.Shareholder, "1", CloudNames.DayText(rig.ServerDay), 11020706),
+                });
+                break;
+            case "fandom quest" or "fandom quest day":
+                rig.Call(FandomQuestWire.FandomQuestFans, new JsonObject
+                {
+                    [BoardWire.Gained] = 100, [DrawnWire.Record] = rig.Drawn(DrawnWire.Fandom, "1", CloudNames.DayText(rig.ServerDay), 11020706),
                 });
                 break;
             case "story reward":

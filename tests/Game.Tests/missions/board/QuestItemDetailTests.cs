@@ -103,6 +103,30 @@ public sealed class QuestItemDetailTests : IDisposable
     public void Only_the_three_shipped_groups_have_a_fan_club_picture(int group, string? key) =>
         Assert.Equal(key, QuestItem_Detail.FanPicture(new IdolGroupData { GroupLocalKey = group })?.Key);
 
+    /// <summary>The shareholders' picture, and a fan club's of each shipped group, are drawn: a panel without one shows a blank square.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(11020706)]
+    [InlineData(11020707)]
+    [InlineData(11020708)]
+    public void A_group_quests_panel_shows_its_picture(int? fanClub)
+    {
+        var panel = Detail();
+        var quest = new MisstionSubData { imd = new IdolMissionData { status = IdolMissionData.InProgress } };
+        if (fanClub is { } group)
+        {
+            (quest.fmd, quest.cigd) = (new fandommissionData { title = "Fans" }, new IdolGroupData { GroupLocalKey = group });
+            panel.Set_Fandom(quest);
+        }
+        else
+        {
+            quest.smd = new shareholdermissionData { title = "Shares" };
+            panel.Set_Shareholder(quest);
+        }
+
+        Assert.NotNull(panel.Icon!.Sprite);
+    }
+
     /// <summary>A group of idols 1 and 2 in slot order, with idol 2 as its leader or with no leader.</summary>
     [Theory]
     [InlineData(true, 2)]

@@ -100,6 +100,25 @@ public class MissionCheckTests : IDisposable
     }
 
     [Fact]
+    public void The_fan_club_day_that_the_clock_brings_asks_a_group_with_idols_its_fandom_quest_beside_the_shareholders()
+    {
+        OwnWithMissions();
+        var group = new IdolGroupData(2, "G", 11020706);
+        group.IdolObjDatas[1] = group.IdolSlots[0] = registry.IdolObjDatas[1];
+        registry.AddGroup(group, false);
+        Unlock(true);
+        rig.Manager.LocalGameTime = new DateTime(2020, 1, FandomQuests.FanClubDay - 1, 23, 50, 0);
+        rig.Manager.oldday = FandomQuests.FanClubDay - 1;
+        brain.Init();
+        Assert.Empty(GroupQuestTurn.Of(group, IdolGroupData.FandomCategory));
+
+        rig.Game.Host.StepUntil(() => GroupQuestTurn.Of(group, IdolGroupData.FandomCategory).Any(), 5000);
+
+        Assert.Equal(FandomQuests.FanClubDay, rig.Manager.LocalGameTime.Day);
+        Assert.Single(GroupQuestTurn.Of(group, IdolGroupData.ShareholderCategory));
+    }
+
+    [Fact]
     public void Before_castings_open_no_mission_fails()
     {
         var record = OwnWithMissions(Mission(1, startDay: 1, limit: 1));

@@ -20,5 +20,5 @@ public static class DrawnWire
     /// <summary>The kinds drawn; a claim's reason names the kind it pays for.</summary>
     public const string Casting = GrantReason.Casting, Interview = GrantReason.Interview,
         Invitation = GrantReason.Invitation, Race = GrantReason.Race, Awards = "Awards", Live = FameWire.Live, StoryBox = "StoryBox",
-        Mission = FameWire.Mission, Shareholder = "Shareholder", Unexpected = GrantReason.Unexpected;
+        Mission = FameWire.Mission, Shareholder = "Shareholder", Fandom = "Fandom", Unexpected = GrantReason.Unexpected;
 }
