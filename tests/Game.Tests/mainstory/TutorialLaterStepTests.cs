@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -82,6 +83,32 @@ public sealed class TutorialLaterStepTests : IDisposable
         var idols = IdolCharacterManager.i!.IdolObjDatas.Values.ToList();
         Assert.NotEmpty(idols);
         Assert.All(idols, idol => Assert.Equal(today, idol.Data!.Create));
+    }
+
+    [Fact]
+    public void The_training_board_step_ends_on_the_players_two_drags_with_the_first_group_in_the_dormitory_and_its_idol_rested()
+    {
+        var game = Start();
+        var robot = AtStep(game, 2, 5);
+        int idol = TutorialMission_005.TutorialIdol;
+        // The rooms the lesson's idol stands in, in turn, as the player's drags move her.
+        var stood = new List<IdolScheduleType>();
+        robot.Until(() =>
+        {
+            // The board is there once the step has led back from the town map into the rooms.
+            if (TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(idol)?.room?.GetScheduleType() is { } now && (stood.Count == 0 || stood[^1] != now)) stood.Add(now);
+            return Story(game).TutorialMission?.Data?.missionIndex != 5;
+        }, 30_000);
+
+        Assert.Empty(robot.Offers);
+        Assert.Equal([IdolScheduleType.house1, IdolScheduleType.Vocal, IdolScheduleType.house1], stood);
+        var board = TrainingRoomControler.i!;
+        var info = board.GetTrainingRoomIdolFromNum(idol)!.idolObjData!.Data!.IdolInfo!;
+        Assert.Equal((0f, 0f), (info.Stress, info.Fatigue));
+        // Of the first group, those the agency has by then.
+        var group = Enumerable.Range(idol, 4).Select(board.GetTrainingRoomIdolFromNum).OfType<TrainingRoomIdol>().ToList();
+        Assert.All(group, figure => Assert.Equal(IdolScheduleType.house1, figure.room?.GetScheduleType()));
+        Assert.Equal((2, 2), (Story(game).NowData!.Index, Story(game).NowData!.NowMission));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class TutorialStepsTests : IDisposable
     public static TheoryData<int, int[], (string Key, int Level)[]> Grades => new()
     {
         { 0, [1], [] },
-        { 2, [4, 6], [("Vocal", 1), ("Record", 1)] },
+        { 2, [4, 5, 6], [("Vocal", 1), ("Record", 1)] },
         { 8, [16, 17], [("Goods", 1)] },
         { 9, [18, 19], [("Entertainment", 1)] },
         { 10, [20], [("VApp", 1)] },
@@ -97,7 +97,8 @@ public sealed class TutorialStepsTests : IDisposable
     {
         { 1, 0, 0, 1 }, { 1, 0, 0, 2 },
         { 4, 2, 0, 1 }, { 4, 2, 0, 2 }, { 4, 2, 0, 3 },
-        { 6, 2, 1, 2 }, { 6, 2, 1, 3 },
+        { 5, 2, 1, 1 }, { 5, 2, 1, 2 },
+        { 6, 2, 2, 2 }, { 6, 2, 2, 3 },
         { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
         { 17, 8, 1, 1 }, { 17, 8, 1, 2 },
         { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 },

@@ -5,7 +5,6 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.MainStory;
 
@@ -38,6 +37,7 @@ public sealed class TutorialMission_005 : TutorialMission_Base
     IEnumerator Lesson()
     {
         var game = IdolGameManager.i!;
+        yield return ToRooms();
         if (TrainingRoomControler.i is not { } board || board.Board?.Find(HouseRoomPath)?.GetComponent<TrainingRoomObject>() is not { } house
             || board.Board.Find(VocalRoomPath)?.GetComponent<TrainingRoomObject>() is not { } vocal)
         {
@@ -45,11 +45,8 @@ public sealed class TutorialMission_005 : TutorialMission_Base
             yield break;
         }
         foreach (int idol in FirstGroup) board.RoomChange(house, board.GetTrainingRoomIdolFromNum(idol));
-        MoveWorldBuilding((int)BuildingType.Dormitory01);
-        if (game.IsLobby) yield return FindLobbyMenu((int)LobbyButton.Worldmap);
-        else yield return ToTownMap();
-        yield return FindWorldBuilding((int)BuildingType.house1);
-        yield return FocusCircleMenu(WorldMapBuildingManager.EnterEntry);
+        // The board is one of the rooms the agency's strip shows.
+        yield return PointAt(TutorialPaths.BoardButtonPath, () => TutorialPaths.Find(TutorialPaths.From.Rooms, TutorialPaths.BoardButtonPath));
 
         var pointer = game.TriangleAni;
         SceneObject? figureObject = null;

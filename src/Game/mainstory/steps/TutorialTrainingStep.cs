@@ -35,14 +35,8 @@ public abstract class TutorialTrainingStep : TutorialMission_Base
     IEnumerator BookTraining()
     {
         if (Game is not { } game) yield break;
-        // The idol is picked in its room: from the town map the rooms are loaded again first.
-        if (Runtime.Scenes.ActiveScene.Name != IdolGameManager.RoomsScene)
-        {
-            game.LoadScene(IdolGameManager.RoomsScene);
-            yield return Lookup("the rooms", () => Building.IdolBuildingManager.i is { IsDestroyed: false } rooms && !game.IsLoading ? rooms.SceneObject : null, _ => { });
-        }
-        if (game.IsLobby) yield return FindLobbyMenu((int)LobbyButton.Worldmap);
-        else LobbyManager.i?.CloseLobby();
+        // The idol is picked in its room.
+        yield return ToRooms();
         SceneObject? body = null;
         yield return Lookup($"idol {IdolNumber} in the rooms", () => Characters.IdolCharacterManager.i?.GetIdol(IdolNumber)?.Idol is { IsDestroyed: false } b ? b : null,
             found => body = found);
