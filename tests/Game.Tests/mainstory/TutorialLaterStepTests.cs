@@ -182,7 +182,8 @@ public sealed class TutorialLaterStepTests : IDisposable
             int day = game.Manager.LocalGameTime.Day;
             game.Host.StepUntil(() => game.Manager.LocalGameTime.Day != day, 20_000);
             game.Host.StepFrames(3);
-            Assert.Equal(3, Story(game).NowData!.NowStep);
+            // This start booked no audition, so none holds the step at the audition's wait: it is at its closing.
+            Assert.Equal(4, Story(game).NowData!.NowStep);
         }
         Assert.Equal(1f, game.Manager.TimeScale);
         Assert.Equal(1f, game.Host.Runtime.Time.TimeScale);

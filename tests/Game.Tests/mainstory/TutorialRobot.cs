@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -13,7 +14,7 @@ namespace IdolAgency.Game.Tests.MainStory;
 /// <summary>
 /// A new player who does what the tutorial asks and nothing else, on a stepped clock: taps wherever the pointer points
 /// (its click box or its bubble, whatever is under it), drags the idol the training board's hand shows into the room it
-/// leads to, taps through the stories, types a name where one is asked, dismisses the notices and answers the offer to
+/// leads to, drags the first audition's card onto its day where the planner waits for one, taps through the stories, types a name where one is asked, dismisses the notices and answers the offer to
 /// pass a step. It keeps what it was offered to pass, so a test can
 /// tell a step that finished from one the player passed.
 /// </summary>
@@ -75,6 +76,7 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         if (!game.Pause && game.MainStoryUI?.TutorialMission is TutorialMission_005 { DragTarget: { } room }
             && TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(TutorialMission_005.TutorialIdol) is { } figure && figure.room != room)
             return Drag(figure, room);
+        if (AuditionAwaited() is { } audition) return DragOnto(audition.Card, audition.Day);
         var pointer = game.TriangleAni;
         if (pointer.SceneObject.ActiveInHierarchy)
         {
@@ -117,6 +119,36 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         input.PointerPosition = to;
         host.Step();
         input.PointerUp(to);
+        host.Step();
+        return true;
+    }
+
+    /// <summary>The first audition's card and its first day's cell, while the audition lesson waits for the player's booking.</summary>
+    (SceneObject Card, SceneObject Day)? AuditionAwaited()
+    {
+        if (game.MainStoryUI?.TutorialMission is not TutorialMission_014 { IsWait: true, NowStep: 1 }
+            || game.UI.IFU?.scheduleUI is not { SceneObject.ActiveInHierarchy: true } page
+            || page.SceneObject.Find(IdolScheduleUI.ExitPath)?.GetComponent<Button>() is not { Interactable: false }
+            || page.IA?.Shown.FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.E != null) is not { } card
+            || page.Cell(new DateTime(card.Time.y, card.Time.m, card.Time.d))?.SceneObject.Find("Content/Frame") is not { ActiveInHierarchy: true } day)
+            return null;
+        return (card.E!.SceneObject, day);
+    }
+
+    /// <summary>A press on one object carried over a few frames onto another and let go there.</summary>
+    bool DragOnto(SceneObject from, SceneObject onto)
+    {
+        var input = host.Runtime.InputState;
+        input.PointerDown(Pointer.CentreOf(from));
+        host.Step();
+        var start = input.PointerPosition;
+        var over = Pointer.CentreOf(onto);
+        foreach (var t in new[] { 0.3f, 0.6f, 1f })
+        {
+            input.PointerPosition = Vector2.Lerp(start, over, t);
+            host.Step();
+        }
+        input.PointerUp(over);
         host.Step();
         return true;
     }

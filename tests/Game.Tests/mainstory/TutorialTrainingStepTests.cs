@@ -143,6 +143,11 @@ public sealed class TutorialTrainingStepTests : IDisposable
         Assert.DoesNotContain(robot.Offers, o => o.StartsWith($"Tutorial step {step} ", StringComparison.Ordinal));
         Assert.True(page.SceneObject.Find(IdolScheduleUI.ExitPath)!.GetComponent<Button>()!.Interactable);
         Assert.Equal((grade, MissionState.Progress), (Story(game).NowData!.Index, Story(game).NowData!.State));
+
+        // The planner was left with its bookings saved: a restart keeps both.
+        game.Dispose();
+        var again = Start();
+        Assert.Equal((other, room), (Booked(again, idol, first), Booked(again, idol, second)));
     }
 
     [Fact]

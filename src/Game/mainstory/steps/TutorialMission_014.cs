@@ -29,12 +29,26 @@ public sealed class TutorialMission_014 : TutorialMission_Base
         Story?.NextStep();
     }
 
-    /// <summary>The audition's end, reported by the audition itself.</summary>
+    /// <summary>
+    /// The audition's end, reported by the audition itself once its result scene closes. After a restart it may have
+    /// been held already, and a day of toasts shows no scene: the wait also ends once no audition is left to come.
+    /// </summary>
     IEnumerator AuditionsEnd()
     {
         IsWait = true;
-        yield return Waiting();
+        while (IsWait && AuditionToCome()) yield return Wait.NextFrame;
+        EndWait();
         Story?.NextStep();
+    }
+
+    /// <summary>An audition's results on screen, or an audition booked from today on and not yet judged.</summary>
+    static bool AuditionToCome()
+    {
+        if (Building.IdolBuildingManager.i?.AuditionRoutine != null) return true;
+        if (Game is not { } game || Characters.IdolCharacterManager.i is not { } idols) return false;
+        var today = new ymd(game.LocalGameTime);
+        return idols.IdolObjDatas.Values.Any(idol => idol.Data?.IdolSchedule.Values.SelectMany(months => months.Values).SelectMany(days => days.Values)
+            .Any(entry => entry.jabtype is { IJobType: IdolJobType.Audition, Arg: 0 } && entry.ymd.Compare(today) >= 0) == true);
     }
 
     IEnumerator ScheduleTheAudition()
@@ -69,7 +83,7 @@ public sealed class TutorialMission_014 : TutorialMission_Base
         yield return Waiting();
         if (back != null) back.Interactable = true;
         schedule.IA?.GetCasingAudition();
-        Game?.UI.IFU?.Exit();
+        yield return LeavePlanner(schedule);
         Story?.NextStep();
         Hurry(true);
     }

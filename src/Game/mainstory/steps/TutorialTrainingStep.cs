@@ -67,7 +67,7 @@ public abstract class TutorialTrainingStep : TutorialMission_Base
         yield return Waiting();
         if (back != null) back.Interactable = true;
         if (info != null) info.Text = Language.GetString(DoneInfoKey);
-        Game?.UI.IFU?.Exit();
+        yield return LeavePlanner(schedule);
         Story?.NextStep();
     }
 
