@@ -59,6 +59,8 @@ public sealed class TutorialStepsTests : IDisposable
         { 10, [20], [("VApp", 1)] },
         { 5, [10], [("Concert", 1)] },
         { 6, [12, 13], [("Acting", 1)] },
+        { 11, [22], [] },
+        { 12, [23], [] },
     };
 
     [Theory]
@@ -106,6 +108,8 @@ public sealed class TutorialStepsTests : IDisposable
         { 12, 6, 0, 2 }, { 12, 6, 0, 3 },
         { 14, 7, 0, 1 }, { 14, 7, 0, 2 }, { 14, 7, 0, 3 }, { 14, 7, 0, 4 },
         { 15, 7, 1, 1 }, { 15, 7, 1, 2 },
+        { 22, 11, 0, 1 }, { 22, 11, 0, 2 },
+        { 23, 12, 0, 1 }, { 23, 12, 0, 2 },
     };
 
     [Theory]

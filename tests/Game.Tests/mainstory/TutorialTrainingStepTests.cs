@@ -56,9 +56,11 @@ public sealed class TutorialTrainingStepTests : IDisposable
     }
 
     /// <summary>A training room bought with stars on the town map through its own purchase, and its construction finished.</summary>
-    static void Build(BootRig game, IdolScheduleType room)
+    static void Build(BootRig game, IdolScheduleType room) => Build(game, room.ToString());
+
+    /// <summary>A town building, by its room key, bought with stars through its own purchase and its construction finished.</summary>
+    internal static void Build(BootRig game, string key)
     {
-        string key = room.ToString();
         if (game.Manager.UD.IdolRoomdatas.GetValueOrDefault(key) is { buildend: true }) return;
         // As the HUD's town map button loads it.
         game.Manager.LoadScene(IdolGameManager.WorldMapSceneName);

@@ -39,20 +39,25 @@ public sealed class TutorialMission_023 : TutorialMission_Base
         Story?.NextStep();
     }
 
-    /// <summary>The red carpet's two photos, the pointer inside the photo view meanwhile and back where it was after.</summary>
+    /// <summary>
+    /// The red carpet's photos, one for each invited idol the agency has (the shutter comes back once per idol), the
+    /// pointer inside the photo view meanwhile and back where it was after.
+    /// </summary>
     IEnumerator Photos()
     {
         SceneObject? click = null;
         yield return Lookup(PhotoPath, () => Game?.UI.Awards?.Picture?.Cam?.Find(PhotoPath), found => click = found);
         if (Game is not { } game || click?.Parent is not { } view) yield break;
+        int shots = game.UI.Awards?.Picture?.IdolList.Count ?? 0;
+        if (shots == 0) yield break;
         var pointer = game.TriangleAni.SceneObject;
         var home = pointer.Parent;
         pointer.SetParent(view, keepWorldPosition: false);
-        for (int shot = 0; shot < 2; shot++)
+        for (int shot = 0; shot < shots; shot++)
         {
             yield return PointAt(PhotoPath, () => click);
             game.IsClick = false;
-            if (shot == 1) pointer.SetParent(home, keepWorldPosition: false);
+            if (shot == shots - 1) pointer.SetParent(home, keepWorldPosition: false);
             yield return Wait.RealSeconds(1f);
             yield return Until(() => game.UI.Awards?.Picture is not { IsAni: true });
         }
