@@ -138,11 +138,29 @@ public sealed class TutorialLaterStepTests : IDisposable
     public void The_world_tour_step_leaves_at_least_one_tour_this_month_and_never_takes_one_away(int before, int after)
     {
         var game = Start();
+        TutorialTrainingStepTests.Build(game, "Concert");
         var robot = AtStep(game, 11, 22);
         game.Manager.WorldTourLimit = before;
         // The allowance is seen to as the concert menu opens, before the tour is offered in it.
         robot.Until(() => game.Manager.PM!.PS is { SceneObject.ActiveInHierarchy: true }, 5_000);
         Assert.Equal(after, game.Manager.WorldTourLimit);
+    }
+
+    /// <summary>
+    /// A world tour needs a concert hall and a group with a released album, which earlier grades bring; a new agency
+    /// started here has neither. The step names what is missing as it offers to pass, before any screen it would strand.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Tutorial step 22 found no concert hall: the world tour starts from it.")]
+    [InlineData(true, "Tutorial step 22 found no released album of the group: the world tour plays its songs.")]
+    public void The_world_tour_step_without_what_a_tour_needs_offers_its_skip_naming_it(bool hall, string offer)
+    {
+        var game = Start();
+        if (hall) TutorialTrainingStepTests.Build(game, "Concert");
+        var robot = AtStep(game, 11, 22);
+        robot.UntilGoals(20_000);
+        Assert.Equal([offer], robot.Offers);
+        Assert.Equal(11, Story(game).NowData!.Index);
     }
 
     [Fact]

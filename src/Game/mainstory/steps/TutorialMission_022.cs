@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Building;
 
 namespace IdolAgency.Game.MainStory;
 
@@ -13,11 +15,18 @@ public sealed class TutorialMission_022 : TutorialMission_Base
 {
     public const string TourEntryPath = "Item6", UnitNextPath = "Panel/Next", LiveNextPath = "Ok", MusicOkPath = "Ok", CostumeNextPath = "Next",
         FirstStagePath = "Map/Nation1", StageOkPath = "Popup/Main/Public/Ok", RewardOkPath = "Ok";
+    static readonly string ConcertHall = IdolCalculation.GetEnumName(BuildingType.Concert);
 
     protected override IEnumerator TutorialStart() => RunSubSteps(Opening, PlayTheTour, () => Closing());
 
     IEnumerator PlayTheTour()
     {
+        // The concert menu offers the tour only from a concert hall, bought in an earlier grade.
+        if (Game?.UD.IdolRoomdatas.ContainsKey(ConcertHall) != true)
+        {
+            yield return OfferSkip($"Tutorial step {Data?.missionIndex} found no concert hall: the world tour starts from it.", null);
+            yield break;
+        }
         LobbyManager.i?.OnLobby();
         if (Game is { } game) game.IsClick = false;
         yield return FindLobbyMenu((int)LobbyButton.Concert);
@@ -25,6 +34,12 @@ public sealed class TutorialMission_022 : TutorialMission_Base
         yield return Pause(0.5f);
         yield return PointAt(TourEntryPath, () => Game?.PM?.PS is { SceneObject.ActiveInHierarchy: true } menu ? menu.Item6 : null);
         yield return Pause(0.8f);
+        // A tour plays the group's released songs: a group without an album is refused at the unit screen's Next.
+        if (Shown(Game?.UI.UnitUI) != null && Game?.UI.UnitUI?.SelectGroupData is not { Progress: > 0 })
+        {
+            yield return OfferSkip($"Tutorial step {Data?.missionIndex} found no released album of the group: the world tour plays its songs.", null);
+            yield break;
+        }
         yield return PointAt(UnitNextPath, () => Shown(Game?.UI.UnitUI)?.Find(UnitNextPath));
         yield return Pause(0.5f);
         yield return PointAt(LiveNextPath, () => Shown(Game?.UI.ILU) is { } ? Game?.UI.ILU?.OkButton?.SceneObject : null);
