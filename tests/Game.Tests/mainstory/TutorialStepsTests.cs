@@ -1,3 +1,4 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
@@ -91,6 +92,34 @@ public sealed class TutorialStepsTests : IDisposable
         foreach (var (key, level) in bought)
             Assert.True(game.Manager.UD.IdolRoomdatas[key] is { buildend: true } room && room.Level == level, $"{key} is not built at level {level}");
         Assert.Equal(stars - bought.Sum(b => StarPrice(b.Key, b.Level)), Stars(game));
+    }
+
+    [Fact]
+    public void The_first_steps_arrow_over_the_boards_first_grade_leaves_every_text_of_the_board_readable()
+    {
+        var game = Start(stars: null);
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        var pointer = game.Manager.TriangleAni;
+        bool PointsAtFirstGrade() => pointer.SceneObject.ActiveInHierarchy && pointer.Target == Story(game).Buttons[0].SceneObject;
+        // The robot opens the board; the pointer's move onto the first grade is watched without its taps.
+        robot.Until(() => Story(game).Buttons[0].SceneObject.ActiveInHierarchy, 5_000);
+        game.Host.StepUntil(PointsAtFirstGrade, 600);
+        game.Host.Step();
+
+        var hand = pointer.Hand!.WorldRect;
+        var board = Story(game).Title!.SceneObject.Parent!;
+        var covered = board.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0 && !Within(l.SceneObject, Story(game).Buttons[0].SceneObject))
+            .Where(l => l.CurrentLayout().Lines.Any(line => hand.Intersect(Shown(l, line)) is { Width: > 0, Height: > 0 })).Select(l => l.Text).ToList();
+        Assert.True(covered.Count == 0, $"the arrow {hand} covers: {string.Join(", ", covered)}");
+    }
+
+    static bool Within(SceneObject o, SceneObject ancestor) => o == ancestor || o.Parent is { } up && Within(up, ancestor);
+
+    static Rect Shown(Label label, TextLine line)
+    {
+        var box = label.RectTransform.LayoutRect;
+        return Rect.FromMinMax(label.RectTransform.FrameToCanvas(new(box.X + line.X, box.YMax - line.Y - line.Height)),
+            label.RectTransform.FrameToCanvas(new(box.X + line.X + line.Width, box.YMax - line.Y)));
     }
 
     /// <summary>A step, its grade and place, and a sub-step it saves on its way.</summary>
