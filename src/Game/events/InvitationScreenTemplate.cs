@@ -47,10 +47,15 @@ public static class InvitationScreenTemplate
         var face = back.SceneObject.AddComponent<Image>();
         face.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         face.Color = UIStyle.PanelDark;
-        ui.LetterBt = back.SceneObject.AddComponent<Button>();
         ui.LetterSprite1 = Frames(back, "Sealed", InvitationArt.SealedFrames(), SealedFrameTime, loop: true);
         ui.LetterSprite2 = Frames(back, "Opening", InvitationArt.OpeningFrames(), OpeningFrameTime, loop: false);
+        // The envelope itself takes the press, over its whole backing: "Letter/Letter1", where the tutorial points.
+        var envelope = RectTransform.Create(LetterButtonName, back).Stretch();
+        envelope.SceneObject.AddComponent<Image>().Color = UIStyle.PanelDark.WithAlpha(0);
+        ui.LetterBt = envelope.SceneObject.AddComponent<Button>();
     }
+
+    public const string LetterButtonName = "Letter1";
 
     static UISpriteAnimation Frames(RectTransform parent, string name, Sprite[] frames, float frameTime, bool loop)
     {

@@ -11,7 +11,7 @@ public partial class IdolMainStoryUI
     /// <summary>The steps a grade's hook serves: the step, its grade and its place among the grade's steps (-1: any).</summary>
     public static readonly (int Step, int Grade, int Place)[] HookedSteps =
     [
-        (2, 0, 1), (3, 1, 0), (4, 2, 0), (8, 4, 0), (13, 6, -1), (14, 7, 0), (15, 7, 1), (17, 8, -1), (19, 9, -1), (22, 11, -1), (23, 12, -1),
+        (2, 0, 1), (3, 1, 0), (4, 2, 0), (5, 2, 1), (8, 4, 0), (13, 6, -1), (14, 7, 0), (15, 7, 1), (17, 8, -1), (19, 9, -1), (22, 11, -1), (23, 12, -1),
     ];
 
     /// <summary>The grade rows' misplaced steps, told as the log tells them.</summary>

@@ -7,7 +7,7 @@ using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.MainStory;
 
-/// <summary>The way from wherever the player is to the town map, for the steps that point at its buildings.</summary>
+/// <summary>The ways from wherever the player is to the town map, for the steps that point at its buildings, and to the rooms.</summary>
 public partial class TutorialMission_Base
 {
     /// <summary>
@@ -21,6 +21,22 @@ public partial class TutorialMission_Base
         if (game.IsLobby) yield return FindLobbyMenu((int)LobbyButton.Worldmap);
         yield return FocusUIMenu("WorldMap", true, Vector3.Zero);
         yield return Lookup("the town map", () => TownMapShows(game) ? WorldMapBuildingManager.i!.SceneObject : null, _ => { });
+    }
+
+    /// <summary>
+    /// The rooms, with the lobby closed: from the town map they are loaded again first, from the lobby its agency
+    /// button is pointed at.
+    /// </summary>
+    protected IEnumerator ToRooms()
+    {
+        if (Game is not { } game) yield break;
+        if (Runtime.Scenes.ActiveScene.Name != IdolGameManager.RoomsScene)
+        {
+            game.LoadScene(IdolGameManager.RoomsScene);
+            yield return Lookup("the rooms", () => Building.IdolBuildingManager.i is { IsDestroyed: false } rooms && !game.IsLoading ? rooms.SceneObject : null, _ => { });
+        }
+        if (game.IsLobby) yield return FindLobbyMenu((int)LobbyButton.Worldmap);
+        else LobbyManager.i?.CloseLobby();
     }
 
     static bool TownMapShows(IdolGameManager game) => WorldMapBuildingManager.i is { IsInit: true, IsDestroyed: false } && !game.IsLoading && !game.IsLobby;

@@ -64,6 +64,41 @@ public sealed class IdolTriangleAniTests : IDisposable
         Assert.Equal(box, pointer.ClickBox.AnchoredPosition);
     }
 
+    public enum Texts { TitleOver, TitlesOverAndUnder, OwnCaption, TitleAside, HiddenTitle }
+
+    /// <summary>Texts about the target, and whether the arrow then bobs below it.</summary>
+    [Theory]
+    [InlineData(Texts.TitleOver, true)]
+    [InlineData(Texts.TitlesOverAndUnder, false)] // no side is free: it keeps to the top
+    [InlineData(Texts.OwnCaption, false)]
+    [InlineData(Texts.TitleAside, false)]
+    [InlineData(Texts.HiddenTitle, false)]
+    public void The_click_boxs_arrow_goes_below_it_where_above_it_would_cover_a_text_and_below_is_free(Texts texts, bool below)
+    {
+        var screen = (RectTransform)target.Parent!;
+        Label Text(RectTransform parent, Vector2 at) =>
+            UIFactory.Label(parent, "Text", "Trainee Producer", 24, Color.White, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f), new Vector2(300, 40), at)
+                .SceneObject.GetComponent<Label>()!;
+        switch (texts)
+        {
+            case Texts.TitleOver: Text(screen, new Vector2(-200, 180)); break;
+            case Texts.TitlesOverAndUnder:
+                Text(screen, new Vector2(-200, 180));
+                Text(screen, new Vector2(-200, 50));
+                break;
+            case Texts.OwnCaption: Text(target, new Vector2(0, 60)); break;
+            case Texts.TitleAside: Text(screen, new Vector2(200, 180)); break;
+            case Texts.HiddenTitle: Text(screen, new Vector2(-200, 180)).SceneObject.SetActive(false); break;
+        }
+        host.Step();
+        ClickBoxAt();
+
+        Assert.Equal(below, pointer.HandBelow);
+        var hand = pointer.Hand!.WorldRect;
+        var rim = pointer.ClickBox!.WorldRect;
+        Assert.True(below ? hand.YMax <= rim.Y : hand.Y >= rim.YMax, $"the arrow {hand} is not on its side of the box {rim}");
+    }
+
     /// <summary>Per side: where the arrow sits, its turn and the bubble's step from the target.</summary>
     public static TheoryData<int, float, float, float, float, float> Sides => new()
     {

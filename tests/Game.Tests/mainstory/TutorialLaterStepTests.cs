@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -85,6 +86,32 @@ public sealed class TutorialLaterStepTests : IDisposable
     }
 
     [Fact]
+    public void The_training_board_step_ends_on_the_players_two_drags_with_the_first_group_in_the_dormitory_and_its_idol_rested()
+    {
+        var game = Start();
+        var robot = AtStep(game, 2, 5);
+        int idol = TutorialMission_005.TutorialIdol;
+        // The rooms the lesson's idol stands in, in turn, as the player's drags move her.
+        var stood = new List<IdolScheduleType>();
+        robot.Until(() =>
+        {
+            // The board is there once the step has led back from the town map into the rooms.
+            if (TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(idol)?.room?.GetScheduleType() is { } now && (stood.Count == 0 || stood[^1] != now)) stood.Add(now);
+            return Story(game).TutorialMission?.Data?.missionIndex != 5;
+        }, 30_000);
+
+        Assert.Empty(robot.Offers);
+        Assert.Equal([IdolScheduleType.house1, IdolScheduleType.Vocal, IdolScheduleType.house1], stood);
+        var board = TrainingRoomControler.i!;
+        var info = board.GetTrainingRoomIdolFromNum(idol)!.idolObjData!.Data!.IdolInfo!;
+        Assert.Equal((0f, 0f), (info.Stress, info.Fatigue));
+        // Of the first group, those the agency has by then.
+        var group = Enumerable.Range(idol, 4).Select(board.GetTrainingRoomIdolFromNum).OfType<TrainingRoomIdol>().ToList();
+        Assert.All(group, figure => Assert.Equal(IdolScheduleType.house1, figure.room?.GetScheduleType()));
+        Assert.Equal((2, 2), (Story(game).NowData!.Index, Story(game).NowData!.NowMission));
+    }
+
+    [Fact]
     public void The_clerk_step_of_a_store_that_has_a_clerk_hires_no_other()
     {
         var game = Start();
@@ -111,11 +138,29 @@ public sealed class TutorialLaterStepTests : IDisposable
     public void The_world_tour_step_leaves_at_least_one_tour_this_month_and_never_takes_one_away(int before, int after)
     {
         var game = Start();
+        TutorialTrainingStepTests.Build(game, "Concert");
         var robot = AtStep(game, 11, 22);
         game.Manager.WorldTourLimit = before;
         // The allowance is seen to as the concert menu opens, before the tour is offered in it.
         robot.Until(() => game.Manager.PM!.PS is { SceneObject.ActiveInHierarchy: true }, 5_000);
         Assert.Equal(after, game.Manager.WorldTourLimit);
+    }
+
+    /// <summary>
+    /// A world tour needs a concert hall and a group with a released album, which earlier grades bring; a new agency
+    /// started here has neither. The step names what is missing as it offers to pass, before any screen it would strand.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Tutorial step 22 found no concert hall: the world tour starts from it.")]
+    [InlineData(true, "Tutorial step 22 found no released album of the group: the world tour plays its songs.")]
+    public void The_world_tour_step_without_what_a_tour_needs_offers_its_skip_naming_it(bool hall, string offer)
+    {
+        var game = Start();
+        if (hall) TutorialTrainingStepTests.Build(game, "Concert");
+        var robot = AtStep(game, 11, 22);
+        robot.UntilGoals(20_000);
+        Assert.Equal([offer], robot.Offers);
+        Assert.Equal(11, Story(game).NowData!.Index);
     }
 
     [Fact]
@@ -155,7 +200,8 @@ public sealed class TutorialLaterStepTests : IDisposable
             int day = game.Manager.LocalGameTime.Day;
             game.Host.StepUntil(() => game.Manager.LocalGameTime.Day != day, 20_000);
             game.Host.StepFrames(3);
-            Assert.Equal(3, Story(game).NowData!.NowStep);
+            // This start booked no audition, so none holds the step at the audition's wait: it is at its closing.
+            Assert.Equal(4, Story(game).NowData!.NowStep);
         }
         Assert.Equal(1f, game.Manager.TimeScale);
         Assert.Equal(1f, game.Host.Runtime.Time.TimeScale);

@@ -1,4 +1,8 @@
+using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
@@ -9,8 +13,9 @@ namespace IdolAgency.Game.Tests.MainStory;
 
 /// <summary>
 /// A new player who does what the tutorial asks and nothing else, on a stepped clock: taps wherever the pointer points
-/// (its click box or its bubble, whatever is under it), taps through the stories, types a name where one is asked,
-/// dismisses the notices and answers the offer to pass a step. It keeps what it was offered to pass, so a test can
+/// (its click box or its bubble, whatever is under it), drags the idol the training board's hand shows into the room it
+/// leads to, drags the first audition's card onto its day where the planner waits for one, taps through the stories, types a name where one is asked, dismisses the notices and answers the offer to
+/// pass a step. It keeps what it was offered to pass, so a test can
 /// tell a step that finished from one the player passed.
 /// </summary>
 sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
@@ -67,6 +72,11 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
             Pointer.At(host, TakesOffers ? ok : offer.SceneObject.Find("Public/Cancel")!);
             return true;
         }
+        // The hand leads from the idol to a room once the game runs again after its bubble was read.
+        if (!game.Pause && game.MainStoryUI?.TutorialMission is TutorialMission_005 { DragTarget: { } room }
+            && TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(TutorialMission_005.TutorialIdol) is { } figure && figure.room != room)
+            return Drag(figure, room);
+        if (AuditionAwaited() is { } audition) return DragOnto(audition.Card, audition.Day);
         var pointer = game.TriangleAni;
         if (pointer.SceneObject.ActiveInHierarchy)
         {
@@ -87,6 +97,60 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         if (game.UI.ISP?.ICU is { SceneObject.ActiveInHierarchy: true } story && Shown(story.SceneObject.Find("Box/area")) is { } line) return Tap(line);
         if (popups?.PP is { SceneObject.ActiveInHierarchy: true } notice && Shown(notice.SceneObject.Find("ReadInfo/Ok")) is { } read) return Tap(read);
         return false;
+    }
+
+    /// <summary>
+    /// The idol's figure pressed through the engine's input until the board picks it up, carried over the room's tile
+    /// and let go there.
+    /// </summary>
+    bool Drag(TrainingRoomIdol figure, TrainingRoomObject room)
+    {
+        if (IdolBuildingManager.i?.TargetCamera is not { } camera) return false;
+        Vector2 Screen(Vector3 world)
+        {
+            var at = camera.WorldToScreenPoint(world);
+            return new Vector2(at.X, at.Y);
+        }
+        var from = Screen(figure.Transform.Position + new Vector3(0, IdolSampleTemplate.Height / 2, 0));
+        var to = Screen(room.Transform.Position);
+        var input = host.Runtime.InputState;
+        input.PointerDown(from);
+        host.StepSeconds(TrainingRoomControler.HoldSeconds + 2 * host.FrameTime);
+        input.PointerPosition = to;
+        host.Step();
+        input.PointerUp(to);
+        host.Step();
+        return true;
+    }
+
+    /// <summary>The first audition's card and its first day's cell, while the audition lesson waits for the player's booking.</summary>
+    (SceneObject Card, SceneObject Day)? AuditionAwaited()
+    {
+        if (game.MainStoryUI?.TutorialMission is not TutorialMission_014 { IsWait: true, NowStep: 1 }
+            || game.UI.IFU?.scheduleUI is not { SceneObject.ActiveInHierarchy: true } page
+            || page.SceneObject.Find(IdolScheduleUI.ExitPath)?.GetComponent<Button>() is not { Interactable: false }
+            || page.IA?.Shown.FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.E != null) is not { } card
+            || page.Cell(new DateTime(card.Time.y, card.Time.m, card.Time.d))?.SceneObject.Find("Content/Frame") is not { ActiveInHierarchy: true } day)
+            return null;
+        return (card.E!.SceneObject, day);
+    }
+
+    /// <summary>A press on one object carried over a few frames onto another and let go there.</summary>
+    bool DragOnto(SceneObject from, SceneObject onto)
+    {
+        var input = host.Runtime.InputState;
+        input.PointerDown(Pointer.CentreOf(from));
+        host.Step();
+        var start = input.PointerPosition;
+        var over = Pointer.CentreOf(onto);
+        foreach (var t in new[] { 0.3f, 0.6f, 1f })
+        {
+            input.PointerPosition = Vector2.Lerp(start, over, t);
+            host.Step();
+        }
+        input.PointerUp(over);
+        host.Step();
+        return true;
     }
 
     bool Tap(SceneObject target)

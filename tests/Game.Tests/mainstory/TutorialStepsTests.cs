@@ -1,3 +1,4 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
@@ -53,12 +54,13 @@ public sealed class TutorialStepsTests : IDisposable
     public static TheoryData<int, int[], (string Key, int Level)[]> Grades => new()
     {
         { 0, [1], [] },
-        { 2, [4, 6], [("Vocal", 1), ("Record", 1)] },
+        { 2, [4, 5, 6], [("Vocal", 1), ("Record", 1)] },
         { 8, [16, 17], [("Goods", 1)] },
         { 9, [18, 19], [("Entertainment", 1)] },
         { 10, [20], [("VApp", 1)] },
         { 5, [10], [("Concert", 1)] },
         { 6, [12, 13], [("Acting", 1)] },
+        { 12, [23], [] },
     };
 
     [Theory]
@@ -92,17 +94,49 @@ public sealed class TutorialStepsTests : IDisposable
         Assert.Equal(stars - bought.Sum(b => StarPrice(b.Key, b.Level)), Stars(game));
     }
 
+    [Fact]
+    public void The_first_steps_arrow_over_the_boards_first_grade_leaves_every_text_of_the_board_readable()
+    {
+        var game = Start(stars: null);
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        var pointer = game.Manager.TriangleAni;
+        bool PointsAtFirstGrade() => pointer.SceneObject.ActiveInHierarchy && pointer.Target == Story(game).Buttons[0].SceneObject;
+        // The robot opens the board; the pointer's move onto the first grade is watched without its taps.
+        robot.Until(() => Story(game).Buttons[0].SceneObject.ActiveInHierarchy, 5_000);
+        game.Host.StepUntil(PointsAtFirstGrade, 600);
+        game.Host.Step();
+
+        var hand = pointer.Hand!.WorldRect;
+        var board = Story(game).Title!.SceneObject.Parent!;
+        var covered = board.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0 && !Within(l.SceneObject, Story(game).Buttons[0].SceneObject))
+            .Where(l => l.CurrentLayout().Lines.Any(line => hand.Intersect(Shown(l, line)) is { Width: > 0, Height: > 0 })).Select(l => l.Text).ToList();
+        Assert.True(covered.Count == 0, $"the arrow {hand} covers: {string.Join(", ", covered)}");
+    }
+
+    static bool Within(SceneObject o, SceneObject ancestor) => o == ancestor || o.Parent is { } up && Within(up, ancestor);
+
+    static Rect Shown(Label label, TextLine line)
+    {
+        var box = label.RectTransform.LayoutRect;
+        return Rect.FromMinMax(label.RectTransform.FrameToCanvas(new(box.X + line.X, box.YMax - line.Y - line.Height)),
+            label.RectTransform.FrameToCanvas(new(box.X + line.X + line.Width, box.YMax - line.Y)));
+    }
+
     /// <summary>A step, its grade and place, and a sub-step it saves on its way.</summary>
     public static TheoryData<int, int, int, int> Restarts => new()
     {
         { 1, 0, 0, 1 }, { 1, 0, 0, 2 },
         { 4, 2, 0, 1 }, { 4, 2, 0, 2 }, { 4, 2, 0, 3 },
-        { 6, 2, 1, 2 }, { 6, 2, 1, 3 },
+        { 5, 2, 1, 1 }, { 5, 2, 1, 2 },
+        { 6, 2, 2, 2 }, { 6, 2, 2, 3 },
         { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
         { 17, 8, 1, 1 }, { 17, 8, 1, 2 },
         { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 },
         { 10, 5, 0, 1 }, { 10, 5, 0, 2 }, { 10, 5, 0, 3 },
         { 12, 6, 0, 2 }, { 12, 6, 0, 3 },
+        { 14, 7, 0, 1 }, { 14, 7, 0, 2 }, { 14, 7, 0, 3 }, { 14, 7, 0, 4 },
+        { 15, 7, 1, 1 }, { 15, 7, 1, 2 },
+        { 23, 12, 0, 1 }, { 23, 12, 0, 2 },
     };
 
     [Theory]

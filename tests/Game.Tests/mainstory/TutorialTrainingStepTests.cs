@@ -56,9 +56,11 @@ public sealed class TutorialTrainingStepTests : IDisposable
     }
 
     /// <summary>A training room bought with stars on the town map through its own purchase, and its construction finished.</summary>
-    static void Build(BootRig game, IdolScheduleType room)
+    static void Build(BootRig game, IdolScheduleType room) => Build(game, room.ToString());
+
+    /// <summary>A town building, by its room key, bought with stars through its own purchase and its construction finished.</summary>
+    internal static void Build(BootRig game, string key)
     {
-        string key = room.ToString();
         if (game.Manager.UD.IdolRoomdatas.GetValueOrDefault(key) is { buildend: true }) return;
         // As the HUD's town map button loads it.
         game.Manager.LoadScene(IdolGameManager.WorldMapSceneName);
@@ -143,6 +145,11 @@ public sealed class TutorialTrainingStepTests : IDisposable
         Assert.DoesNotContain(robot.Offers, o => o.StartsWith($"Tutorial step {step} ", StringComparison.Ordinal));
         Assert.True(page.SceneObject.Find(IdolScheduleUI.ExitPath)!.GetComponent<Button>()!.Interactable);
         Assert.Equal((grade, MissionState.Progress), (Story(game).NowData!.Index, Story(game).NowData!.State));
+
+        // The planner was left with its bookings saved: a restart keeps both.
+        game.Dispose();
+        var again = Start();
+        Assert.Equal((other, room), (Booked(again, idol, first), Booked(again, idol, second)));
     }
 
     [Fact]

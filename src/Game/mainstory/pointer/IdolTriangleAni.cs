@@ -54,7 +54,7 @@ public class IdolTriangleAni : Component
         ClickBox.SceneObject.SetActive(true);
         Description?.SetActive(false);
         ClickBox.AnchoredPosition = PlaceOf(target, offset);
-        PlaceHand();
+        PlaceHand(target);
     }
 
     /// <summary>Click-box mode at a fixed place; a bubble that shows stays.</summary>
@@ -66,22 +66,62 @@ public class IdolTriangleAni : Component
         ClickBox.AnchoredPosition = new Vector2(position.X, position.Y);
         ClickBox.SizeDelta = size;
         ClickBox.SceneObject.SetActive(true);
-        PlaceHand();
+        PlaceHand(null);
     }
 
     /// <summary>True when the hand hangs under the click box, pointing up.</summary>
     public bool HandBelow { get; private set; }
 
-    void PlaceHand()
+    /// <summary>
+    /// The arrow bobs above the box, unless there it would leave the screen, or would cover more of the texts shown
+    /// beside the target (a title over a row of buttons) than below it, where it stays on the screen.
+    /// </summary>
+    void PlaceHand(SceneObject? target)
     {
         if (Hand == null || ClickBox == null) return;
-        float top = ((RectTransform)Transform).LayoutRect.Height / 2;
-        HandBelow = ClickBox.AnchoredPosition.Y + ClickBox.SizeDelta.Y / 2 + HandLift > top;
+        var frame = (RectTransform)Transform;
+        var screen = frame.LayoutRect;
+        var centre = screen.PointAt(new Vector2(0.5f)) + ClickBox.AnchoredPosition;
+        float half = ClickBox.SizeDelta.Y / 2, side = HandSize.X / 2;
+        // The arrow's reach, its bounce included, in the pointer's frame.
+        var above = Rect.FromMinMax(new(centre.X - side, centre.Y + half + HandLift - HandSize.Y), new(centre.X + side, centre.Y + half + HandLift + HandBounce));
+        var below = Rect.FromMinMax(new(centre.X - side, centre.Y - half - HandLift - HandBounce), new(centre.X + side, centre.Y - half - HandLift + HandSize.Y));
+        HandBelow = centre.Y + half + HandLift > screen.YMax
+            || below.Y >= screen.Y && TextCovered(frame, below, target) < TextCovered(frame, above, target);
         Hand.Place(new Vector2(0.5f, HandBelow ? 0 : 1), HandSize, new Vector2(0, HandBelow ? -HandLift : HandLift));
         if (Hand.SceneObject.GetComponent<TempArrowMove>() is not { } bounce) return;
         bounce.Pos2 = new Vector3(0, HandBelow ? -HandBounce : HandBounce, 0);
         if (bounce.Tr?.SceneObject.GetComponent<Image>() is { } arrow)
             arrow.Sprite = Sprite.Icon(HandBelow ? TempArrowTemplates.UpIcon : TempArrowTemplates.DownIcon);
+    }
+
+    /// <summary>How much of the lines of text shown on screen, other than the target's own or the pointer's, a rectangle of the pointer's frame lies over.</summary>
+    float TextCovered(RectTransform frame, Rect reach, SceneObject? target)
+    {
+        var area = Rect.FromMinMax(frame.FrameToCanvas(reach.Min), frame.FrameToCanvas(reach.Max));
+        float covered = 0;
+        foreach (var label in Runtime.FindAll<Label>())
+        {
+            if (label.Text.Length == 0 || !label.SceneObject.ActiveInHierarchy || Within(label.SceneObject, SceneObject) || target != null && Within(label.SceneObject, target))
+                continue;
+            var box = label.RectTransform.LayoutRect;
+            foreach (var line in label.CurrentLayout().Lines)
+            {
+                // Lines are placed from the box's top left, y down.
+                var shown = Rect.FromMinMax(label.RectTransform.FrameToCanvas(new Vector2(box.X + line.X, box.YMax - line.Y - line.Height)),
+                    label.RectTransform.FrameToCanvas(new Vector2(box.X + line.X + line.Width, box.YMax - line.Y)));
+                var over = area.Intersect(shown);
+                covered += over.Width * over.Height;
+            }
+        }
+        return covered;
+    }
+
+    static bool Within(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     /// <summary>Description mode: the bubble beside the target on the given side, with the text as given (already in the player's language).</summary>

@@ -5,7 +5,6 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.MainStory;
 
@@ -16,7 +15,6 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_005 : TutorialMission_Base
 {
-    const int Final = 3;
     public const string VocalRoomPath = IdolBuildingManager.SmallRoomsName + "/Vocal", HouseRoomPath = IdolBuildingManager.SmallRoomsName + "/house1";
     public const float TrainingPerSecond = 20f, RecoveryPerSecond = 100f, HandSpeed = 300f;
     static readonly Vector2 HandSize = new(100, 100);
@@ -34,39 +32,12 @@ public sealed class TutorialMission_005 : TutorialMission_Base
         _ => [],
     };
 
-    protected override IEnumerator TutorialStart()
-    {
-        var story = IdolGameManager.i!.MainStoryUI!;
-        while (true)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    story.NextStep();
-                    break;
-                case 1:
-                    yield return Lesson();
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return TutorialEnd();
-                    yield return EndStory();
-                    story.NextStep();
-                    break;
-            }
-            if (NowStep == Final)
-            {
-                story.NextTutorial();
-                yield break;
-            }
-            yield return Wait.NextFrame;
-        }
-    }
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, Lesson, () => Closing());
 
     IEnumerator Lesson()
     {
         var game = IdolGameManager.i!;
+        yield return ToRooms();
         if (TrainingRoomControler.i is not { } board || board.Board?.Find(HouseRoomPath)?.GetComponent<TrainingRoomObject>() is not { } house
             || board.Board.Find(VocalRoomPath)?.GetComponent<TrainingRoomObject>() is not { } vocal)
         {
@@ -74,11 +45,8 @@ public sealed class TutorialMission_005 : TutorialMission_Base
             yield break;
         }
         foreach (int idol in FirstGroup) board.RoomChange(house, board.GetTrainingRoomIdolFromNum(idol));
-        MoveWorldBuilding((int)BuildingType.Dormitory01);
-        if (game.IsLobby) yield return FindLobbyMenu((int)LobbyButton.Worldmap);
-        else yield return ToTownMap();
-        yield return FindWorldBuilding((int)BuildingType.house1);
-        yield return FocusCircleMenu(WorldMapBuildingManager.EnterEntry);
+        // The board is one of the rooms the agency's strip shows.
+        yield return PointAt(TutorialPaths.BoardButtonPath, () => TutorialPaths.Find(TutorialPaths.From.Rooms, TutorialPaths.BoardButtonPath));
 
         var pointer = game.TriangleAni;
         SceneObject? figureObject = null;

@@ -14,49 +14,41 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_014 : TutorialMission_Base
 {
-    const int Final = 5;
     const float Hurried = 8f;
     public const int DescriptionSide = 1;
     public static readonly Vector3 AuditionButtonOffset = new(0, 100, 0);
     bool hurried;
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, ScheduleTheAudition, ToTheAuditionDay, AuditionsEnd, () => Closing(banner: false));
+
+    IEnumerator ToTheAuditionDay()
     {
-        while (NowStep != Final)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    yield return ScheduleTheAudition();
-                    break;
-                case 2:
-                    if (Game is { } game) game.IsClick = false;
-                    yield return NextDay();
-                    if (Game is { } again) again.IsClick = true;
-                    Story?.NextStep();
-                    break;
-                case 3:
-                    // The audition's end, reported by the audition itself.
-                    IsWait = true;
-                    yield return Waiting();
-                    Story?.NextStep();
-                    break;
-                case 4:
-                    yield return Pause(1f);
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
-        }
-        Story?.NextTutorial();
+        if (Game is { } game) game.IsClick = false;
+        yield return NextDay();
+        if (Game is { } again) again.IsClick = true;
+        Story?.NextStep();
+    }
+
+    /// <summary>
+    /// The audition's end, reported by the audition itself once its result scene closes. After a restart it may have
+    /// been held already, and a day of toasts shows no scene: the wait also ends once no audition is left to come.
+    /// </summary>
+    IEnumerator AuditionsEnd()
+    {
+        IsWait = true;
+        while (IsWait && AuditionToCome()) yield return Wait.NextFrame;
+        EndWait();
+        Story?.NextStep();
+    }
+
+    /// <summary>An audition's results on screen, or an audition booked from today on and not yet judged.</summary>
+    static bool AuditionToCome()
+    {
+        if (Building.IdolBuildingManager.i?.AuditionRoutine != null) return true;
+        if (Game is not { } game || Characters.IdolCharacterManager.i is not { } idols) return false;
+        var today = new ymd(game.LocalGameTime);
+        return idols.IdolObjDatas.Values.Any(idol => idol.Data?.IdolSchedule.Values.SelectMany(months => months.Values).SelectMany(days => days.Values)
+            .Any(entry => entry.jabtype is { IJobType: IdolJobType.Audition, Arg: 0 } && entry.ymd.Compare(today) >= 0) == true);
     }
 
     IEnumerator ScheduleTheAudition()
@@ -91,7 +83,7 @@ public sealed class TutorialMission_014 : TutorialMission_Base
         yield return Waiting();
         if (back != null) back.Interactable = true;
         schedule.IA?.GetCasingAudition();
-        Game?.UI.IFU?.Exit();
+        yield return LeavePlanner(schedule);
         Story?.NextStep();
         Hurry(true);
     }

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Building;
 
 namespace IdolAgency.Game.MainStory;
 
@@ -11,57 +13,48 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_022 : TutorialMission_Base
 {
-    const int Final = 3;
     public const string TourEntryPath = "Item6", UnitNextPath = "Panel/Next", LiveNextPath = "Ok", MusicOkPath = "Ok", CostumeNextPath = "Next",
         FirstStagePath = "Map/Nation1", StageOkPath = "Popup/Main/Public/Ok", RewardOkPath = "Ok";
+    static readonly string ConcertHall = IdolCalculation.GetEnumName(BuildingType.Concert);
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, PlayTheTour, () => Closing());
+
+    IEnumerator PlayTheTour()
     {
-        while (NowStep != Final)
+        // The concert menu offers the tour only from a concert hall, bought in an earlier grade.
+        if (Game?.UD.IdolRoomdatas.ContainsKey(ConcertHall) != true)
         {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    LobbyManager.i?.OnLobby();
-                    if (Game is { } game) game.IsClick = false;
-                    yield return FindLobbyMenu((int)LobbyButton.Concert);
-                    AllowOneTour();
-                    yield return Pause(0.5f);
-                    yield return PointAt(TourEntryPath, () => Game?.PM?.PS is { SceneObject.ActiveInHierarchy: true } menu ? menu.Item6 : null);
-                    yield return Pause(0.8f);
-                    yield return PointAt(UnitNextPath, () => Shown(Game?.UI.UnitUI)?.Find(UnitNextPath));
-                    yield return Pause(0.5f);
-                    yield return PointAt(LiveNextPath, () => Shown(Game?.UI.ILU) is { } ? Game?.UI.ILU?.OkButton?.SceneObject : null);
-                    yield return Pause(0.5f);
-                    yield return PointAt(MusicOkPath, () => Shown(Game?.PM?.CustomMusicPopup) is { } ? Game?.PM?.CustomMusicPopup?.OkButton?.SceneObject : null);
-                    yield return Pause(2f);
-                    yield return PointAt(CostumeNextPath, () => Shown(Game?.UI.IPC) is { } ? Game?.UI.IPC?.Next?.SceneObject : null, new Vector3(-162, 0, 0));
-                    yield return Pause(1f);
-                    yield return PointAt(FirstStagePath, () => Shown(Game?.UI.IWT)?.Find(FirstStagePath));
-                    yield return Pause(0.5f);
-                    yield return PointAt(StageOkPath, () => Shown(Game?.UI.IWT)?.Find(StageOkPath), new Vector3(162, 0, 0));
-                    yield return Pause(1f);
-                    yield return Until(() => Game?.PM?.SRWP is not { } reward || reward.SceneObject.ActiveInHierarchy);
-                    yield return PointAt(RewardOkPath, () => Shown(Game?.PM?.SRWP)?.Find(RewardOkPath), new Vector3(0, 27, 0));
-                    Story?.NextStep();
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return TutorialEnd();
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
+            yield return OfferSkip($"Tutorial step {Data?.missionIndex} found no concert hall: the world tour starts from it.", null);
+            yield break;
         }
-        Story?.NextTutorial();
+        LobbyManager.i?.OnLobby();
+        if (Game is { } game) game.IsClick = false;
+        yield return FindLobbyMenu((int)LobbyButton.Concert);
+        AllowOneTour();
+        yield return Pause(0.5f);
+        yield return PointAt(TourEntryPath, () => Game?.PM?.PS is { SceneObject.ActiveInHierarchy: true } menu ? menu.Item6 : null);
+        yield return Pause(0.8f);
+        // A tour plays the group's released songs: a group without an album is refused at the unit screen's Next.
+        if (Shown(Game?.UI.UnitUI) != null && Game?.UI.UnitUI?.SelectGroupData is not { Progress: > 0 })
+        {
+            yield return OfferSkip($"Tutorial step {Data?.missionIndex} found no released album of the group: the world tour plays its songs.", null);
+            yield break;
+        }
+        yield return PointAt(UnitNextPath, () => Shown(Game?.UI.UnitUI)?.Find(UnitNextPath));
+        yield return Pause(0.5f);
+        yield return PointAt(LiveNextPath, () => Shown(Game?.UI.ILU) is { } ? Game?.UI.ILU?.OkButton?.SceneObject : null);
+        yield return Pause(0.5f);
+        yield return PointAt(MusicOkPath, () => Shown(Game?.PM?.CustomMusicPopup) is { } ? Game?.PM?.CustomMusicPopup?.OkButton?.SceneObject : null);
+        yield return Pause(2f);
+        yield return PointAt(CostumeNextPath, () => Shown(Game?.UI.IPC) is { } ? Game?.UI.IPC?.Next?.SceneObject : null, new Vector3(-162, 0, 0));
+        yield return Pause(1f);
+        yield return PointAt(FirstStagePath, () => Shown(Game?.UI.IWT)?.Find(FirstStagePath));
+        yield return Pause(0.5f);
+        yield return PointAt(StageOkPath, () => Shown(Game?.UI.IWT)?.Find(StageOkPath), new Vector3(162, 0, 0));
+        yield return Pause(1f);
+        yield return Until(() => Game?.PM?.SRWP is not { } reward || reward.SceneObject.ActiveInHierarchy);
+        yield return PointAt(RewardOkPath, () => Shown(Game?.PM?.SRWP)?.Find(RewardOkPath), new Vector3(0, 27, 0));
+        Story?.NextStep();
     }
 
     /// <summary>The lesson's tour needs one left this month; an allowance the player has already stays.</summary>

@@ -12,7 +12,7 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public static class TutorialPaths
 {
-    public enum From { Lobby, GameManager, TownMap, SceneRoot, UpgradePopup, Construction }
+    public enum From { Lobby, GameManager, Rooms, TownMap, SceneRoot, UpgradePopup, Construction }
 
     /// <summary>A lobby button, by its <see cref="LobbyButton"/> name.</summary>
     public const string LobbyButtonPath = "Button/{0}";
@@ -22,6 +22,8 @@ public static class TutorialPaths
     public const string CircleMenuEntryPath = "CirclePopup(Clone)/Ring/{0}/Button";
     public const string BuyStarPath = UpgradePopup.PanelName + "/buystar";
     public const string FinishPath = "finishbutton/finish";
+    /// <summary>The rooms strip's button that shows the training board.</summary>
+    public const string BoardButtonPath = "Rooms/TrainingRoom";
 
     /// <summary>Every path the steps use, filled in as they use it.</summary>
     public static (From From, string Path)[] All =>
@@ -29,6 +31,7 @@ public static class TutorialPaths
         (From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Tutorial)),
         (From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Worldmap)),
         (From.GameManager, string.Format(HudMenuPath, "Bottom", "WorldMap")),
+        (From.Rooms, BoardButtonPath),
         .. TownBuildings.SelectMany(b => new[]
         {
             (From.TownMap, string.Format(IdolCalculation.TownBuildingPivotPath, b)),
@@ -50,6 +53,7 @@ public static class TutorialPaths
     {
         From.Lobby => LobbyManager.i?.SceneObject.Find(path),
         From.GameManager => IdolGameManager.i?.SceneObject.Find(path),
+        From.Rooms => IdolBuildingManager.i?.Runtime.FindObject(RoomsScene.ViewName)?.Find(path),
         From.TownMap => WorldMapBuildingManager.i?.SceneObject.Find(path),
         From.UpgradePopup => IdolGameManager.i?.PM?.UP is { SceneObject.ActiveInHierarchy: true } popup ? popup.SceneObject.Find(path) : null,
         From.Construction => WorldMapBuildingManager.i?.SceneObject.GetComponentsInChildren<UpgradeAni>(includeInactive: true)

@@ -7,6 +7,7 @@ public static class TutorialSteps
     {
         [1] = () => new TutorialMission_001(),
         [4] = () => new TutorialMission_004(),
+        [5] = () => new TutorialMission_005(),
         [6] = () => new TutorialMission_006(),
         [13] = () => new TutorialMission_013(),
         [14] = () => new TutorialMission_014(),

@@ -15,7 +15,6 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public abstract class TutorialTrainingStep : TutorialMission_Base
 {
-    const int Final = 3;
     public const string ScheduleEntry = "IdolMenu_Schedule", DoneInfoKey = "UI_Tutorial_Str3";
     public const string InfoLabelName = "TutorialInfo";
     /// <summary>The idol hub's training button, which opens the planner on the training rooms.</summary>
@@ -31,45 +30,13 @@ public abstract class TutorialTrainingStep : TutorialMission_Base
     /// <summary>The lesson's idol by the player's first group; none for a group that scouts none.</summary>
     public int IdolNumber => GameFigures.ScoutIdols(Game?.UD.FirstGroupGender ?? 0) is { } scouted && ScoutedIdol < scouted.Length ? scouted[ScoutedIdol] : -1;
 
-    protected override IEnumerator TutorialStart()
-    {
-        while (NowStep != Final)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    yield return BookTraining();
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return TutorialEnd();
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
-        }
-        Story?.NextTutorial();
-    }
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, BookTraining, () => Closing());
 
     IEnumerator BookTraining()
     {
         if (Game is not { } game) yield break;
-        // The idol is picked in its room: from the town map the rooms are loaded again first.
-        if (Runtime.Scenes.ActiveScene.Name != IdolGameManager.RoomsScene)
-        {
-            game.LoadScene(IdolGameManager.RoomsScene);
-            yield return Lookup("the rooms", () => Building.IdolBuildingManager.i is { IsDestroyed: false } rooms && !game.IsLoading ? rooms.SceneObject : null, _ => { });
-        }
-        if (game.IsLobby) yield return FindLobbyMenu((int)LobbyButton.Worldmap);
-        else LobbyManager.i?.CloseLobby();
+        // The idol is picked in its room.
+        yield return ToRooms();
         SceneObject? body = null;
         yield return Lookup($"idol {IdolNumber} in the rooms", () => Characters.IdolCharacterManager.i?.GetIdol(IdolNumber)?.Idol is { IsDestroyed: false } b ? b : null,
             found => body = found);
@@ -100,7 +67,7 @@ public abstract class TutorialTrainingStep : TutorialMission_Base
         yield return Waiting();
         if (back != null) back.Interactable = true;
         if (info != null) info.Text = Language.GetString(DoneInfoKey);
-        Game?.UI.IFU?.Exit();
+        yield return LeavePlanner(schedule);
         Story?.NextStep();
     }
 
