@@ -6,6 +6,7 @@ public static class TutorialSteps
     public static Dictionary<int, Func<TutorialMission_Base>> Built() => new()
     {
         [1] = () => new TutorialMission_001(),
+        [2] = () => new TutorialMission_002(),
         [4] = () => new TutorialMission_004(),
         [6] = () => new TutorialMission_006(),
         [13] = () => new TutorialMission_013(),
