@@ -57,6 +57,7 @@ public sealed class TutorialStepsTests : IDisposable
     public static TheoryData<int, int[], (string Key, int Level)[]> Grades => new()
     {
         { 0, [1, 2], [] },
+        { 1, [3], [("house1", 2)] },
         { 2, [4, 6], [("Vocal", 1), ("Record", 1)] },
         { 8, [16, 17], [("Goods", 1)] },
         { 9, [18, 19], [("Entertainment", 1)] },
@@ -101,6 +102,7 @@ public sealed class TutorialStepsTests : IDisposable
     {
         { 1, 0, 0, 1 }, { 1, 0, 0, 2 },
         { 2, 0, 1, 1 }, { 2, 0, 1, 2 },
+        { 3, 1, 0, 1 }, { 3, 1, 0, 2 }, { 3, 1, 0, 3 },
         { 4, 2, 0, 1 }, { 4, 2, 0, 2 }, { 4, 2, 0, 3 },
         { 6, 2, 1, 2 }, { 6, 2, 1, 3 },
         { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
@@ -166,6 +168,28 @@ public sealed class TutorialStepsTests : IDisposable
         Assert.NotNull(service.RunServer(s => s.UserData.Value(game.Backend.Login.PlayerId, UserDataKind.Server, IdolItemRule.ScoutKeyPrefix + idol)));
         // The go-out button the step held shut is open, scouted or not.
         Assert.DoesNotContain(tutorialData.ObjType.goouticon, Story(game).LockList);
+    }
+
+    [Fact]
+    public void The_house_step_on_a_house_past_its_lesson_level_goes_straight_to_its_closing_and_still_opens_the_town_map()
+    {
+        var game = Start(grade: 1);
+        new TutorialRobot(game.Host, game.Manager).UntilGoals(30_000);
+        Assert.Equal(2, game.Manager.UD.IdolRoomdatas["house1"].Level);
+        int stars = Stars(game);
+
+        Story(game).StartTutorial(1);
+        var again = new TutorialRobot(game.Host, game.Manager);
+        bool asked = false;
+        again.Until(() =>
+        {
+            asked |= game.Manager.PM!.UP is { SceneObject.ActiveInHierarchy: true };
+            return Story(game).NowData is { NowMission: > 0 } or { State: not MissionState.Tutorial };
+        }, 30_000);
+        Assert.False(asked, "the upgrade was offered again");
+        Assert.Empty(again.Offers);
+        Assert.Equal((2, stars), (game.Manager.UD.IdolRoomdatas["house1"].Level, Stars(game)));
+        Assert.DoesNotContain(tutorialData.ObjType.worldmap, Story(game).LockList);
     }
 
     [Fact]

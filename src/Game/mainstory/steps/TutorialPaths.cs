@@ -47,9 +47,9 @@ public static class TutorialPaths
         (From.Construction, FinishPath),
     ];
 
-    /// <summary>The town buildings the steps have the player buy.</summary>
+    /// <summary>The town buildings the steps have the player buy or upgrade.</summary>
     public static readonly BuildingType[] TownBuildings = [BuildingType.Vocal, BuildingType.Record, BuildingType.Goods, BuildingType.Entertainment, BuildingType.VApp,
-        BuildingType.Concert, BuildingType.Acting];
+        BuildingType.Concert, BuildingType.Acting, BuildingType.house1];
 
     public static string CircleMenuEntry(string entryKey) => string.Format(CircleMenuEntryPath, Language.GetString(entryKey));
 

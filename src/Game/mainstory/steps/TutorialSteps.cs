@@ -7,6 +7,7 @@ public static class TutorialSteps
     {
         [1] = () => new TutorialMission_001(),
         [2] = () => new TutorialMission_002(),
+        [3] = () => new TutorialMission_003(),
         [4] = () => new TutorialMission_004(),
         [6] = () => new TutorialMission_006(),
         [13] = () => new TutorialMission_013(),
