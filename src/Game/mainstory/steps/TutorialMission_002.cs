@@ -14,7 +14,7 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_002 : TutorialMission_Base
 {
-    const int Final = 3, MapDescription = 5;
+    const int MapDescription = 5;
     /// <summary>The story map's area whose spot the idol waits at, by its place in the area table.</summary>
     public const int ScoutArea = 7;
     public const string CarTargetPath = "carimage/TutoTarget", AreaIconPath = "icon1", SpotPath = "Select/Select4", ExitPath = "Exit";
@@ -24,40 +24,18 @@ public sealed class TutorialMission_002 : TutorialMission_Base
 
     static bool Owned => IdolCharacterManager.i?.GetIdol(ScoutedIdol)?.Data != null;
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, ScoutOrPass, () => Closing());
+
+    IEnumerator ScoutOrPass()
     {
         var story = Story!;
-        while (NowStep != Final)
+        if (!Owned) yield return Scout(story);
+        else
         {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    story.NextStep();
-                    break;
-                case 1:
-                    if (Owned)
-                    {
-                        // The driver held the go-out button shut for this step: it opens all the same.
-                        story.UnlockParticle(tutorialData.ObjType.goouticon, null);
-                        story.NextStep();
-                        break;
-                    }
-                    yield return Scout(story);
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return TutorialEnd();
-                    yield return EndStory();
-                    story.NextStep();
-                    break;
-                default:
-                    story.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
+            // The driver held the go-out button shut for this step: it opens all the same.
+            story.UnlockParticle(tutorialData.ObjType.goouticon, null);
+            story.NextStep();
         }
-        story.NextTutorial();
     }
 
     IEnumerator Scout(IdolMainStoryUI story)
