@@ -17,14 +17,15 @@ public static class TownMapScene
 
     /// <summary>
     /// The town's buildings in their places on the map, by building key: two rows of eight lots, wide enough apart for a
-    /// lane between neighbours, with the halls side by side and the corner above the goods store's counter left open.
+    /// lane between neighbours, with the halls side by side and the agency's first house in the corner above the goods
+    /// store's counter.
     /// </summary>
     public static readonly (string Key, Vector2 At)[] Buildings =
     [
         ("Office", new(-484, 120)), ("Record", new(-336, 120)), ("Concert", new(-188, 120)), ("Goods", new(-40, 120)),
         ("Fanmeeting", new(108, 120)), ("fashionshow", new(256, 120)), ("VApp", new(404, 120)), ("SwimmingPool", new(552, 120)),
         ("Fitness", new(-484, -100)), ("Library", new(-336, -100)), ("BeautyShop", new(-188, -100)), ("Vocal", new(-40, -100)),
-        ("Dance", new(108, -100)), ("Acting", new(256, -100)), ("Entertainment", new(404, -100)),
+        ("Dance", new(108, -100)), ("Acting", new(256, -100)), ("Entertainment", new(404, -100)), ("house1", new(552, -100)),
     ];
 
     public static void Build(Scene scene)

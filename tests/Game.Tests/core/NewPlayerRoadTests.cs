@@ -70,12 +70,16 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
             var robot = new MainStory.TutorialRobot(first.Host, manager);
             robot.UntilGoals();
             Assert.Empty(robot.Offers);
+            // The grade's goals come up on the board, which the player closes.
+            Assert.True(story.SceneObject.ActiveInHierarchy);
+            Pointer.At(first.Host, story.BtExit!.SceneObject);
+            first.Host.StepFrames(3);
             AssertPlaying(first, manager, gauges);
             Assert.Equal((0, MissionState.Progress), (story.NowData!.Index, story.NowData.State));
             Assert.False(IdolMainStoryUI.IsCasting);
             Assert.False(story.IsOpen(tutorialData.ObjType.lobbycastingicon));
-            // The intro's boys' group brings its starter idol.
-            Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
+            // The intro's boys' group brings its starter idol, and the grade's scouting step the group's next.
+            Assert.Equal([1, 2], IdolCharacterManager.i!.IdolObjDatas.Keys.Order());
             player = NetManagerBase.PlayFabId;
         }
 
@@ -97,6 +101,7 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
         var kept = returning.MainStoryUI!.NowData!;
         Assert.Equal((0, MissionState.Progress), (kept.Index, kept.State));
         Assert.False(IdolMainStoryUI.IsCasting);
-        Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
+        // The scouted idol is the agency's at the server, so she comes back with it.
+        Assert.Equal([1, 2], IdolCharacterManager.i!.IdolObjDatas.Keys.Order());
     }
 }

@@ -44,11 +44,16 @@ public sealed class TutorialPathsTests : IDisposable
     public void Every_path_the_steps_use_is_found_on_the_screen_it_belongs_to()
     {
         var building = TownBuildings[0];
-        // Each screen as the steps reach it: the lobby, the rooms' HUD and strip, the town map, a building's menu, its purchase, its construction.
+        // Each screen as the steps reach it: the lobby, the story map, the rooms' HUD and strip, the town map, a building's menu, its purchase, its construction.
         var screens = new (From From, Action Reach)[]
         {
             (From.Lobby, () => { }),
-            (From.GameManager, () => Press(From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Worldmap))),
+            (From.StoryMap, () => Press(From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Outdoor))),
+            (From.GameManager, () =>
+            {
+                Press(From.StoryMap, TutorialMission_002.ExitPath);
+                Press(From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Worldmap));
+            }),
             (From.Rooms, () => { }),
             (From.TownMap, () =>
             {

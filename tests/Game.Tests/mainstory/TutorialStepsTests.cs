@@ -4,7 +4,11 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Rules;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Backend.PlayerData;
 
 namespace IdolAgency.Game.Tests.MainStory;
 
@@ -53,7 +57,8 @@ public sealed class TutorialStepsTests : IDisposable
     /// <summary>Each grade, its built steps and the buildings they have the player pay for in stars: key and the level bought.</summary>
     public static TheoryData<int, int[], (string Key, int Level)[]> Grades => new()
     {
-        { 0, [1], [] },
+        { 0, [1, 2], [] },
+        { 1, [3], [("house1", 2)] },
         { 2, [4, 5, 6], [("Vocal", 1), ("Record", 1)] },
         { 8, [16, 17], [("Goods", 1)] },
         { 9, [18, 19], [("Entertainment", 1)] },
@@ -126,6 +131,8 @@ public sealed class TutorialStepsTests : IDisposable
     public static TheoryData<int, int, int, int> Restarts => new()
     {
         { 1, 0, 0, 1 }, { 1, 0, 0, 2 },
+        { 2, 0, 1, 1 }, { 2, 0, 1, 2 },
+        { 3, 1, 0, 1 }, { 3, 1, 0, 2 }, { 3, 1, 0, 3 },
         { 4, 2, 0, 1 }, { 4, 2, 0, 2 }, { 4, 2, 0, 3 },
         { 5, 2, 1, 1 }, { 5, 2, 1, 2 },
         { 6, 2, 2, 2 }, { 6, 2, 2, 3 },
@@ -169,6 +176,55 @@ public sealed class TutorialStepsTests : IDisposable
     static (int, int, int) Saved(BootRig game) => game.Backend.DataObject(DataInfoType.MainStory, NetManagerUser.MainStoryObject) is { } saved
         ? ((int)saved["g"]!, (int)saved["nm"]!, (int)saved["ns"]!)
         : (-1, -1, -1);
+
+    /// <summary>The scouting step from its start, with or without the idol it has scouted in the agency already.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_scouting_step_recruits_the_first_groups_next_idol_at_the_server_and_skips_the_map_when_she_is_there(bool owned)
+    {
+        var game = Start();
+        int idol = TutorialMission_002.ScoutedIdol;
+        Assert.Equal(2, idol);
+        if (owned) TutorialTrainingStepTests.Recruit(game, idol);
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        bool mapShown = false;
+        robot.Until(() =>
+        {
+            mapShown |= game.Manager.UI.ISP!.SceneObject.ActiveInHierarchy;
+            return Story(game).NowData is { NowMission: > 1 } or { State: not MissionState.Tutorial };
+        }, 30_000);
+
+        Assert.True(robot.Offers.Count == 0, string.Join(" | ", robot.Offers));
+        Assert.Equal(!owned, mapShown);
+        Assert.False(game.Manager.UI.ISP!.SceneObject.ActiveInHierarchy, "the story map was left open");
+        Assert.NotNull(IdolCharacterManager.i!.GetIdol(idol)?.Data);
+        Assert.NotNull(service.RunServer(s => s.UserData.Value(game.Backend.Login.PlayerId, UserDataKind.Server, IdolItemRule.ScoutKeyPrefix + idol)));
+        // The go-out button the step held shut is open, scouted or not.
+        Assert.DoesNotContain(tutorialData.ObjType.goouticon, Story(game).LockList);
+    }
+
+    [Fact]
+    public void The_house_step_on_a_house_past_its_lesson_level_goes_straight_to_its_closing_and_still_opens_the_town_map()
+    {
+        var game = Start(grade: 1);
+        new TutorialRobot(game.Host, game.Manager).UntilGoals(30_000);
+        Assert.Equal(2, game.Manager.UD.IdolRoomdatas["house1"].Level);
+        int stars = Stars(game);
+
+        Story(game).StartTutorial(1);
+        var again = new TutorialRobot(game.Host, game.Manager);
+        bool asked = false;
+        again.Until(() =>
+        {
+            asked |= game.Manager.PM!.UP is { SceneObject.ActiveInHierarchy: true };
+            return Story(game).NowData is { NowMission: > 0 } or { State: not MissionState.Tutorial };
+        }, 30_000);
+        Assert.False(asked, "the upgrade was offered again");
+        Assert.Empty(again.Offers);
+        Assert.Equal((2, stars), (game.Manager.UD.IdolRoomdatas["house1"].Level, Stars(game)));
+        Assert.DoesNotContain(tutorialData.ObjType.worldmap, Story(game).LockList);
+    }
 
     [Fact]
     public void A_building_step_whose_star_purchase_is_refused_offers_its_skip_and_charges_nothing()

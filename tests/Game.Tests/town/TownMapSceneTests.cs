@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
@@ -24,7 +25,7 @@ public class TownMapSceneTests
     }
 
     /// <summary>
-    /// Every building a player can put up in the town has a lot of its own inside the window; no lot, with its purchase
+    /// Every building a player can put up in the town, and the agency's first house, has a lot of its own inside the window; no lot, with its purchase
     /// button, runs into another, nor under the round buttons and their words, the goods counter or a hall's bubble.
     /// </summary>
     [Fact]
@@ -33,7 +34,8 @@ public class TownMapSceneTests
         using var town = new TownRig();
         var map = town.OpenMap();
         town.Game.Host.Step();
-        var built = IdolDataManager.i!.RoomDatas.Values.Select(r => r.data).Where(r => r.buildingtype is "custom" or "training" or "ui")
+        var built = IdolDataManager.i!.RoomDatas.Values.Select(r => r.data)
+            .Where(r => r.buildingtype is "custom" or "training" or "ui" || r.itemtype == IdolCharacterManager.FirstHouse)
             .Select(r => r.itemtype).Distinct().Order();
         Assert.Equal(built, TownMapScene.Buildings.Select(b => b.Key).Order());
 

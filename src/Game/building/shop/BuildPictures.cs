@@ -22,6 +22,7 @@ public static class BuildPictures
         ["fashionshow"] = Color.FromHex("#FF5C8A"), ["BeautyShop"] = Color.FromHex("#FFB547"), ["Record"] = Color.FromHex("#39C48A"),
         ["Library"] = Color.FromHex("#8B6B4A"), ["Fitness"] = Color.FromHex("#FF5A5A"),
         ["Dance"] = Color.FromHex("#FF5C8A"), ["Concert"] = Color.FromHex("#B07CFF"), ["Entertainment"] = Color.FromHex("#FFB547"), ["Vocal"] = Color.FromHex("#5B8CFF"),
+        ["house1"] = Color.FromHex("#C98A5A"),
     };
 
     public static string IconPath(string prefab) => IdolPath.BuildIcon + prefab;

@@ -75,5 +75,6 @@ public partial class IdolDataManager
         _ => null,
     };
 
-    public string GetTutorialDescription(int position) => TutorialDescription.Data[position].Description;
+    /// <summary>A description row's text; empty for a row the table lacks, so the bubble shows rather than the step failing.</summary>
+    public string GetTutorialDescription(int position) => TutorialDescription.Data.ElementAtOrDefault(position)?.Description ?? "";
 }

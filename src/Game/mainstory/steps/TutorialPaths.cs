@@ -2,6 +2,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.MainStory;
@@ -12,7 +13,7 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public static class TutorialPaths
 {
-    public enum From { Lobby, GameManager, Rooms, TownMap, SceneRoot, UpgradePopup, Construction }
+    public enum From { Lobby, GameManager, Rooms, TownMap, SceneRoot, UpgradePopup, Construction, StoryMap }
 
     /// <summary>A lobby button, by its <see cref="LobbyButton"/> name.</summary>
     public const string LobbyButtonPath = "Button/{0}";
@@ -24,12 +25,19 @@ public static class TutorialPaths
     public const string FinishPath = "finishbutton/finish";
     /// <summary>The rooms strip's button that shows the training board.</summary>
     public const string BoardButtonPath = "Rooms/TrainingRoom";
+    /// <summary>The icon on the marker of the area where the scouting lesson's idol waits, which shows only while she does.</summary>
+    public static readonly string ScoutAreaIconPath = $"bg/Areas/Area{TutorialMission_002.ScoutArea + 1}/{IdolStoryPlayer.MarkerHas}/{TutorialMission_002.AreaIconPath}";
 
     /// <summary>Every path the steps use, filled in as they use it.</summary>
     public static (From From, string Path)[] All =>
     [
         (From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Tutorial)),
         (From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Worldmap)),
+        (From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Outdoor)),
+        (From.StoryMap, TutorialMission_002.CarTargetPath),
+        (From.StoryMap, ScoutAreaIconPath),
+        (From.StoryMap, TutorialMission_002.SpotPath),
+        (From.StoryMap, TutorialMission_002.ExitPath),
         (From.GameManager, string.Format(HudMenuPath, "Bottom", "WorldMap")),
         (From.Rooms, BoardButtonPath),
         .. TownBuildings.SelectMany(b => new[]
@@ -42,9 +50,9 @@ public static class TutorialPaths
         (From.Construction, FinishPath),
     ];
 
-    /// <summary>The town buildings the steps have the player buy.</summary>
+    /// <summary>The town buildings the steps have the player buy or upgrade.</summary>
     public static readonly BuildingType[] TownBuildings = [BuildingType.Vocal, BuildingType.Record, BuildingType.Goods, BuildingType.Entertainment, BuildingType.VApp,
-        BuildingType.Concert, BuildingType.Acting];
+        BuildingType.Concert, BuildingType.Acting, BuildingType.house1];
 
     public static string CircleMenuEntry(string entryKey) => string.Format(CircleMenuEntryPath, Language.GetString(entryKey));
 
@@ -55,6 +63,7 @@ public static class TutorialPaths
         From.GameManager => IdolGameManager.i?.SceneObject.Find(path),
         From.Rooms => IdolBuildingManager.i?.Runtime.FindObject(RoomsScene.ViewName)?.Find(path),
         From.TownMap => WorldMapBuildingManager.i?.SceneObject.Find(path),
+        From.StoryMap => IdolGameManager.i?.UI.ISP is { SceneObject.ActiveInHierarchy: true } map ? map.SceneObject.Find(path) : null,
         From.UpgradePopup => IdolGameManager.i?.PM?.UP is { SceneObject.ActiveInHierarchy: true } popup ? popup.SceneObject.Find(path) : null,
         From.Construction => WorldMapBuildingManager.i?.SceneObject.GetComponentsInChildren<UpgradeAni>(includeInactive: true)
             .Select(u => u.SceneObject.Find(path)).LastOrDefault(o => o != null),

@@ -6,6 +6,8 @@ public static class TutorialSteps
     public static Dictionary<int, Func<TutorialMission_Base>> Built() => new()
     {
         [1] = () => new TutorialMission_001(),
+        [2] = () => new TutorialMission_002(),
+        [3] = () => new TutorialMission_003(),
         [4] = () => new TutorialMission_004(),
         [5] = () => new TutorialMission_005(),
         [6] = () => new TutorialMission_006(),

@@ -85,7 +85,8 @@ public class GoodsStoreMap : Component
         sales.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = "UI_Goods_Sales" });
         sales.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(160, 48), new Vector2(0, 10));
 
-        var bubbleRect = RectTransform.Create("GoodsBubble", store.RectTransform).Place(new Vector2(0.5f, 1), new Vector2(64, 64), new Vector2(0, 56));
+        // Beside the counter: the agency's first house stands above it.
+        var bubbleRect = RectTransform.Create("GoodsBubble", store.RectTransform).Place(new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(-40, 0));
         var face = bubbleRect.SceneObject.AddComponent<Image>();
         face.Sprite = Sprite.Circle();
         face.Color = Color.FromHex("#FFB547");

@@ -60,7 +60,8 @@ public sealed class StoryViewSceneTests : IDisposable
     public void The_scout_chain_lists_its_own_stories_and_a_chain_without_stories_says_so()
     {
         Press("Chain");
-        Assert.Equal([1], view.story.Select(s => s.Count));
+        // Idols 2 and 26 ship one scout story each.
+        Assert.Equal([1, 1], view.story.Select(s => s.Count));
         view.story.Clear();
         view.SelectIdol();
         Assert.Equal("Idol 1 is Null", view.Log.Text);
