@@ -49,21 +49,26 @@ public sealed class TutorialStepsTests : IDisposable
 
     static int StarPrice(string key, int level) => IdolDataManager.i!.RoomDatas[IdolDataManager.RoomKey(key, level)].data.purchasestarcoin;
 
-    /// <summary>Each grade, its built steps and the buildings they have the player pay for in stars: key and the level bought.</summary>
-    public static TheoryData<int, int[], (string Key, int Level)[]> Grades => new()
+    /// <summary>
+    /// Each grade, its built steps, the buildings they have the player pay for in stars (key and the level bought) and
+    /// the stars of the other things they have the player pay for.
+    /// </summary>
+    public static TheoryData<int, int[], (string Key, int Level)[], int> Grades => new()
     {
-        { 0, [1], [] },
-        { 2, [4, 6], [("Vocal", 1), ("Record", 1)] },
-        { 8, [16, 17], [("Goods", 1)] },
-        { 9, [18, 19], [("Entertainment", 1)] },
-        { 10, [20], [("VApp", 1)] },
-        { 5, [10], [("Concert", 1)] },
-        { 6, [12, 13], [("Acting", 1)] },
+        { 0, [1], [], 0 },
+        { 2, [4, 6], [("Vocal", 1), ("Record", 1)], 0 },
+        { 4, [8, 9], [], IdolAgency.Game.Shop.GachaOffer.CostumeCost },
+        { 8, [16, 17], [("Goods", 1)], 0 },
+        { 9, [18, 19], [("Entertainment", 1)], 0 },
+        { 10, [20], [("VApp", 1)], 0 },
+        { 5, [10], [("Concert", 1)], 0 },
+        { 6, [12, 13], [("Acting", 1)], 0 },
     };
 
     [Theory]
     [MemberData(nameof(Grades))]
-    public void A_grades_built_steps_run_to_its_goals_each_purchase_paid_at_the_server(int grade, int[] steps, (string Key, int Level)[] bought)
+    public void A_grades_built_steps_run_to_its_goals_each_purchase_paid_at_the_server(int grade, int[] steps, (string Key, int Level)[] bought,
+        int otherStars)
     {
         var game = Start(stars: 500);
         // The lessons' idols are scouted by then.
@@ -89,13 +94,14 @@ public sealed class TutorialStepsTests : IDisposable
         foreach (int step in steps) Assert.DoesNotContain(told, m => m.StartsWith($"Tutorial step {step} ", StringComparison.Ordinal));
         foreach (var (key, level) in bought)
             Assert.True(game.Manager.UD.IdolRoomdatas[key] is { buildend: true } room && room.Level == level, $"{key} is not built at level {level}");
-        Assert.Equal(stars - bought.Sum(b => StarPrice(b.Key, b.Level)), Stars(game));
+        Assert.Equal(stars - bought.Sum(b => StarPrice(b.Key, b.Level)) - otherStars, Stars(game));
     }
 
     /// <summary>A step, its grade and place, and a sub-step it saves on its way.</summary>
     public static TheoryData<int, int, int, int> Restarts => new()
     {
         { 1, 0, 0, 1 }, { 1, 0, 0, 2 },
+        { 8, 4, 0, 1 }, { 8, 4, 0, 2 }, { 9, 4, 1, 1 }, { 9, 4, 1, 2 },
         { 4, 2, 0, 1 }, { 4, 2, 0, 2 }, { 4, 2, 0, 3 },
         { 6, 2, 1, 2 }, { 6, 2, 1, 3 },
         { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
