@@ -29,6 +29,8 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
     public IReadOnlyList<string> Names { get; init; } = [TitleName, GroupName];
 
     int frame, lastTap = -TapEvery;
+    /// <summary>Set once a name is typed into the name popup showing.</summary>
+    bool typedHere;
     MainStoryData? Progress => game.MainStoryUI?.NowData;
 
     /// <summary>One frame on the clock, then the one thing a player would do.</summary>
@@ -60,6 +62,7 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
     bool Act()
     {
         var popups = game.PM;
+        if (popups?.IF is not { SceneObject.ActiveInHierarchy: true }) typedHere = false;
         if (game.MainStoryUI?.TutorialMission is { IsOfferingSkip: true } step && popups?.PP is { SceneObject.ActiveInHierarchy: true } offer
             && Shown(offer.SceneObject.Find("Public/Ok")) is { } ok)
         {
@@ -75,12 +78,15 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         }
         if (popups?.IF is { SceneObject.ActiveInHierarchy: true } input && Shown(input.SceneObject.Find("InputField")) is { } field)
         {
+            // A name is typed once an opening; its OK is the pointer's when a step points there, else its own tap.
+            if (typedHere) return Tap(input.SceneObject.Find("buttons/Ok")!);
             string name = Names[Math.Min(Typed.Count, Names.Count - 1)];
             Tap(field);
             host.Runtime.InputState.Type(name);
             host.Step();
             Typed.Add(name);
-            return Tap(input.SceneObject.Find("buttons/Ok")!);
+            typedHere = true;
+            return true;
         }
         if (game.MainStoryUI?.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true } banner && Shown(banner.MissionPopup?.FindChild("Ok")) is { } close)
             return Tap(close);

@@ -37,8 +37,24 @@ public sealed class TutorialStepsTests : IDisposable
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);
         game.Host.StepFrames(5);
-        if (grade is { } g) Story(game).StartTutorial(g);
+        if (grade is { } g)
+        {
+            PlayBefore(game, g);
+            Story(game).StartTutorial(g);
+        }
         return game;
+    }
+
+    /// <summary>The grades a grade's steps need played first: the second group is named from the recording studio an earlier one builds.</summary>
+    static readonly Dictionary<int, int[]> PlayedBefore = new() { [13] = [2] };
+
+    static void PlayBefore(BootRig game, int grade)
+    {
+        foreach (int earlier in PlayedBefore.GetValueOrDefault(grade, []))
+        {
+            Story(game).StartTutorial(earlier);
+            new TutorialRobot(game.Host, game.Manager).UntilGoals(30_000);
+        }
     }
 
     static IdolMainStoryUI Story(BootRig game) => game.Manager.MainStoryUI!;
@@ -63,6 +79,7 @@ public sealed class TutorialStepsTests : IDisposable
         { 10, [20], [("VApp", 1)], 0 },
         { 5, [10], [("Concert", 1)], 0 },
         { 6, [12, 13], [("Acting", 1)], 0 },
+        { 13, [24], [], 0 },
     };
 
     [Theory]
@@ -76,6 +93,7 @@ public sealed class TutorialStepsTests : IDisposable
         foreach (var (_, lesson) in lessons) TutorialTrainingStepTests.Recruit(game, lesson!.IdolNumber);
         // Mid-month, so the day a lesson books is on the planner's page.
         if (lessons.Count > 0) game.Manager.LocalGameTime = game.Manager.LocalGameTime.AddDays(10 - game.Manager.LocalGameTime.Day);
+        PlayBefore(game, grade);
         if (grade != 0) Story(game).StartTutorial(grade);
         int stars = Stars(game);
         var robot = new TutorialRobot(game.Host, game.Manager);
@@ -109,6 +127,7 @@ public sealed class TutorialStepsTests : IDisposable
         { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 },
         { 10, 5, 0, 1 }, { 10, 5, 0, 2 }, { 10, 5, 0, 3 },
         { 12, 6, 0, 2 }, { 12, 6, 0, 3 },
+        { 24, 13, 0, 1 }, { 24, 13, 0, 2 },
     };
 
     [Theory]

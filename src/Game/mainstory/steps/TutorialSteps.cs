@@ -18,6 +18,7 @@ public static class TutorialSteps
         [20] = () => new TutorialMission_020(),
         [22] = () => new TutorialMission_022(),
         [23] = () => new TutorialMission_023(),
+        [24] = () => new TutorialMission_024(),
         [8] = () => new TutorialMission_008(),
         [9] = () => new TutorialMission_009(),
         [10] = () => new TutorialMission_010(),
