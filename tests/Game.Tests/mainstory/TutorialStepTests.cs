@@ -149,6 +149,49 @@ public sealed class TutorialStepTests : IDisposable
         Assert.DoesNotContain(told, m => m.Contains("passed", StringComparison.Ordinal) && m.StartsWith("Tutorial step 1 ", StringComparison.Ordinal));
     }
 
+    /// <summary>The saved counter the step starts from, and how often each of its two sub-steps then runs.</summary>
+    [Theory]
+    [InlineData(0, 2, 1)]
+    [InlineData(1, 0, 1)]
+    [InlineData(2, 0, 0)]
+    [InlineData(-1, 2, 1)]
+    public void A_step_runs_its_sub_steps_from_the_saved_counter_again_while_one_leaves_it_unmoved_and_ends_past_the_last(int saved, int first, int second)
+    {
+        var game = Start(() => new RetryingStep());
+        var step = Assert.IsType<RetryingStep>(Story(game).TutorialMission);
+        Story(game).NowData!.NowStep = saved;
+        step.Go = true;
+        game.Host.StepUntil(() => Story(game).NowData!.State == MissionState.Progress, 200);
+        Assert.Equal([first, second], step.Runs);
+        Assert.True(step.SceneObject.IsDestroyed);
+    }
+
+    /// <summary>Two sub-steps; the first moves the counter on only when it runs the second time, as after a refused offer.</summary>
+    sealed class RetryingStep : TutorialMission_Base
+    {
+        public bool Go;
+        public readonly int[] Runs = new int[2];
+
+        protected override IEnumerator TutorialStart()
+        {
+            while (!Go) yield return Wait.NextFrame;
+            yield return RunSubSteps(Stubborn, Plain);
+        }
+
+        IEnumerator Stubborn()
+        {
+            yield return Wait.NextFrame;
+            if (++Runs[0] > 1) Story?.NextStep();
+        }
+
+        IEnumerator Plain()
+        {
+            yield return Wait.NextFrame;
+            Runs[1]++;
+            Story?.NextStep();
+        }
+    }
+
     /// <summary>Points at something the screens do not show, then marks that it went on.</summary>
     sealed class LookingStep(Looked looked) : TutorialMission_Base
     {
@@ -179,30 +222,20 @@ public sealed class TutorialStepTests : IDisposable
             StartRoutine(FindLobbyMenu((int)lobby));
         }
 
-        protected override IEnumerator TutorialStart()
+        protected override IEnumerator TutorialStart() => RunSubSteps(Opening, PointAtTheBoardButton, Banner);
+
+        IEnumerator PointAtTheBoardButton()
         {
-            var story = IdolGameManager.i!.MainStoryUI!;
-            while (true)
-            {
-                switch (NowStep)
-                {
-                    case 0:
-                        yield return StartStory();
-                        break;
-                    case 1:
-                        Pointing = true;
-                        yield return FocusButton(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial), Vector3.Zero, null, true);
-                        Pointing = false;
-                        break;
-                    case 2:
-                        yield return TutorialEnd();
-                        break;
-                    default:
-                        story.NextTutorial();
-                        yield break;
-                }
-                story.NextStep();
-            }
+            Pointing = true;
+            yield return FocusButton(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial), Vector3.Zero, null, true);
+            Pointing = false;
+            Story?.NextStep();
+        }
+
+        IEnumerator Banner()
+        {
+            yield return TutorialEnd();
+            Story?.NextStep();
         }
     }
 }

@@ -16,7 +16,6 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public abstract class TutorialBuildingStep : TutorialMission_Base
 {
-    const int Final = 4;
     const float PollSeconds = 0.1f;
 
     protected abstract BuildingType Building { get; }
@@ -34,36 +33,7 @@ public abstract class TutorialBuildingStep : TutorialMission_Base
 
     static IdolMainStoryUI StoryUI => IdolGameManager.i!.MainStoryUI!;
 
-    protected override IEnumerator TutorialStart()
-    {
-        while (true)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    StoryUI.NextStep();
-                    break;
-                case 1:
-                    yield return Buy();
-                    break;
-                case 2:
-                    yield return FinishConstruction();
-                    break;
-                case 3:
-                    if (PauseBeforeStory > 0) yield return Pause(PauseBeforeStory);
-                    yield return EndStory();
-                    StoryUI.NextStep();
-                    break;
-            }
-            if (NowStep == Final)
-            {
-                StoryUI.NextTutorial();
-                yield break;
-            }
-            yield return Wait.NextFrame;
-        }
-    }
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, Buy, FinishConstruction, () => Closing(PauseBeforeStory, banner: false));
 
     /// <summary>The way from wherever the player is to the building's circle menu.</summary>
     protected virtual IEnumerator ToBuilding()

@@ -16,7 +16,6 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_005 : TutorialMission_Base
 {
-    const int Final = 3;
     public const string VocalRoomPath = IdolBuildingManager.SmallRoomsName + "/Vocal", HouseRoomPath = IdolBuildingManager.SmallRoomsName + "/house1";
     public const float TrainingPerSecond = 20f, RecoveryPerSecond = 100f, HandSpeed = 300f;
     static readonly Vector2 HandSize = new(100, 100);
@@ -34,35 +33,7 @@ public sealed class TutorialMission_005 : TutorialMission_Base
         _ => [],
     };
 
-    protected override IEnumerator TutorialStart()
-    {
-        var story = IdolGameManager.i!.MainStoryUI!;
-        while (true)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    story.NextStep();
-                    break;
-                case 1:
-                    yield return Lesson();
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return TutorialEnd();
-                    yield return EndStory();
-                    story.NextStep();
-                    break;
-            }
-            if (NowStep == Final)
-            {
-                story.NextTutorial();
-                yield break;
-            }
-            yield return Wait.NextFrame;
-        }
-    }
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, Lesson, () => Closing());
 
     IEnumerator Lesson()
     {

@@ -14,49 +14,27 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_014 : TutorialMission_Base
 {
-    const int Final = 5;
     const float Hurried = 8f;
     public const int DescriptionSide = 1;
     public static readonly Vector3 AuditionButtonOffset = new(0, 100, 0);
     bool hurried;
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, ScheduleTheAudition, ToTheAuditionDay, AuditionsEnd, () => Closing(banner: false));
+
+    IEnumerator ToTheAuditionDay()
     {
-        while (NowStep != Final)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    yield return ScheduleTheAudition();
-                    break;
-                case 2:
-                    if (Game is { } game) game.IsClick = false;
-                    yield return NextDay();
-                    if (Game is { } again) again.IsClick = true;
-                    Story?.NextStep();
-                    break;
-                case 3:
-                    // The audition's end, reported by the audition itself.
-                    IsWait = true;
-                    yield return Waiting();
-                    Story?.NextStep();
-                    break;
-                case 4:
-                    yield return Pause(1f);
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
-        }
-        Story?.NextTutorial();
+        if (Game is { } game) game.IsClick = false;
+        yield return NextDay();
+        if (Game is { } again) again.IsClick = true;
+        Story?.NextStep();
+    }
+
+    /// <summary>The audition's end, reported by the audition itself.</summary>
+    IEnumerator AuditionsEnd()
+    {
+        IsWait = true;
+        yield return Waiting();
+        Story?.NextStep();
     }
 
     IEnumerator ScheduleTheAudition()

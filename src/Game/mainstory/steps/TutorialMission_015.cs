@@ -15,70 +15,57 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public class TutorialMission_015 : TutorialMission_Base
 {
-    const int Final = 3;
     public const string TabPath = "Board/Tabs/Broadcast", OfferPath = "Board/Scroll/.../CastingItem", OkPath = "Board/LeftPopup_Normal/Ok";
     public const string RewardOkPath = "Ok";
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, AcceptTheFirstOffer, () => Closing(afterBanner: CloseTheBoard));
+
+    protected override void FinishStep()
     {
-        while (NowStep != Final)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    LobbyManager.i?.OnLobby();
-                    if (Game is { } game)
-                    {
-                        game.IsClick = false;
-                        game.Pause = true;
-                    }
-                    IsWait = true;
-                    // The quest button was held shut with the casting one; both open together.
-                    Story?.UnlockParticle(tutorialData.ObjType.lobbymissionicon, null);
-                    Story?.UnlockParticle(tutorialData.ObjType.lobbycastingicon, EndWait);
-                    yield return Waiting();
-                    Story?.UpdateButton();
-                    // Offers open with this lesson: an agency without one gets the day's now, so there is one to accept.
-                    if (IdolDataManager.i?.GetCasting().Count == 0) IdolBrainManager.i?.AllAdvertisingCastingCheck();
-                    yield return FindLobbyMenu((int)LobbyButton.Casting);
-                    yield return Pause(1f);
-                    SceneObject? tab = null;
-                    yield return Lookup(TabPath, () => Board()?.Find(TabPath), found => tab = found);
-                    yield return FocusToggle(tab, Vector3.Zero, null, true);
-                    yield return Pause(1.5f);
-                    yield return PointAt(OfferPath, FirstOffer);
-                    // The offer's panel slides in; its buttons take taps once it stands.
-                    yield return Pause(0.5f);
-                    yield return PointAt(OkPath, () => Board()?.Find(OkPath));
-                    Story?.NextStep();
-                    // The acceptance reports to the goals once its film has played and its reward is read.
-                    yield return Until(() => Game?.PM?.SRWP is not { } reward || reward.SceneObject.ActiveInHierarchy);
-                    yield return PointAt(RewardOkPath, () => Game?.PM?.SRWP?.SceneObject.Find(RewardOkPath), waitsForReport: true);
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return TutorialEnd();
-                    if (Game?.UI.ICTU is { SceneObject.ActiveSelf: true } board)
-                    {
-                        board.Close();
-                        yield return Wait.RealSeconds(1f);
-                    }
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
-        }
         Game?.UI.InterviewUI?.SetStartDay();
-        Story?.NextTutorial();
+        base.FinishStep();
         StampCreation();
+    }
+
+    IEnumerator AcceptTheFirstOffer()
+    {
+        LobbyManager.i?.OnLobby();
+        if (Game is { } game)
+        {
+            game.IsClick = false;
+            game.Pause = true;
+        }
+        IsWait = true;
+        // The quest button was held shut with the casting one; both open together.
+        Story?.UnlockParticle(tutorialData.ObjType.lobbymissionicon, null);
+        Story?.UnlockParticle(tutorialData.ObjType.lobbycastingicon, EndWait);
+        yield return Waiting();
+        Story?.UpdateButton();
+        // Offers open with this lesson: an agency without one gets the day's now, so there is one to accept.
+        if (IdolDataManager.i?.GetCasting().Count == 0) IdolBrainManager.i?.AllAdvertisingCastingCheck();
+        yield return FindLobbyMenu((int)LobbyButton.Casting);
+        yield return Pause(1f);
+        SceneObject? tab = null;
+        yield return Lookup(TabPath, () => Board()?.Find(TabPath), found => tab = found);
+        yield return FocusToggle(tab, Vector3.Zero, null, true);
+        yield return Pause(1.5f);
+        yield return PointAt(OfferPath, FirstOffer);
+        // The offer's panel slides in; its buttons take taps once it stands.
+        yield return Pause(0.5f);
+        yield return PointAt(OkPath, () => Board()?.Find(OkPath));
+        Story?.NextStep();
+        // The acceptance reports to the goals once its film has played and its reward is read.
+        yield return Until(() => Game?.PM?.SRWP is not { } reward || reward.SceneObject.ActiveInHierarchy);
+        yield return PointAt(RewardOkPath, () => Game?.PM?.SRWP?.SceneObject.Find(RewardOkPath), waitsForReport: true);
+    }
+
+    static IEnumerator CloseTheBoard()
+    {
+        if (Game?.UI.ICTU is { SceneObject.ActiveSelf: true } board)
+        {
+            board.Close();
+            yield return Wait.RealSeconds(1f);
+        }
     }
 
     static SceneObject? Board() => Game?.UI.ICTU?.SceneObject;

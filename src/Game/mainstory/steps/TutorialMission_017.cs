@@ -13,58 +13,41 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_017 : TutorialMission_Base
 {
-    const int Final = 3;
     static readonly string GoodsKey = IdolCalculation.GetEnumName(BuildingType.Goods);
     public const string NoticeOkPath = "Public/Ok";
     public static readonly string EmployOkPath = EmployPopupTemplate.PanelName + "/Ok";
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, HireAClerk, () => Closing(pause: 3f, afterBanner: BackToTheLobby));
+
+    IEnumerator HireAClerk()
     {
-        while (NowStep != Final)
+        if (StaffManager.i is { StoreStaff.Count: > 0 })
         {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    if (StaffManager.i is { StoreStaff.Count: > 0 })
-                    {
-                        Story?.NextStep();
-                        continue;
-                    }
-                    yield return ToTownMap();
-                    // A store just finished still shows its fireworks, which hold the building's menu back.
-                    yield return Until(() => WorldMapBuildingManager.i?.SceneObject.GetComponentsInChildren<UpgradeAni>()
-                        .Any(u => u.IR?.Key == GoodsKey && u.SceneObject.ActiveInHierarchy) != true);
-                    MoveWorldBuilding((int)BuildingType.Goods);
-                    yield return FindWorldBuilding((int)BuildingType.Goods);
-                    yield return FocusCircleMenu(WorldMapBuildingManager.EnterEntry);
-                    yield return FocusUIMenu("Employ", true, Vector3.Zero);
-                    yield return Pause(0.8f);
-                    yield return PointAt(NoticeOkPath, () => Game?.PM?.PP is { SceneObject.ActiveInHierarchy: true } notice ? notice.SceneObject.Find(NoticeOkPath) : null);
-                    if (Game is { } game) game.IsClick = false;
-                    // The hiring popup is pointed at once it has opened to its full size.
-                    yield return Until(() => Game?.PM?.EP is not { } employ || employ.SceneObject.ActiveInHierarchy && employ.SceneObject.Transform.LocalScale.X == 1);
-                    yield return PointAt(EmployOkPath, () => Game?.PM?.EP?.SceneObject.Find(EmployOkPath));
-                    yield return ToFreeTable();
-                    Story?.NextStep();
-                    break;
-                case 2:
-                    yield return Pause(3f);
-                    yield return TutorialEnd();
-                    LobbyManager.i?.OnLobby();
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
+            Story?.NextStep();
+            yield break;
         }
-        Story?.NextTutorial();
+        yield return ToTownMap();
+        // A store just finished still shows its fireworks, which hold the building's menu back.
+        yield return Until(() => WorldMapBuildingManager.i?.SceneObject.GetComponentsInChildren<UpgradeAni>()
+            .Any(u => u.IR?.Key == GoodsKey && u.SceneObject.ActiveInHierarchy) != true);
+        MoveWorldBuilding((int)BuildingType.Goods);
+        yield return FindWorldBuilding((int)BuildingType.Goods);
+        yield return FocusCircleMenu(WorldMapBuildingManager.EnterEntry);
+        yield return FocusUIMenu("Employ", true, Vector3.Zero);
+        yield return Pause(0.8f);
+        yield return PointAt(NoticeOkPath, () => Game?.PM?.PP is { SceneObject.ActiveInHierarchy: true } notice ? notice.SceneObject.Find(NoticeOkPath) : null);
+        if (Game is { } game) game.IsClick = false;
+        // The hiring popup is pointed at once it has opened to its full size.
+        yield return Until(() => Game?.PM?.EP is not { } employ || employ.SceneObject.ActiveInHierarchy && employ.SceneObject.Transform.LocalScale.X == 1);
+        yield return PointAt(EmployOkPath, () => Game?.PM?.EP?.SceneObject.Find(EmployOkPath));
+        yield return ToFreeTable();
+        Story?.NextStep();
+    }
+
+    static IEnumerator BackToTheLobby()
+    {
+        LobbyManager.i?.OnLobby();
+        yield break;
     }
 
     /// <summary>The pointer over the free table the store's arrow shows; the tap seats the clerk there, and the hire's report ends the wait.</summary>

@@ -11,57 +11,35 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_022 : TutorialMission_Base
 {
-    const int Final = 3;
     public const string TourEntryPath = "Item6", UnitNextPath = "Panel/Next", LiveNextPath = "Ok", MusicOkPath = "Ok", CostumeNextPath = "Next",
         FirstStagePath = "Map/Nation1", StageOkPath = "Popup/Main/Public/Ok", RewardOkPath = "Ok";
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, PlayTheTour, () => Closing());
+
+    IEnumerator PlayTheTour()
     {
-        while (NowStep != Final)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    LobbyManager.i?.OnLobby();
-                    if (Game is { } game) game.IsClick = false;
-                    yield return FindLobbyMenu((int)LobbyButton.Concert);
-                    AllowOneTour();
-                    yield return Pause(0.5f);
-                    yield return PointAt(TourEntryPath, () => Game?.PM?.PS is { SceneObject.ActiveInHierarchy: true } menu ? menu.Item6 : null);
-                    yield return Pause(0.8f);
-                    yield return PointAt(UnitNextPath, () => Shown(Game?.UI.UnitUI)?.Find(UnitNextPath));
-                    yield return Pause(0.5f);
-                    yield return PointAt(LiveNextPath, () => Shown(Game?.UI.ILU) is { } ? Game?.UI.ILU?.OkButton?.SceneObject : null);
-                    yield return Pause(0.5f);
-                    yield return PointAt(MusicOkPath, () => Shown(Game?.PM?.CustomMusicPopup) is { } ? Game?.PM?.CustomMusicPopup?.OkButton?.SceneObject : null);
-                    yield return Pause(2f);
-                    yield return PointAt(CostumeNextPath, () => Shown(Game?.UI.IPC) is { } ? Game?.UI.IPC?.Next?.SceneObject : null, new Vector3(-162, 0, 0));
-                    yield return Pause(1f);
-                    yield return PointAt(FirstStagePath, () => Shown(Game?.UI.IWT)?.Find(FirstStagePath));
-                    yield return Pause(0.5f);
-                    yield return PointAt(StageOkPath, () => Shown(Game?.UI.IWT)?.Find(StageOkPath), new Vector3(162, 0, 0));
-                    yield return Pause(1f);
-                    yield return Until(() => Game?.PM?.SRWP is not { } reward || reward.SceneObject.ActiveInHierarchy);
-                    yield return PointAt(RewardOkPath, () => Shown(Game?.PM?.SRWP)?.Find(RewardOkPath), new Vector3(0, 27, 0));
-                    Story?.NextStep();
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return TutorialEnd();
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
-        }
-        Story?.NextTutorial();
+        LobbyManager.i?.OnLobby();
+        if (Game is { } game) game.IsClick = false;
+        yield return FindLobbyMenu((int)LobbyButton.Concert);
+        AllowOneTour();
+        yield return Pause(0.5f);
+        yield return PointAt(TourEntryPath, () => Game?.PM?.PS is { SceneObject.ActiveInHierarchy: true } menu ? menu.Item6 : null);
+        yield return Pause(0.8f);
+        yield return PointAt(UnitNextPath, () => Shown(Game?.UI.UnitUI)?.Find(UnitNextPath));
+        yield return Pause(0.5f);
+        yield return PointAt(LiveNextPath, () => Shown(Game?.UI.ILU) is { } ? Game?.UI.ILU?.OkButton?.SceneObject : null);
+        yield return Pause(0.5f);
+        yield return PointAt(MusicOkPath, () => Shown(Game?.PM?.CustomMusicPopup) is { } ? Game?.PM?.CustomMusicPopup?.OkButton?.SceneObject : null);
+        yield return Pause(2f);
+        yield return PointAt(CostumeNextPath, () => Shown(Game?.UI.IPC) is { } ? Game?.UI.IPC?.Next?.SceneObject : null, new Vector3(-162, 0, 0));
+        yield return Pause(1f);
+        yield return PointAt(FirstStagePath, () => Shown(Game?.UI.IWT)?.Find(FirstStagePath));
+        yield return Pause(0.5f);
+        yield return PointAt(StageOkPath, () => Shown(Game?.UI.IWT)?.Find(StageOkPath), new Vector3(162, 0, 0));
+        yield return Pause(1f);
+        yield return Until(() => Game?.PM?.SRWP is not { } reward || reward.SceneObject.ActiveInHierarchy);
+        yield return PointAt(RewardOkPath, () => Shown(Game?.PM?.SRWP)?.Find(RewardOkPath), new Vector3(0, 27, 0));
+        Story?.NextStep();
     }
 
     /// <summary>The lesson's tour needs one left this month; an allowance the player has already stays.</summary>

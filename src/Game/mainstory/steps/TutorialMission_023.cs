@@ -11,49 +11,32 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_023 : TutorialMission_Base
 {
-    const int Final = 3;
     public const string LetterPath = "Letter/Letter1", CardOkPath = "InvitationCard/Ok", CostumeNextPath = "Next", PhotoPath = "Camera (1)/Canvas/Click";
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, OpenTheInvitation, () => Closing());
+
+    protected override void FinishStep()
     {
-        while (NowStep != Final)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    if (Game is { } game) game.Pause = true;
-                    LobbyManager.i?.OnLobby();
-                    yield return Pause(0.5f);
-                    Game?.UI.Awards?.Tutorial();
-                    yield return FindLobbyMenu((int)LobbyButton.Invitation);
-                    yield return Pause(0.5f);
-                    yield return PointAt(LetterPath, () => Shown(Game?.UI.InvitationUI)?.Find(LetterPath));
-                    yield return Pause(2f);
-                    yield return PointAt(CardOkPath, () => Shown(Game?.UI.InvitationUI)?.Find(CardOkPath));
-                    yield return Pause(1.5f);
-                    yield return PointAt(CostumeNextPath, () => Shown(Game?.UI.IPC) is { } ? Game?.UI.IPC?.Next?.SceneObject : null, new Vector3(-172, 0, 0));
-                    yield return Pause(0.5f);
-                    yield return Photos();
-                    Story?.NextStep();
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return TutorialEnd();
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
-        }
         Game?.UI.UnexpectedUI?.SetStartDay();
-        Story?.NextTutorial();
+        base.FinishStep();
+    }
+
+    IEnumerator OpenTheInvitation()
+    {
+        if (Game is { } game) game.Pause = true;
+        LobbyManager.i?.OnLobby();
+        yield return Pause(0.5f);
+        Game?.UI.Awards?.Tutorial();
+        yield return FindLobbyMenu((int)LobbyButton.Invitation);
+        yield return Pause(0.5f);
+        yield return PointAt(LetterPath, () => Shown(Game?.UI.InvitationUI)?.Find(LetterPath));
+        yield return Pause(2f);
+        yield return PointAt(CardOkPath, () => Shown(Game?.UI.InvitationUI)?.Find(CardOkPath));
+        yield return Pause(1.5f);
+        yield return PointAt(CostumeNextPath, () => Shown(Game?.UI.IPC) is { } ? Game?.UI.IPC?.Next?.SceneObject : null, new Vector3(-172, 0, 0));
+        yield return Pause(0.5f);
+        yield return Photos();
+        Story?.NextStep();
     }
 
     /// <summary>The red carpet's two photos, the pointer inside the photo view meanwhile and back where it was after.</summary>

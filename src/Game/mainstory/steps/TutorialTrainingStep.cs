@@ -15,7 +15,6 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public abstract class TutorialTrainingStep : TutorialMission_Base
 {
-    const int Final = 3;
     public const string ScheduleEntry = "IdolMenu_Schedule", DoneInfoKey = "UI_Tutorial_Str3";
     public const string InfoLabelName = "TutorialInfo";
     /// <summary>The idol hub's training button, which opens the planner on the training rooms.</summary>
@@ -31,33 +30,7 @@ public abstract class TutorialTrainingStep : TutorialMission_Base
     /// <summary>The lesson's idol by the player's first group; none for a group that scouts none.</summary>
     public int IdolNumber => GameFigures.ScoutIdols(Game?.UD.FirstGroupGender ?? 0) is { } scouted && ScoutedIdol < scouted.Length ? scouted[ScoutedIdol] : -1;
 
-    protected override IEnumerator TutorialStart()
-    {
-        while (NowStep != Final)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    yield return BookTraining();
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return TutorialEnd();
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
-        }
-        Story?.NextTutorial();
-    }
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, BookTraining, () => Closing());
 
     IEnumerator BookTraining()
     {
