@@ -15,64 +15,42 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_008 : TutorialMission_Base
 {
-    const int Final = 3;
     public const string FirstIdolPath = "Slots/Content/IdolSlot1", PickerOkPath = "Ok", PayStarPath = "Buy/Star", PayTicketPath = "Buy/ETC",
         ResultClosePath = "Close";
     public static string DrawPath => GachaTemplate.ButtonPath(GachaOffer.CostumeOne);
     public static string CostumeTabPath => GachaTemplate.TabPath + (int)GachaType.Costume;
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, DrawACostume, () => Closing(0.5f, banner: false));
+
+    IEnumerator DrawACostume()
     {
-        while (NowStep != Final)
-        {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    LobbyManager.i?.OnLobby();
-                    IsWait = true;
-                    if (Story is { } story) story.UnlockParticle(tutorialData.ObjType.gachaicon, EndWait);
-                    else EndWait();
-                    yield return Waiting();
-                    yield return FindLobbyMenu((int)LobbyButton.Gacha);
-                    yield return Pause(0.3f);
-                    // The gacha opens on the tab it last showed: the costume tab is pointed at unless it shows.
-                    if (Active(Shown(Game?.UI.Gacha)?.Find(DrawPath)) == null)
-                        yield return PointAtTab(CostumeTabPath, () => Shown(Game?.UI.Gacha)?.Find(CostumeTabPath));
-                    yield return PointAt(DrawPath, () => Active(Shown(Game?.UI.Gacha)?.Find(DrawPath)));
-                    yield return Pause(0.3f);
-                    yield return Until(() => Shown(Game?.PM?.IdolSelectPopup) != null);
-                    ShowFirstGroup(Game?.PM?.IdolSelectPopup);
-                    yield return Wait.EndOfFrame;
-                    yield return Wait.RealSeconds(0.2f);
-                    yield return PointAt(FirstIdolPath, () => Shown(Game?.PM?.IdolSelectPopup)?.Find(FirstIdolPath));
-                    yield return Pause(0.1f);
-                    yield return PointAt(PickerOkPath, () => Shown(Game?.PM?.IdolSelectPopup)?.Find(PickerOkPath));
-                    yield return Pause(0.7f);
-                    string pay = PayPath(Wallet.Current[CurrencyType.IT]);
-                    yield return PointAt(pay, () => Shown(Game?.PM?.PP)?.Find(pay));
-                    // The gacha's report of the seen result ends the wait; the pointer leads to the result's close.
-                    IsWait = true;
-                    yield return PointAt(ResultClosePath, () => Game?.UI.Gacha?.CostumeResultObj is { IsDestroyed: false, ActiveInHierarchy: true } result
-                        ? result.Find(ResultClosePath) : null, waitsForReport: true);
-                    Game?.UI.Gacha?.CloseGacha();
-                    Story?.NextStep();
-                    break;
-                case 2:
-                    yield return Pause(0.5f);
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
-        }
-        Story?.NextTutorial();
+        LobbyManager.i?.OnLobby();
+        IsWait = true;
+        if (Story is { } story) story.UnlockParticle(tutorialData.ObjType.gachaicon, EndWait);
+        else EndWait();
+        yield return Waiting();
+        yield return FindLobbyMenu((int)LobbyButton.Gacha);
+        yield return Pause(0.3f);
+        // The gacha opens on the tab it last showed: the costume tab is pointed at unless it shows.
+        if (Active(Shown(Game?.UI.Gacha)?.Find(DrawPath)) == null)
+            yield return PointAtTab(CostumeTabPath, () => Shown(Game?.UI.Gacha)?.Find(CostumeTabPath));
+        yield return PointAt(DrawPath, () => Active(Shown(Game?.UI.Gacha)?.Find(DrawPath)));
+        yield return Pause(0.3f);
+        yield return Until(() => Shown(Game?.PM?.IdolSelectPopup) != null);
+        ShowFirstGroup(Game?.PM?.IdolSelectPopup);
+        yield return Wait.EndOfFrame;
+        yield return Wait.RealSeconds(0.2f);
+        yield return PointAt(FirstIdolPath, () => Shown(Game?.PM?.IdolSelectPopup)?.Find(FirstIdolPath));
+        yield return Pause(0.1f);
+        yield return PointAt(PickerOkPath, () => Shown(Game?.PM?.IdolSelectPopup)?.Find(PickerOkPath));
+        yield return Pause(0.7f);
+        string pay = PayPath(Wallet.Current[CurrencyType.IT]);
+        yield return PointAt(pay, () => Shown(Game?.PM?.PP)?.Find(pay));
+        // The gacha's report of the seen result ends the wait; the pointer leads to the result's close.
+        yield return PointAt(ResultClosePath, () => Game?.UI.Gacha?.CostumeResultObj is { IsDestroyed: false, ActiveInHierarchy: true } result
+            ? result.Find(ResultClosePath) : null, waitsForReport: true);
+        Game?.UI.Gacha?.CloseGacha();
+        Story?.NextStep();
     }
 
     /// <summary>A ticket pays when the player holds one; stars otherwise.</summary>

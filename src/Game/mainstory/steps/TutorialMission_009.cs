@@ -10,50 +10,28 @@ namespace IdolAgency.Game.MainStory;
 /// <summary>The costume of the draw before put on in the wardrobe: the costume, its equip and the way out.</summary>
 public sealed class TutorialMission_009 : TutorialMission_Base
 {
-    const int Final = 3;
     public const string EquipPath = "Frame/Info/Active", ExitPath = "Frame/Top/Exit";
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, PutItOn, () => Closing());
+
+    IEnumerator PutItOn()
     {
-        while (NowStep != Final)
+        LobbyManager.i?.OnLobby();
+        yield return FindLobbyMenu((int)LobbyButton.Inven);
+        yield return Pause(1.2f);
+        // A drawn costume stands on the tab of its kind: that tab is pointed at when another shows.
+        if (Shown(Game?.UI.IPC) is { } wardrobe && wardrobe.SelectTapList.Count == 0 && CostumeTab(wardrobe) is { } tab)
         {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    LobbyManager.i?.OnLobby();
-                    yield return FindLobbyMenu((int)LobbyButton.Inven);
-                    yield return Pause(1.2f);
-                    // A drawn costume stands on the tab of its kind: that tab is pointed at when another shows.
-                    if (Shown(Game?.UI.IPC) is { } wardrobe && wardrobe.SelectTapList.Count == 0 && CostumeTab(wardrobe) is { } tab)
-                    {
-                        if (Game is { } game) game.IsClick = true;
-                        yield return FocusToggle(tab.SceneObject, Vector3.Zero, null, true);
-                        yield return Pause(0.2f);
-                    }
-                    yield return PointAt("the wardrobe's first costume", () => FirstCostume(Shown(Game?.UI.IPC)));
-                    yield return Pause(0.2f);
-                    yield return PointAt(EquipPath, () => Shown(Game?.UI.IPC)?.SceneObject.Find(EquipPath), new Vector3(61, 10, 0));
-                    yield return Pause(0.2f);
-                    yield return PointAt(ExitPath, () => Shown(Game?.UI.IPC)?.SceneObject.Find(ExitPath), new Vector3(-70, 10, 0));
-                    Story?.NextStep();
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return TutorialEnd();
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
+            if (Game is { } game) game.IsClick = true;
+            yield return FocusToggle(tab.SceneObject, Vector3.Zero, null, true);
+            yield return Pause(0.2f);
         }
-        Story?.NextTutorial();
+        yield return PointAt("the wardrobe's first costume", () => FirstCostume(Shown(Game?.UI.IPC)));
+        yield return Pause(0.2f);
+        yield return PointAt(EquipPath, () => Shown(Game?.UI.IPC)?.SceneObject.Find(EquipPath), new Vector3(61, 10, 0));
+        yield return Pause(0.2f);
+        yield return PointAt(ExitPath, () => Shown(Game?.UI.IPC)?.SceneObject.Find(ExitPath), new Vector3(-70, 10, 0));
+        Story?.NextStep();
     }
 
     /// <summary>The first cell of the list that holds a costume; none while the list is empty.</summary>

@@ -13,7 +13,6 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public sealed class TutorialMission_024 : TutorialMission_Base
 {
-    const int Final = 3;
     const float UnlockSeconds = KQ_Block.ShakeSeconds;
     public const string UnitEntryPath = "Item4", GroupNamePath = "Panel/Header/GroupRename", BackPath = "Panel/Close", NameFieldPath = "InputField",
         NameOkPath = "buttons/Ok";
@@ -26,53 +25,33 @@ public sealed class TutorialMission_024 : TutorialMission_Base
         _ => null,
     };
 
-    protected override IEnumerator TutorialStart()
+    protected override IEnumerator TutorialStart() => RunSubSteps(Opening, NameTheSecondGroup, () => Closing(banner: false));
+
+    IEnumerator NameTheSecondGroup()
     {
-        while (NowStep != Final)
+        LobbyManager.i?.OnLobby();
+        if (Game is { } game) game.IsClick = false;
+        yield return FindLobbyMenu((int)LobbyButton.Concert);
+        yield return Pause(0.5f);
+        yield return PointAt(UnitEntryPath, () => Game?.PM?.PS is { SceneObject.ActiveInHierarchy: true } menu ? menu.Item4 : null);
+        // Without a second gender's tab there is nothing to unlock or name: the way out is offered.
+        if (SecondGroupTabPath(Game?.UD.FirstGroupGender ?? 0) is not { } tabPath)
         {
-            switch (NowStep)
-            {
-                case 0:
-                    yield return StartStory();
-                    Story?.NextStep();
-                    break;
-                case 1:
-                    LobbyManager.i?.OnLobby();
-                    if (Game is { } game) game.IsClick = false;
-                    yield return FindLobbyMenu((int)LobbyButton.Concert);
-                    yield return Pause(0.5f);
-                    yield return PointAt(UnitEntryPath, () => Game?.PM?.PS is { SceneObject.ActiveInHierarchy: true } menu ? menu.Item4 : null);
-                    // Without a second gender's tab there is nothing to unlock or name: the way out is offered.
-                    if (SecondGroupTabPath(Game?.UD.FirstGroupGender ?? 0) is not { } tabPath)
-                    {
-                        yield return GoOnWithout("second group's tab");
-                        break;
-                    }
-                    SceneObject? tab = null;
-                    yield return Lookup(tabPath, () => Units()?.Find(tabPath), found => tab = found);
-                    // The lock stands a moment over the tab, then goes with the unlock's sound.
-                    yield return Pause(UnlockSeconds);
-                    tab?.FindChild(UnitScreenTemplate.BlockName)?.SetActive(false);
-                    IdolSoundManager.i?.Play(KQ_Block.UnlockSound);
-                    yield return Wait.RealSeconds(1f);
-                    yield return PointAt(tabPath, () => tab);
-                    yield return PointAt(GroupNamePath, () => Units()?.Find(GroupNamePath));
-                    yield return Naming();
-                    yield return PointAt(BackPath, () => Units()?.Find(BackPath), new Vector3(40, 0, 0));
-                    Story?.NextStep();
-                    break;
-                case 2:
-                    yield return Pause(1f);
-                    yield return EndStory();
-                    Story?.NextStep();
-                    break;
-                default:
-                    Story?.NextStep();
-                    break;
-            }
-            yield return Wait.NextFrame;
+            yield return GoOnWithout("second group's tab");
+            yield break;
         }
-        Story?.NextTutorial();
+        SceneObject? tab = null;
+        yield return Lookup(tabPath, () => Units()?.Find(tabPath), found => tab = found);
+        // The lock stands a moment over the tab, then goes with the unlock's sound.
+        yield return Pause(UnlockSeconds);
+        tab?.FindChild(UnitScreenTemplate.BlockName)?.SetActive(false);
+        IdolSoundManager.i?.Play(KQ_Block.UnlockSound);
+        yield return Wait.RealSeconds(1f);
+        yield return PointAt(tabPath, () => tab);
+        yield return PointAt(GroupNamePath, () => Units()?.Find(GroupNamePath));
+        yield return Naming();
+        yield return PointAt(BackPath, () => Units()?.Find(BackPath), new Vector3(40, 0, 0));
+        Story?.NextStep();
     }
 
     /// <summary>
