@@ -73,19 +73,22 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         var pointer = game.TriangleAni;
         if (pointer.SceneObject.ActiveInHierarchy)
         {
-            if (Shown(pointer.ClickBox?.SceneObject) is { } box) return Tap(box);
+            if (Shown(pointer.ClickBox?.SceneObject) is { } box)
+            {
+                // A field the pointer leads to is taken for typing by the tap, and the name goes in at once.
+                var target = pointer.Target;
+                Tap(box);
+                if (target?.GetComponent<InputField>() is { Text.Length: 0 }) TypeName();
+                return true;
+            }
             if (Shown(pointer.Description_Box?.SceneObject) is { } bubble) return Tap(bubble);
         }
         if (popups?.IF is { SceneObject.ActiveInHierarchy: true } input && Shown(input.SceneObject.Find("InputField")) is { } field)
         {
             // A name is typed once an opening; its OK is the pointer's when a step points there, else its own tap.
             if (typedHere) return Tap(input.SceneObject.Find("buttons/Ok")!);
-            string name = Names[Math.Min(Typed.Count, Names.Count - 1)];
             Tap(field);
-            host.Runtime.InputState.Type(name);
-            host.Step();
-            Typed.Add(name);
-            typedHere = true;
+            TypeName();
             return true;
         }
         if (game.MainStoryUI?.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true } banner && Shown(banner.MissionPopup?.FindChild("Ok")) is { } close)
@@ -93,6 +96,16 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         if (game.UI.ISP?.ICU is { SceneObject.ActiveInHierarchy: true } story && Shown(story.SceneObject.Find("Box/area")) is { } line) return Tap(line);
         if (popups?.PP is { SceneObject.ActiveInHierarchy: true } notice && Shown(notice.SceneObject.Find("ReadInfo/Ok")) is { } read) return Tap(read);
         return false;
+    }
+
+    /// <summary>The next name, typed into the field that has the keyboard.</summary>
+    void TypeName()
+    {
+        string name = Names[Math.Min(Typed.Count, Names.Count - 1)];
+        host.Runtime.InputState.Type(name);
+        host.Step();
+        Typed.Add(name);
+        typedHere = game.PM?.IF is { SceneObject.ActiveInHierarchy: true };
     }
 
     bool Tap(SceneObject target)

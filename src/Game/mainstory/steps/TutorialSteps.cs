@@ -16,6 +16,7 @@ public static class TutorialSteps
         [18] = () => new TutorialMission_018(),
         [19] = () => new TutorialMission_019(),
         [20] = () => new TutorialMission_020(),
+        [21] = () => new TutorialMission_021(),
         [22] = () => new TutorialMission_022(),
         [23] = () => new TutorialMission_023(),
         [24] = () => new TutorialMission_024(),
