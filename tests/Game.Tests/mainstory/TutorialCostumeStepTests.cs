@@ -82,9 +82,9 @@ public sealed class TutorialCostumeStepTests : IDisposable
         Assert.Equal((4, MissionState.Progress), (Story(game).NowData!.Index, Story(game).NowData!.State));
 
         // One draw, charged once, in the currency the pointer led to.
-        var (paid, other, otherHeld) = currency == "ST" ? ("ST", "IT", held) : ("IT", "ST", stars);
-        Assert.Equal((currency == "ST" ? stars : held) - price, Balance(game, paid));
-        Assert.Equal(otherHeld, Balance(game, other));
+        var (paidBefore, other, otherBefore) = currency == "ST" ? (stars, "IT", held) : (held, "ST", stars);
+        Assert.Equal(paidBefore - price, Balance(game, currency));
+        Assert.Equal(otherBefore, Balance(game, other));
         var drawn = Assert.Single(service.RunServer(s => s.Inventory.List(player, idol.Data!.idolkey)),
             i => i.ItemClass == CostumeDrawRule.DressClass && !before.Contains(i.ItemInstanceId));
         Assert.Contains(Outfits(idol.Data!), outfit => outfit?.Dress.ClothKey == drawn.ItemInstanceId);
