@@ -67,11 +67,15 @@ public partial class TutorialMission_Base
         if (Story is { } story) story.StoryTimePause = paused;
     }
 
-    /// <summary>The step's completion banner, once the rooms are there and no loading screen shows; ends when it is dismissed.</summary>
+    /// <summary>
+    /// The step's completion banner, once the rooms or the town map are there and no loading screen shows; ends when it
+    /// is dismissed. A step that ends on the town map has no rooms to wait for.
+    /// </summary>
     protected IEnumerator TutorialEnd()
     {
         IsWait = true;
-        while (Building.IdolBuildingManager.i == null || Game is { IsLoading: true }) yield return Wait.RealSeconds(RetrySeconds);
+        while (Building.IdolBuildingManager.i == null && Town.WorldMapBuildingManager.i is not { IsInit: true, IsDestroyed: false } || Game is { IsLoading: true })
+            yield return Wait.RealSeconds(RetrySeconds);
         var row = Story?.NowData?.NowTutorial;
         string title = row == null ? "" : row.IdentifiApply(row.title);
         if (Story is { } story) story.TutorialComplete(title, EndWait);

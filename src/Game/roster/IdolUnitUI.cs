@@ -57,7 +57,7 @@ public class IdolUnitUI : GroupScreen
 
     /// <summary>
     /// The three group tabs are open; a tab beyond them stays locked until a unit stands there. The lock overlays fall
-    /// away for the first gender's tab, and for the others from chapter 13.
+    /// away for the first gender's tab, and for the others from chapter 13, whose tutorial step takes them away itself.
     /// </summary>
     public override void InitUnitTopItems()
     {
@@ -69,7 +69,7 @@ public class IdolUnitUI : GroupScreen
         int first = FirstGender == 1 ? 0 : FirstGender == 2 ? 1 : -1;
         for (int i = 0; i < Math.Min(unitTopItems.Length, OpenTabs); i++)
         {
-            bool open = first >= 0 && (i == first || Chapter >= OtherGendersChapter);
+            bool open = first >= 0 && (i == first || Chapter > OtherGendersChapter || Chapter == OtherGendersChapter && !InTutorial);
             unitTopItems[i].StoryLock(OtherGendersChapter);
             if (!open) continue;
             unitTopItems[i].SceneObject.FindChild(UnitScreenTemplate.BlockName)?.SetActive(false);

@@ -74,6 +74,61 @@ public sealed class TutorialPathsTests : IDisposable
                 game.Host.StepUntil(() => game.Manager.UD.IdolRoomdatas.ContainsKey(IdolCalculation.GetEnumName(building)), 400);
                 game.Host.StepSeconds(1);
             }),
+            // The screens the later steps lead through, opened as their lobby buttons open them: the locks the
+            // tutorial holds over those buttons are the steps' to lift.
+            (From.ConcertMenu, () =>
+            {
+                game.Manager.PM!.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+                game.Host.StepSeconds(0.5);
+            }),
+            (From.UnitScreen, () =>
+            {
+                game.Manager.PM!.PS!.PopupClose();
+                game.Manager.UI.UnitUI!.ShowUnit(UnitType.Album, -1);
+                game.Host.StepSeconds(0.5);
+            }),
+            (From.NamePopup, () =>
+            {
+                Press(From.UnitScreen, TutorialMission_024.GroupNamePath);
+                game.Host.StepSeconds(0.5);
+            }),
+            (From.VideoApp, () =>
+            {
+                Press(From.NamePopup, "buttons/Cancel");
+                Press(From.UnitScreen, TutorialMission_024.BackPath);
+                game.Manager.UI.VApp!.OnVApp();
+                game.Host.StepSeconds(0.5);
+            }),
+            (From.Gacha, () =>
+            {
+                Press(From.VideoApp, TutorialMission_021.AppBackPath);
+                game.Manager.UI.Gacha!.GachaUI();
+            }),
+            (From.IdolPicker, () =>
+            {
+                Press(From.Gacha, TutorialMission_008.CostumeTabPath);
+                Press(From.Gacha, TutorialMission_008.DrawPath);
+                game.Host.StepSeconds(0.5);
+            }),
+            (From.PublicPopup, () =>
+            {
+                Press(From.IdolPicker, TutorialMission_008.FirstIdolPath);
+                Press(From.IdolPicker, TutorialMission_008.PickerOkPath);
+                game.Host.StepSeconds(0.5);
+            }),
+            (From.GachaResult, () =>
+            {
+                Press(From.PublicPopup, TutorialMission_008.PayStarPath);
+                game.Host.StepUntil(() => Find(From.GachaResult, TutorialMission_008.ResultClosePath) != null, 400);
+            }),
+            (From.Wardrobe, () =>
+            {
+                Press(From.GachaResult, TutorialMission_008.ResultClosePath);
+                game.Manager.UI.Gacha!.CloseGacha();
+                var wardrobe = game.Manager.UI.IPC!;
+                wardrobe.ShowMulti(CostumeType.Nomal, IdolAgency.Game.Characters.IdolPublicCostume.IdolsFirst(null), UseNext: false);
+                game.Host.StepSeconds(0.5);
+            }),
         };
         Assert.Equal(Enum.GetValues<From>().Order(), screens.Select(s => s.From).Order());
         var missing = new List<string>();

@@ -34,6 +34,8 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
     public IReadOnlyList<string> Names { get; init; } = [TitleName, GroupName];
 
     int frame, lastTap = -TapEvery;
+    /// <summary>Set once a name is typed into the name popup showing.</summary>
+    bool typedHere;
     MainStoryData? Progress => game.MainStoryUI?.NowData;
 
     /// <summary>One frame on the clock, then the one thing a player would do.</summary>
@@ -65,6 +67,7 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
     bool Act()
     {
         var popups = game.PM;
+        if (popups?.IF is not { SceneObject.ActiveInHierarchy: true }) typedHere = false;
         if (game.MainStoryUI?.TutorialMission is { IsOfferingSkip: true } step && popups?.PP is { SceneObject.ActiveInHierarchy: true } offer
             && Shown(offer.SceneObject.Find("Public/Ok")) is { } ok)
         {
@@ -80,17 +83,23 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         var pointer = game.TriangleAni;
         if (pointer.SceneObject.ActiveInHierarchy)
         {
-            if (Shown(pointer.ClickBox?.SceneObject) is { } box) return Tap(box);
+            if (Shown(pointer.ClickBox?.SceneObject) is { } box)
+            {
+                // A field the pointer leads to is taken for typing by the tap, and the name goes in at once.
+                var target = pointer.Target;
+                Tap(box);
+                if (target?.GetComponent<InputField>() is { Text.Length: 0 }) TypeName();
+                return true;
+            }
             if (Shown(pointer.Description_Box?.SceneObject) is { } bubble) return Tap(bubble);
         }
         if (popups?.IF is { SceneObject.ActiveInHierarchy: true } input && Shown(input.SceneObject.Find("InputField")) is { } field)
         {
-            string name = Names[Math.Min(Typed.Count, Names.Count - 1)];
+            // A name is typed once an opening; its OK is the pointer's when a step points there, else its own tap.
+            if (typedHere) return Tap(input.SceneObject.Find("buttons/Ok")!);
             Tap(field);
-            host.Runtime.InputState.Type(name);
-            host.Step();
-            Typed.Add(name);
-            return Tap(input.SceneObject.Find("buttons/Ok")!);
+            TypeName();
+            return true;
         }
         if (game.MainStoryUI?.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true } banner && Shown(banner.MissionPopup?.FindChild("Ok")) is { } close)
             return Tap(close);
@@ -151,6 +160,16 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         input.PointerUp(over);
         host.Step();
         return true;
+    }
+
+    /// <summary>The next name, typed into the field that has the keyboard.</summary>
+    void TypeName()
+    {
+        string name = Names[Math.Min(Typed.Count, Names.Count - 1)];
+        host.Runtime.InputState.Type(name);
+        host.Step();
+        Typed.Add(name);
+        typedHere = game.PM?.IF is { SceneObject.ActiveInHierarchy: true };
     }
 
     bool Tap(SceneObject target)

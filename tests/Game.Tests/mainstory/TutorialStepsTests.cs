@@ -42,8 +42,24 @@ public sealed class TutorialStepsTests : IDisposable
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);
         game.Host.StepFrames(5);
-        if (grade is { } g) Story(game).StartTutorial(g);
+        if (grade is { } g)
+        {
+            PlayBefore(game, g);
+            Story(game).StartTutorial(g);
+        }
         return game;
+    }
+
+    /// <summary>The grades a grade's steps need played first: the second group is named from the recording studio an earlier one builds.</summary>
+    static readonly Dictionary<int, int[]> PlayedBefore = new() { [13] = [2] };
+
+    static void PlayBefore(BootRig game, int grade)
+    {
+        foreach (int earlier in PlayedBefore.GetValueOrDefault(grade, []))
+        {
+            Story(game).StartTutorial(earlier);
+            new TutorialRobot(game.Host, game.Manager).UntilGoals(30_000);
+        }
     }
 
     static IdolMainStoryUI Story(BootRig game) => game.Manager.MainStoryUI!;
@@ -54,23 +70,29 @@ public sealed class TutorialStepsTests : IDisposable
 
     static int StarPrice(string key, int level) => IdolDataManager.i!.RoomDatas[IdolDataManager.RoomKey(key, level)].data.purchasestarcoin;
 
-    /// <summary>Each grade, its built steps and the buildings they have the player pay for in stars: key and the level bought.</summary>
-    public static TheoryData<int, int[], (string Key, int Level)[]> Grades => new()
+    /// <summary>
+    /// Each grade, its built steps, the buildings they have the player pay for in stars (key and the level bought) and
+    /// the stars of the other things they have the player pay for.
+    /// </summary>
+    public static TheoryData<int, int[], (string Key, int Level)[], int> Grades => new()
     {
-        { 0, [1, 2], [] },
-        { 1, [3], [("house1", 2)] },
-        { 2, [4, 5, 6], [("Vocal", 1), ("Record", 1)] },
-        { 8, [16, 17], [("Goods", 1)] },
-        { 9, [18, 19], [("Entertainment", 1)] },
-        { 10, [20], [("VApp", 1)] },
-        { 5, [10], [("Concert", 1)] },
-        { 6, [12, 13], [("Acting", 1)] },
-        { 12, [23], [] },
+        { 0, [1, 2], [], 0 },
+        { 1, [3], [("house1", 2)], 0 },
+        { 2, [4, 5, 6], [("Vocal", 1), ("Record", 1)], 0 },
+        { 4, [8, 9], [], IdolAgency.Game.Shop.GachaOffer.CostumeCost },
+        { 8, [16, 17], [("Goods", 1)], 0 },
+        { 9, [18, 19], [("Entertainment", 1)], 0 },
+        { 10, [20, 21], [("VApp", 1)], 0 },
+        { 5, [10], [("Concert", 1)], 0 },
+        { 6, [12, 13], [("Acting", 1)], 0 },
+        { 12, [23], [], 0 },
+        { 13, [24], [], 0 },
     };
 
     [Theory]
     [MemberData(nameof(Grades))]
-    public void A_grades_built_steps_run_to_its_goals_each_purchase_paid_at_the_server(int grade, int[] steps, (string Key, int Level)[] bought)
+    public void A_grades_built_steps_run_to_its_goals_each_purchase_paid_at_the_server(int grade, int[] steps, (string Key, int Level)[] bought,
+        int otherStars)
     {
         var game = Start(stars: 500);
         // The lessons' idols are scouted by then.
@@ -78,6 +100,7 @@ public sealed class TutorialStepsTests : IDisposable
         foreach (var (_, lesson) in lessons) TutorialTrainingStepTests.Recruit(game, lesson!.IdolNumber);
         // Mid-month, so the day a lesson books is on the planner's page.
         if (lessons.Count > 0) game.Manager.LocalGameTime = game.Manager.LocalGameTime.AddDays(10 - game.Manager.LocalGameTime.Day);
+        PlayBefore(game, grade);
         if (grade != 0) Story(game).StartTutorial(grade);
         int stars = Stars(game);
         var robot = new TutorialRobot(game.Host, game.Manager);
@@ -96,7 +119,7 @@ public sealed class TutorialStepsTests : IDisposable
         foreach (int step in steps) Assert.DoesNotContain(told, m => m.StartsWith($"Tutorial step {step} ", StringComparison.Ordinal));
         foreach (var (key, level) in bought)
             Assert.True(game.Manager.UD.IdolRoomdatas[key] is { buildend: true } room && room.Level == level, $"{key} is not built at level {level}");
-        Assert.Equal(stars - bought.Sum(b => StarPrice(b.Key, b.Level)), Stars(game));
+        Assert.Equal(stars - bought.Sum(b => StarPrice(b.Key, b.Level)) - otherStars, Stars(game));
     }
 
     [Fact]
@@ -133,17 +156,19 @@ public sealed class TutorialStepsTests : IDisposable
         { 1, 0, 0, 1 }, { 1, 0, 0, 2 },
         { 2, 0, 1, 1 }, { 2, 0, 1, 2 },
         { 3, 1, 0, 1 }, { 3, 1, 0, 2 }, { 3, 1, 0, 3 },
+        { 8, 4, 0, 1 }, { 8, 4, 0, 2 }, { 9, 4, 1, 1 }, { 9, 4, 1, 2 },
         { 4, 2, 0, 1 }, { 4, 2, 0, 2 }, { 4, 2, 0, 3 },
         { 5, 2, 1, 1 }, { 5, 2, 1, 2 },
         { 6, 2, 2, 2 }, { 6, 2, 2, 3 },
         { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
         { 17, 8, 1, 1 }, { 17, 8, 1, 2 },
-        { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 },
+        { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 }, { 21, 10, 1, 1 }, { 21, 10, 1, 2 },
         { 10, 5, 0, 1 }, { 10, 5, 0, 2 }, { 10, 5, 0, 3 },
         { 12, 6, 0, 2 }, { 12, 6, 0, 3 },
         { 14, 7, 0, 1 }, { 14, 7, 0, 2 }, { 14, 7, 0, 3 }, { 14, 7, 0, 4 },
         { 15, 7, 1, 1 }, { 15, 7, 1, 2 },
         { 23, 12, 0, 1 }, { 23, 12, 0, 2 },
+        { 24, 13, 0, 1 }, { 24, 13, 0, 2 },
     };
 
     [Theory]

@@ -15,6 +15,8 @@ public static class WardrobeTemplate
 {
     public const string BackgroundName = "Bg", FrameName = "Frame", CharName = "Char";
     public const string MaskPath = FrameName + "/Mask", TallMaskPath = FrameName + "/Mask2";
+    /// <summary>A costume kind's tab, by the kind's name.</summary>
+    public const string TabsPath = FrameName + "/Tabs/";
     public const string TabKeyPrefix = "Costume_Tab_", SlotKeyPrefix = "Costume_Slot_";
     public const string ActiveKey = "Costume_Active", RemoveKey = "Costume_Remove", SellKey = "Costume.Sell", BuyKey = "Costume_Buy",
         EnhanceKey = "Costume_Enhance", NextKey = "Costume_Next", EnhanceCountKey = "Costume_EnhanceCount";

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
@@ -13,10 +14,16 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public static class TutorialPaths
 {
-    public enum From { Lobby, GameManager, Rooms, TownMap, SceneRoot, UpgradePopup, Construction, StoryMap }
+    public enum From
+    {
+        Lobby, GameManager, Rooms, TownMap, SceneRoot, UpgradePopup, Construction, StoryMap, Gacha, IdolPicker, PublicPopup, GachaResult,
+        Wardrobe, ConcertMenu, UnitScreen, NamePopup, VideoApp,
+    }
 
     /// <summary>A lobby button, by its <see cref="LobbyButton"/> name.</summary>
     public const string LobbyButtonPath = "Button/{0}";
+    /// <summary>A lobby button of the menu row, by its <see cref="LobbyButton"/> name.</summary>
+    public const string LobbyMenuPath = "Menu/{0}";
     /// <summary>A HUD menu button: the row ("Bottom" or "Right"), then the button.</summary>
     public const string HudMenuPath = "UICanvas/Manus/{0}/{1}";
     /// <summary>A circle menu's entry, by the entry's shown name.</summary>
@@ -48,6 +55,35 @@ public static class TutorialPaths
         (From.SceneRoot, CircleMenuEntry(WorldMapBuildingManager.BuyEntry)),
         (From.UpgradePopup, BuyStarPath),
         (From.Construction, FinishPath),
+        (From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Gacha)),
+        (From.Lobby, string.Format(LobbyMenuPath, LobbyButton.Inven)),
+        (From.Lobby, string.Format(LobbyButtonPath, LobbyButton.Concert)),
+        (From.Gacha, TutorialMission_008.CostumeTabPath),
+        (From.Gacha, TutorialMission_008.DrawPath),
+        (From.IdolPicker, TutorialMission_008.FirstIdolPath),
+        (From.IdolPicker, TutorialMission_008.PickerOkPath),
+        (From.PublicPopup, TutorialMission_008.PayStarPath),
+        (From.PublicPopup, TutorialMission_008.PayTicketPath),
+        (From.GachaResult, TutorialMission_008.ResultClosePath),
+        .. Enum.GetValues<CostumeType>().Select(kind => (From.Wardrobe, WardrobeTemplate.TabsPath + kind)),
+        (From.Wardrobe, TutorialMission_009.EquipPath),
+        (From.Wardrobe, TutorialMission_009.ExitPath),
+        (From.ConcertMenu, TutorialMission_024.UnitEntryPath),
+        (From.ConcertMenu, TutorialMission_022.TourEntryPath),
+        (From.UnitScreen, TutorialMission_024.SecondGroupTabPath(1)!),
+        (From.UnitScreen, TutorialMission_024.SecondGroupTabPath(2)!),
+        (From.UnitScreen, TutorialMission_024.GroupNamePath),
+        (From.UnitScreen, TutorialMission_024.BackPath),
+        (From.UnitScreen, TutorialMission_022.UnitNextPath),
+        (From.NamePopup, TutorialMission_024.NameFieldPath),
+        (From.NamePopup, TutorialMission_024.NameOkPath),
+        (From.VideoApp, TutorialMission_021.FirstItemPath),
+        (From.VideoApp, TutorialMission_021.TitleFieldPath),
+        (From.VideoApp, TutorialMission_021.TitleConfirmPath),
+        (From.VideoApp, TutorialMission_021.FirstConceptPath),
+        (From.VideoApp, TutorialMission_021.StartPath),
+        (From.VideoApp, TutorialMission_021.LiveExitPath),
+        (From.VideoApp, TutorialMission_021.AppBackPath),
     ];
 
     /// <summary>The town buildings the steps have the player buy or upgrade.</summary>
@@ -67,8 +103,19 @@ public static class TutorialPaths
         From.UpgradePopup => IdolGameManager.i?.PM?.UP is { SceneObject.ActiveInHierarchy: true } popup ? popup.SceneObject.Find(path) : null,
         From.Construction => WorldMapBuildingManager.i?.SceneObject.GetComponentsInChildren<UpgradeAni>(includeInactive: true)
             .Select(u => u.SceneObject.Find(path)).LastOrDefault(o => o != null),
+        From.Gacha => Shown(IdolGameManager.i?.UI.Gacha)?.Find(path),
+        From.IdolPicker => Shown(IdolGameManager.i?.PM?.IdolSelectPopup)?.Find(path),
+        From.PublicPopup => Shown(IdolGameManager.i?.PM?.PP)?.Find(path),
+        From.GachaResult => IdolGameManager.i?.UI.Gacha?.CostumeResultObj is { IsDestroyed: false, ActiveInHierarchy: true } result ? result.Find(path) : null,
+        From.Wardrobe => Shown(IdolGameManager.i?.UI.IPC)?.Find(path),
+        From.ConcertMenu => Shown(IdolGameManager.i?.PM?.PS)?.Find(path),
+        From.UnitScreen => Shown(IdolGameManager.i?.UI.UnitUI)?.Find(path),
+        From.NamePopup => Shown(IdolGameManager.i?.PM?.IF)?.Find(path),
+        From.VideoApp => Shown(IdolGameManager.i?.UI.VApp)?.Find(path),
         _ => FromSceneRoot(path),
     };
+
+    static SceneObject? Shown(Component? screen) => screen is { IsDestroyed: false, SceneObject.ActiveInHierarchy: true } ? screen.SceneObject : null;
 
     /// <summary>An object by its path from the root of any open scene, as the circle menus are made without a parent.</summary>
     static SceneObject? FromSceneRoot(string path)

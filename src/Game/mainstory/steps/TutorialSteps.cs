@@ -19,8 +19,12 @@ public static class TutorialSteps
         [18] = () => new TutorialMission_018(),
         [19] = () => new TutorialMission_019(),
         [20] = () => new TutorialMission_020(),
+        [21] = () => new TutorialMission_021(),
         [22] = () => new TutorialMission_022(),
         [23] = () => new TutorialMission_023(),
+        [24] = () => new TutorialMission_024(),
+        [8] = () => new TutorialMission_008(),
+        [9] = () => new TutorialMission_009(),
         [10] = () => new TutorialMission_010(),
         [12] = () => new TutorialMission_012(),
     };

@@ -21,6 +21,10 @@ public static class UnitScreenTemplate
         MathF.Floor((CanvasScaler.DefaultReferenceResolution.X - 2 * (UIStyle.SafeMargin + RowInset) - (VisibleCards - 1) * CardSpacing) / VisibleCards);
     static readonly string[] TabKeys = ["Unit_Tab1", "Unit_Tab2", "Unit_Tab3", "Unit_Tab4", "Unit_Tab5"];
 
+    /// <summary>A group tab, by its place from 0.</summary>
+    public static string TabPath(int index) => "Panel/Tabs/" + TabName + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    const string TabName = "Tab";
+
     /// <summary>The caption key of a group tab.</summary>
     public static string TabKey(int index) => TabKeys[Math.Clamp(index, 0, TabKeys.Length - 1)];
     static readonly string[] StatKeys = ["StatVisual", "StatVocal", "StatDance", "StatActing", "StatJoke", "StatIntelligence"];
@@ -91,7 +95,7 @@ public static class UnitScreenTemplate
         var tabs = new List<SceneObject>();
         for (int i = 0; i < count; i++)
         {
-            var button = UIFactory.Button(row, "Tab" + (i + 1), "", primary: false);
+            var button = UIFactory.Button(row, TabName + (i + 1), "", primary: false);
             button.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(160, 44), new Vector2(i * 168, 0));
             var caption = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
             caption?.SceneObject.AddComponent(new TMPExtention { Key = TabKeys[i] });

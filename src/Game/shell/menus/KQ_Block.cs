@@ -126,7 +126,8 @@ public class KQ_Block : Component
         bool headingLeft = true, burst = false;
         while (time > 0)
         {
-            float dt = Runtime.Time.DeltaTime;
+            // A lock opens over menus that hold the game's clock: it shakes on the real one.
+            float dt = Runtime.Time.UnscaledDeltaTime;
             time -= dt;
             v += dt * ShakeRate;
             float along = MathF.Min(v, 1);
@@ -144,11 +145,11 @@ public class KQ_Block : Component
             yield return null;
         }
         lockPicture.AnchoredPosition = rest;
-        yield return Wait.Seconds(SettleSeconds);
+        yield return Wait.RealSeconds(SettleSeconds);
         RunCallback();
         Switch(true);
         // With the cover hidden the routine has ended here, leaving the burst under the parent.
-        yield return Wait.Seconds(ParticleReturnSeconds);
+        yield return Wait.RealSeconds(ParticleReturnSeconds);
         particle.SetParent(SceneObject, keepWorldPosition: true);
     }
 

@@ -31,7 +31,8 @@ public partial class IdolGachaManager
         gachatype = GachaType.Costume;
         TargetIdol = -1;
         ItemInfo.Clear();
-        var sex = (Manager?.UD.FirstGroupGender ?? 0) switch
+        // The picker offers the sex of the first group's idols, which the roster decides, not the gender's name.
+        var sex = PublicIdolSelectPopup.StarterSex(Manager?.UD.FirstGroupGender ?? 0) switch
         {
             1 => IdolGroupData.SEX.Male,
             2 => IdolGroupData.SEX.Female,

@@ -95,6 +95,21 @@ public class KQ_BlockTests
     }
 
     [Fact]
+    public void An_unlock_over_a_paused_game_plays_to_its_end_and_calls_back()
+    {
+        using var rig = new Rig();
+        rig.Lock.Switch(false);
+        int callbacks = 0;
+        rig.Hud.Host.Runtime.Time.TimeScale = 0;
+        rig.Lock.Unlock_Particle(() => callbacks++);
+        rig.Hud.Host.StepSeconds(KQ_Block.ShakeSeconds + KQ_Block.SettleSeconds + 0.2f);
+
+        Assert.Equal(1, callbacks);
+        Assert.False(rig.Lock.IsLock);
+        Assert.True(rig.Feature.Enabled);
+    }
+
+    [Fact]
     public void Hiding_the_overlay_mid_unlock_calls_back_once_from_the_hiding()
     {
         using var rig = new Rig();

@@ -71,6 +71,23 @@ public sealed class GachaScreenTests
         Assert.Equal((currency, amount), rig.Asked());
     }
 
+    [Fact]
+    public void The_costume_draw_s_picker_lists_the_first_group_s_own_idols_whatever_their_sex()
+    {
+        // The male first group's guide is idol 1, whom the roster makes a girl.
+        using var rig = new GachaRig("picker");
+        int gender = rig.Manager.UD.FirstGroupGender;
+        var starter = IdolAgency.Game.Characters.IdolCharacterManager.i!.GetIdol(IdolAgency.Game.Characters.IdolCharacterManager.StarterIdols(gender)[0]);
+        Assert.NotNull(starter);
+        rig.Gacha.GachaUI();
+        rig.Gacha.Costume_One();
+        rig.Rig.Host.StepSeconds(0.5);
+
+        var picker = rig.Manager.PM!.IdolSelectPopup!;
+        Assert.True(picker.SceneObject.ActiveInHierarchy);
+        Assert.Contains(starter!.IdolNum, picker.Slots.Where(slot => slot.SceneObject.ActiveInHierarchy).Select(slot => slot.IdolIndex));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -91,7 +91,7 @@ public class PublicIdolSelectPopup : PopupBase
     }
 
     /// <summary>The sex code (1 or 2) of the first group's starter idol when the player owns her, else none.</summary>
-    static int? StarterSex(int firstGroupGender) =>
+    public static int? StarterSex(int firstGroupGender) =>
         IdolCharacterManager.StarterIdols(firstGroupGender).Select(n => IdolCharacterManager.i?.GetIdol(n)?.Data?.IdolInfo.Basic_Sex).FirstOrDefault() switch
         {
             "1" => 1,
