@@ -7,6 +7,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.MainStory;
@@ -36,6 +37,7 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
     int frame, lastTap = -TapEvery;
     /// <summary>Set once a name is typed into the name popup showing.</summary>
     bool typedHere;
+    readonly Hand hand = new(host);
     MainStoryData? Progress => game.MainStoryUI?.NowData;
 
     /// <summary>One frame on the clock, then the one thing a player would do.</summary>
@@ -79,7 +81,11 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         if (!game.Pause && game.MainStoryUI?.TutorialMission is TutorialMission_005 { DragTarget: { } room }
             && TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(TutorialMission_005.TutorialIdol) is { } figure && figure.room != room)
             return Drag(figure, room);
-        if (AuditionAwaited() is { } audition) return DragOnto(audition.Card, audition.Day);
+        if (AuditionAwaited() is { } audition)
+        {
+            hand.Drag(audition.Card, audition.Day);
+            return true;
+        }
         var pointer = game.TriangleAni;
         if (pointer.SceneObject.ActiveInHierarchy)
         {
@@ -142,24 +148,6 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
             || page.Cell(new DateTime(card.Time.y, card.Time.m, card.Time.d))?.SceneObject.Find("Content/Frame") is not { ActiveInHierarchy: true } day)
             return null;
         return (card.E!.SceneObject, day);
-    }
-
-    /// <summary>A press on one object carried over a few frames onto another and let go there.</summary>
-    bool DragOnto(SceneObject from, SceneObject onto)
-    {
-        var input = host.Runtime.InputState;
-        input.PointerDown(Pointer.CentreOf(from));
-        host.Step();
-        var start = input.PointerPosition;
-        var over = Pointer.CentreOf(onto);
-        foreach (var t in new[] { 0.3f, 0.6f, 1f })
-        {
-            input.PointerPosition = Vector2.Lerp(start, over, t);
-            host.Step();
-        }
-        input.PointerUp(over);
-        host.Step();
-        return true;
     }
 
     /// <summary>The next name, typed into the field that has the keyboard.</summary>

@@ -132,13 +132,19 @@ public sealed class TutorialStepsTests : IDisposable
         // The robot opens the board; the pointer's move onto the first grade is watched without its taps.
         robot.Until(() => Story(game).Buttons[0].SceneObject.ActiveInHierarchy, 5_000);
         game.Host.StepUntil(PointsAtFirstGrade, 600);
-        game.Host.Step();
 
-        var hand = pointer.Hand!.WorldRect;
         var board = Story(game).Title!.SceneObject.Parent!;
-        var covered = board.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0 && !Within(l.SceneObject, Story(game).Buttons[0].SceneObject))
-            .Where(l => l.CurrentLayout().Lines.Any(line => hand.Intersect(Shown(l, line)) is { Width: > 0, Height: > 0 })).Select(l => l.Text).ToList();
-        Assert.True(covered.Count == 0, $"the arrow {hand} covers: {string.Join(", ", covered)}");
+        var texts = board.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0 && !Within(l.SceneObject, Story(game).Buttons[0].SceneObject)).ToList();
+        // Over a whole bounce of the arrow, frame by frame.
+        for (int frame = 0; frame < 90; frame++)
+        {
+            game.Host.Step();
+            var moving = (RectTransform)pointer.Hand!.SceneObject.GetComponent<TempArrowMove>()!.Tr!;
+            moving.Canvas!.EnsureLayout();
+            var arrow = moving.WorldRect;
+            var covered = texts.Where(l => l.CurrentLayout().Lines.Any(line => arrow.Intersect(Shown(l, line)) is { Width: > 0, Height: > 0 })).Select(l => l.Text).ToList();
+            Assert.True(covered.Count == 0, $"the arrow {arrow} covers: {string.Join(", ", covered)}");
+        }
     }
 
     static bool Within(SceneObject o, SceneObject ancestor) => o == ancestor || o.Parent is { } up && Within(up, ancestor);

@@ -37,7 +37,7 @@ public static class MainStoryBoardTemplate
         Keyed(close.SceneObject.GetComponentInChildren<Label>(includeInactive: true), PlaceholderScreen.CloseKey);
         ui.BtExit = close;
 
-        var row = RectTransform.Create("Button", board).Place(new Vector2(0.5f, 1), new Vector2(IdolMainStoryUI.BoardButtons * (ButtonSize.X + ButtonGap), ButtonSize.Y), new Vector2(0, -136));
+        var row = RectTransform.Create("Button", board).Place(new Vector2(0.5f, 1), new Vector2(IdolMainStoryUI.BoardButtons * (ButtonSize.X + ButtonGap), ButtonSize.Y), new Vector2(0, -156));
         ui.Buttons = [.. Enumerable.Range(0, IdolMainStoryUI.BoardButtons).Select(k => BoardButton(row, k))];
         ui.NowGrade = Mark(row, "NowGrade", "star", UIStyle.Money, new Vector2(28, 28), new Vector2(1, 1), new Vector2(-4, -4));
         ui.NowGrade.SetActive(false);
@@ -105,7 +105,7 @@ public static class MainStoryBoardTemplate
 
     static MainStoryDescription DescriptionPanel(RectTransform board)
     {
-        var panel = RectTransform.Create("Description", board).Place(new Vector2(0.5f, 1), new Vector2(1168, 300), new Vector2(0, -256));
+        var panel = RectTransform.Create("Description", board).Place(new Vector2(0.5f, 1), new Vector2(1168, 288), new Vector2(0, -268));
         var back = panel.SceneObject.AddComponent<Image>();
         back.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         back.Color = UIStyle.BackgroundTop.WithAlpha(0.6f);

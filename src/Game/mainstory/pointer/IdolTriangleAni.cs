@@ -83,9 +83,11 @@ public class IdolTriangleAni : Component
         var screen = frame.LayoutRect;
         var centre = screen.PointAt(new Vector2(0.5f)) + ClickBox.AnchoredPosition;
         float half = ClickBox.SizeDelta.Y / 2, side = HandSize.X / 2;
-        // The arrow's reach, its bounce included, in the pointer's frame.
-        var above = Rect.FromMinMax(new(centre.X - side, centre.Y + half + HandLift - HandSize.Y), new(centre.X + side, centre.Y + half + HandLift + HandBounce));
-        var below = Rect.FromMinMax(new(centre.X - side, centre.Y - half - HandLift - HandBounce), new(centre.X + side, centre.Y - half - HandLift + HandSize.Y));
+        // The arrow's reach in the pointer's frame: its moving part bobs about the hand's pivot, the box's edge plus the
+        // lift, and away from the box by the bounce.
+        float up = centre.Y + half + HandLift, down = centre.Y - half - HandLift;
+        var above = Rect.FromMinMax(new(centre.X - side, up - HandSize.Y / 2), new(centre.X + side, up + HandSize.Y / 2 + HandBounce));
+        var below = Rect.FromMinMax(new(centre.X - side, down - HandSize.Y / 2 - HandBounce), new(centre.X + side, down + HandSize.Y / 2));
         HandBelow = centre.Y + half + HandLift > screen.YMax
             || below.Y >= screen.Y && TextCovered(frame, below, target) < TextCovered(frame, above, target);
         Hand.Place(new Vector2(0.5f, HandBelow ? 0 : 1), HandSize, new Vector2(0, HandBelow ? -HandLift : HandLift));
