@@ -22,7 +22,7 @@ public static class SelectChooser
         var canvas = UIFactory.Canvas("SelectUI");
         var root = canvas.RectTransform;
 
-        var title = RectTransform.Create("Title", root).Place(new Vector2(0.5f, 1), new Vector2(720, 120), new Vector2(0, -UIStyle.SafeMargin));
+        var title = RectTransform.Create("Title", root).Place(new Vector2(0.5f, 1), new Vector2(720, TitleHeight), new Vector2(0, -UIStyle.SafeMargin));
         var english = UIFactory.Label(title, "Name", "Idol Agency", UIStyle.TitleSize + 16, UIStyle.TextOnDark, Alignment.MiddleCenter);
         english.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(720, 68));
         english.FontStyle = FontStyle.Bold;
@@ -30,7 +30,7 @@ public static class SelectChooser
         korean.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(720, 44));
 
         var panel = UIFactory.Panel(root, "Chooser");
-        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(360, 0), new Vector2(UIStyle.SafeMargin, -24));
+        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(ChooserWidth, 0), new Vector2(UIStyle.SafeMargin, -24));
         var stack = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
         stack.Padding = Padding.All(UIStyle.SafeMargin);
         stack.Spacing = 16;
@@ -67,33 +67,41 @@ public static class SelectChooser
         return canvas;
     }
 
-    public const float DeveloperRowHeight = 48;
+    const float TitleHeight = 120, ChooserWidth = 360, DeveloperPadding = 16, DeveloperHeading = 24;
+
+    /// <summary>
+    /// The space the developer scenes have on the reference screen (the canvas only grows from it): right of the
+    /// "Start in" panel, below the title and above the debug row, a margin from each.
+    /// </summary>
+    static readonly Rect DeveloperSpace = Rect.FromMinMax(
+        new Vector2(2 * UIStyle.SafeMargin + ChooserWidth, UIStyle.SafeMargin + TitleHeight + DeveloperSceneGrid.Spacing),
+        CanvasScaler.DefaultReferenceResolution - new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin + SelectDebugMenu.RowHeight + DeveloperSceneGrid.Spacing));
 
     /// <summary>A button per developer scene the game registered; nothing when it registered none.</summary>
     static void BuildDeveloperScenes(RectTransform root)
     {
         var entries = DeveloperScenes.Registered(Runtime.Current.Scenes).ToList();
         if (entries.Count == 0) return;
-        // Another column for every eight rows, so the list stays clear of the debug row at the bottom however many scenes there are.
-        int columns = Math.Max(DeveloperColumns, (entries.Count + DeveloperMaxRows - 1) / DeveloperMaxRows);
-        int rows = (entries.Count + columns - 1) / columns;
+        var space = DeveloperSpace.Size - new Vector2(2 * DeveloperPadding, 2 * DeveloperPadding + DeveloperHeading + DeveloperSceneGrid.Spacing);
+        var fit = DeveloperSceneGrid.Fit(entries.Count, space);
         var panel = UIFactory.Panel(root, "DeveloperScenes");
-        panel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(columns * (DeveloperCellWidth + DeveloperSpacing) - DeveloperSpacing + 2 * UIStyle.SafeMargin, 0),
-            new Vector2(-UIStyle.SafeMargin, -24));
+        // Centred in its space, measured from the reference screen's middle.
+        float middle = CanvasScaler.DefaultReferenceResolution.Y / 2 - DeveloperSpace.Center.Y;
+        panel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(fit.Size.X + 2 * DeveloperPadding, 0), new Vector2(-UIStyle.SafeMargin, middle));
         var stack = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
-        stack.Padding = Padding.All(UIStyle.SafeMargin);
-        stack.Spacing = DeveloperSpacing;
+        stack.Padding = Padding.All(DeveloperPadding);
+        stack.Spacing = DeveloperSceneGrid.Spacing;
         stack.ControlChildWidth = stack.ControlChildHeight = true;
         stack.ForceExpandWidth = true;
         panel.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        Row(UIFactory.Label(panel.RectTransform, "Heading", "Developer scenes", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.7f)).RectTransform, 24);
+        Row(UIFactory.Label(panel.RectTransform, "Heading", "Developer scenes", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.7f)).RectTransform, DeveloperHeading);
         var list = RectTransform.Create("List", panel.RectTransform);
-        Row(list, rows * (DeveloperRowHeight + DeveloperSpacing) - DeveloperSpacing);
+        Row(list, fit.Size.Y);
         var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(DeveloperCellWidth, DeveloperRowHeight);
-        grid.Spacing = new Vector2(DeveloperSpacing, DeveloperSpacing);
+        grid.CellSize = fit.Cell;
+        grid.Spacing = new Vector2(DeveloperSceneGrid.Spacing, DeveloperSceneGrid.Spacing);
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = columns;
+        grid.ConstraintCount = fit.Columns;
         foreach (var entry in entries)
         {
             string name = entry.Name;
@@ -104,9 +112,6 @@ public static class SelectChooser
             });
         }
     }
-
-    const int DeveloperColumns = 2, DeveloperMaxRows = 8;
-    const float DeveloperCellWidth = 184, DeveloperSpacing = 12;
 
     /// <summary>The typed login id, stored for the next start, else the stored developer id.</summary>
     static string DeveloperId(Runtime runtime)

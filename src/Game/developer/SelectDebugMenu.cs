@@ -11,6 +11,7 @@ namespace IdolAgency.Game.Developer;
 public static class SelectDebugMenu
 {
     public static readonly string[] Entries = ["Dialog", "Notice", "Toast"];
+    public const float RowHeight = 52;
 
     public static Canvas Build()
     {
@@ -19,7 +20,7 @@ public static class SelectDebugMenu
 
         var canvas = UIFactory.Canvas("SelectDebug", sortOrder: 10);
         var row = RectTransform.Create("Debug", canvas.RectTransform)
-            .Place(new Vector2(1, 0), new Vector2(3 * 150 + 2 * 12, 52), new Vector2(-UIStyle.SafeMargin, UIStyle.SafeMargin));
+            .Place(new Vector2(1, 0), new Vector2(3 * 150 + 2 * 12, RowHeight), new Vector2(-UIStyle.SafeMargin, UIStyle.SafeMargin));
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 12;
         layout.ControlChildWidth = layout.ControlChildHeight = true;

@@ -134,4 +134,20 @@ public sealed class BackspaceButtonTests : IDisposable
         Assert.Single(rig.Back.IndexList);
         Assert.False(rig.PP.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_screen_shown_twice_while_open_leaves_one_entry_which_its_close_takes_away()
+    {
+        var screen = new BackKeyEntry();
+        int closes = 0;
+        screen.Push(() => closes++);
+        screen.Push(() => closes++);
+        Assert.Single(rig.Back.IndexList);
+
+        screen.Drop();
+        rig.PressBack();
+        Assert.Equal(0, closes);
+        Assert.True(rig.PP.SceneObject.ActiveSelf);
+        Assert.Equal("Quit the game?", rig.Text);
+    }
 }

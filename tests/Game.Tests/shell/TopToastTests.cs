@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Shell;
 
@@ -102,5 +103,46 @@ public sealed class TopToastTests : IDisposable
         rig.Host.StepSeconds(1);
         Assert.Empty(rig.Back.IndexList);
         Assert.False(rig.PP.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_banner_over_an_open_circle_menu_lets_the_tap_reach_the_entry_and_takes_taps_again_once_the_menu_is_gone()
+    {
+        CirclePopupTemplate.Register();
+        var menus = rig.Manager.SceneObject.AddComponent<CirclePopupManager>();
+        int hurried = 0, pressed = 0;
+        rig.Popups.ShowTopToast(ToastIcon.Fandom, "Support -1", TopToast.linecolor.red, () => hurried++, showtime: 10);
+        rig.Host.StepSeconds(0.5);
+        var entry = EntryUnder(menus, Toast.SceneObject, () => pressed++);
+        Assert.True(ScreenInk.Overlap(ScreenInk.OnScreen(entry), ScreenInk.OnScreen(Toast.SceneObject)), "the fixture's entry is not under the banner");
+
+        Pointer.Press(rig.Host, entry);
+        Assert.Equal((1, 0), (pressed, hurried));
+        Assert.Equal(TopToast.Status.Show, Toast.status);
+
+        menus.AllForceDestroy();
+        // Past the double-tap time, so the next tap is not taken for the second half of the first.
+        rig.Host.StepSeconds(0.6);
+        rig.Click(Toast.SceneObject);
+        Assert.Equal(1, hurried);
+    }
+
+    /// <summary>Opens a menu of one entry placed so that the entry's centre lies on the centre of <paramref name="cover"/>.</summary>
+    SceneObject EntryUnder(CirclePopupManager menus, SceneObject cover, Action press)
+    {
+        SceneObject Open(Vector2 at)
+        {
+            var root = menus.PopupInit("menu", [new CirclePopupData("Entry", _Event: press)], at, IsRect: true, Destroy: false)!;
+            var ring = root.GetComponentInChildren<CircleUiAnimation>()!;
+            rig.Host.Step();
+            rig.Host.StepUntil(() => !ring.IsAnimation, 600);
+            return ring.GetItemTransform(0)!.SceneObject.Children[0];
+        }
+        var first = Open(Vector2.Zero);
+        var canvas = first.Transform is RectTransform { Canvas: { } c } ? c : throw new InvalidOperationException("the menu has no canvas");
+        var shift = canvas.ScreenToCanvas(Pointer.CentreOf(cover)) - canvas.ScreenToCanvas(Pointer.CentreOf(first));
+        menus.AllForceDestroy();
+        rig.Host.Step();
+        return Open(shift);
     }
 }

@@ -14,9 +14,14 @@ public sealed class BackKeyEntry
     /// <summary>Still on the stack: pushed, and neither pressed nor dropped.</summary>
     public bool OnStack => Pushed && BackspaceButton.i is { } back && back.IndexList.Contains(id);
 
-    /// <summary>Puts <paramref name="close"/> on top of the stack; a game without the back key has no stack.</summary>
+    /// <summary>
+    /// Puts <paramref name="close"/> on top of the stack; a game without the back key has no stack. A screen shown again
+    /// while still open moves its entry up rather than leaving an older one behind, which no drop could reach and which
+    /// would take a press meant for what lies under it.
+    /// </summary>
     public void Push(Action? close)
     {
+        Drop();
         if (BackspaceButton.i is { } back) id = back.AddButton(close);
     }
 

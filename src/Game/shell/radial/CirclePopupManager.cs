@@ -86,6 +86,9 @@ public class CirclePopupManager : Component
 
     public bool ContainKey(string key) => CirclePopupContents.ContainsKey(key);
 
+    /// <summary>Whether a menu stands on the screen now.</summary>
+    public bool AnyOpen => CirclePopupContents.Values.Any(c => c.ActivePopup is { IsDestroyed: false, ActiveInHierarchy: true });
+
     /// <summary>Every menu goes at once, without its closing and without any of its close actions.</summary>
     public void AllForceDestroy()
     {

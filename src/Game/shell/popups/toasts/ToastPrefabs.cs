@@ -57,7 +57,7 @@ public static class ToastPrefabs
         ((RectTransform)toast.Transform).AnchoredPosition = new Vector2(0, -TopMargin + (1 - shown) * 110);
         if (toast.GetComponent<CanvasGroup>() is not { } group) return;
         group.Alpha = shown;
-        group.BlocksPointer = shown > 0.5f;
+        group.BlocksPointer = shown > 0.5f && TopToast.TakesTaps;
     }
 
     static void Fade(Animator toast, float shown)
@@ -65,7 +65,7 @@ public static class ToastPrefabs
         ((RectTransform)toast.Transform).AnchoredPosition = new Vector2(0, -TopMargin);
         if (toast.GetComponent<CanvasGroup>() is not { } group) return;
         group.Alpha = shown;
-        group.BlocksPointer = true;
+        group.BlocksPointer = TopToast.TakesTaps;
     }
 
     static SceneObject Line(RectTransform root, string name, Color color)

@@ -38,6 +38,12 @@ public class TopToast : Component, IPointerClickHandler
     /// <summary>While a banner shows, the back key hurries it on like a tap.</summary>
     readonly BackKeyEntry backKey = new();
 
+    /// <summary>
+    /// A banner takes taps only while no circle menu is open: the menu opens round a building anywhere on the screen, and
+    /// a banner of the day's news standing over one of its entries must not make the player's tap miss it.
+    /// </summary>
+    public static bool TakesTaps => CirclePopupManager.i is not { AnyOpen: true };
+
     /// <summary>An idol's face: pleased on a blue line, let down on a red one.</summary>
     public void ShowToast(int idolindex, string context, linecolor color, Action? cacllback, float showtime = 1.0f) =>
         Show(Sprite.Icon(color == linecolor.red ? "lock" : "heart"), 0.7f, context, color, cacllback, showtime);
