@@ -57,7 +57,7 @@ public static class ArcheryScene
         camera.Orthographic = true;
         camera.OrthographicSize = 12;
         camera.BackgroundColor = Sky;
-        eye.SceneObject.AddComponent(new AdaptiveCamera { shooter = range.Shooter, pivot = range.Pivot });
+        eye.SceneObject.AddComponent(new AdaptiveCamera { shooter = range.Shooter, pivot = range.Pivot, face = range.Target });
         SceneStage.Sun("ArcheryLight", new Vector3(50, -35, 0), 1f, SceneStage.WarmLight);
         new SceneObject("Replay").AddComponent<ReplaySystem>();
         var replayEye = SceneStage.MainCamera("ReplayCamera", new Vector3(6, 7, -12), new Vector3(0, 6, 0), 40).SceneObject;

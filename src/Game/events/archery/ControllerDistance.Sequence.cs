@@ -26,6 +26,7 @@ public sealed partial class ControllerDistance
         body.Transform.LocalPosition = new Vector3(1, 1, 0);
         body.Transform.LocalEulerAngles = Vector3.Zero;
         if (deckIdol?.Data is { } idol) IdolFigure.Build(body, idol.IdolInfo, idol.IdolAthleticsCloth);
+        body.SetLayerRecursively(AdaptiveCamera.ArcherLayer);
         // A figure is drawn in metres; the range counts its own units to the metre.
         body.Transform.LocalScale *= unitsPerMeter;
         archarAni = body.AddComponent<Animator>();
