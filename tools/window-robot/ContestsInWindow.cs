@@ -12,8 +12,9 @@ namespace IdolAgency.WindowRobot;
 
 /// <summary>
 /// The clan map's contests played in an open window. A new agency buys star coins and scouts until it has a deck of
-/// four, then plays archery on Asia's weekday; the same folder, back the next day, bowls on Namerica's. The service's
-/// clock is the robot's, set to the contest's weekday, as the map opens only today's contest.
+/// four, then plays archery on Asia's weekday; the same folder, back the next day, bowls on Namerica's; the relay
+/// and the swim are played on Afreeca's and Oceania's days. The service's clock is the robot's, set to the
+/// contest's weekday, as the map opens only today's contest.
 /// </summary>
 static class ContestsInWindow
 {
@@ -68,6 +69,66 @@ static class ContestsInWindow
         NewPlayerStart.Until(road.Frames, () => Finished(lane), "the result card did not show", 8000);
         road.Frames.Sight("bowling-result");
         hand.Press(BowlingScreensTemplate.ExitButton);
+        BackOnTheMap(road);
+    });
+
+    /// <summary>Afreeca's relay: six teams, the player tapping as the legs run, a hand-over seen, and the way back to the map.</summary>
+    public static int Relay(DesktopHost host, string pictures) => Run(host, pictures, road =>
+    {
+        Contest(road, "Afreeca");
+        var frames = road.Frames;
+        NewPlayerStart.Until(frames, () => RunnerManager.i is { Status: >= RunnerManager.GameStatus.PlayerShow }, "the track did not open", 2000);
+        var race = RunnerManager.i!;
+        frames.Sight("relay-line-up");
+        NewPlayerStart.Until(frames, () => race.Status == RunnerManager.GameStatus.Started, "the relay did not start", 4000);
+        frames.Sight("relay-start");
+        var team = race.LongRunners[race.userline].Runners;
+        bool handOverSeen = false, finishSeen = false;
+        for (int frame = 0; frame < 20 * 60 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.RunningScene; frame++)
+        {
+            if (race.Status == RunnerManager.GameStatus.Started && frame % 3 == 0) frames.Runtime.InputState.Type(" ");
+            frames.Step();
+            if (!handOverSeen && team.Skip(1).Any(r => team[r.relayindex - 2].IRL is { mt: IdolRunnerLink.MatchType.Match } passer && passer.target == r.IRL))
+            {
+                handOverSeen = true;
+                frames.Picture("relay-hand-over");
+            }
+            if (!finishSeen && race.Status >= RunnerManager.GameStatus.Ended && ReplaySystem.i is { isPlay: true })
+            {
+                finishSeen = true;
+                frames.Picture("relay-replay");
+            }
+            if (race.Status == RunnerManager.GameStatus.RankShow && frame % 60 == 0) frames.Picture("relay-result");
+        }
+        BackOnTheMap(road);
+        Assert.False(RunnerManager.isInClanBattle, "the clan flag stayed set after the relay");
+    });
+
+    /// <summary>Oceania's swim: the dial tapped now and then, the turn seen, and the way back to the map.</summary>
+    public static int Swim(DesktopHost host, string pictures) => Run(host, pictures, road =>
+    {
+        Contest(road, "Oceania");
+        var frames = road.Frames;
+        NewPlayerStart.Until(frames, () => SwimmerManager.i is { Status: >= SwimmerManager.GameStatus.PlayerShow }, "the pool did not open", 2000);
+        var race = SwimmerManager.i!;
+        frames.Sight("swim-line-up");
+        NewPlayerStart.Until(frames, () => race.Status == SwimmerManager.GameStatus.Started, "the swim did not start", 4000);
+        frames.Sight("swim-start");
+        var input = frames.Runtime.InputState;
+        var middle = input.ScreenSize / 2;
+        bool turnSeen = false;
+        for (int frame = 0; frame < 20 * 60 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.SwimmingScene; frame++)
+        {
+            if (race.Status == SwimmerManager.GameStatus.Started && frame % 7 == 0) input.PointerDown(middle);
+            frames.Step();
+            if (input.PointerHeld) input.PointerUp(middle);
+            if (!turnSeen && race.target.FirstOrDefault() is { nowPos: > 0.48f and < 0.56f })
+            {
+                turnSeen = true;
+                frames.Picture("swim-turn");
+            }
+            if (race.Status == SwimmerManager.GameStatus.RankShow && frame % 60 == 0) frames.Picture("swim-result");
+        }
         BackOnTheMap(road);
     });
 
