@@ -170,8 +170,76 @@ static class ContestsInWindow
         }
     }
 
+    /// <summary>
+    /// The company battle: the deck picked on the clan map, back to the rooms, the side menu's battle, the first stage
+    /// confirmed, the line-up seen, the player's turns taken by touching the first standing rival, the report, and
+    /// the way back to the stage map.
+    /// </summary>
+    public static int Battle(DesktopHost host, string pictures) => Run(host, pictures, walk =>
+    {
+        var (frames, road) = (walk.Frames, walk.Road);
+        OpenMap(walk);
+        road.Press(ClanMapScene.BackButton, "the clan map shows no way back", within: ClanMapControler.i!.Canvas);
+        NewPlayerStart.Until(frames, () => frames.Runtime.Scenes.ActiveScene.Name != ClanMapControler.Scene && LobbyManager.i != null, "the map did not lead back", 4000);
+        road.Press("MenuOption", "the lobby shows no side menu");
+        road.Press(LobbyManager.CompanyBattleEntry, "the side menu shows no company battle");
+        NewPlayerStart.Until(frames, () => CBattleMapControler.i?.Canvas != null, "the stage map did not open", 4000);
+        frames.Sight("battle-map");
+        var platform = CBattleMapControler.i!.Canvas!.Find(CBattleMapControler.ContentPath)!.GetComponentsInChildren<CBattlePlatform>()
+            .First(p => p.index == 1 && p.SceneObject.ActiveInHierarchy);
+        road.Hand.Press(platform.SceneObject);
+        var game = IdolGameManager.i!;
+        NewPlayerStart.Until(frames, () => game.PM?.PP is { SceneObject.ActiveInHierarchy: true }, "the stage asked no confirmation");
+        frames.Sight("battle-confirm");
+        road.Press("Ok", "the confirmation has no Ok", within: game.PM!.PP!.SceneObject);
+        NewPlayerStart.Until(frames, () => frames.Runtime.FindFirst<CBattleManager>() is { m_listIdolsFromSpeed.Count: > 0 }, "the battle did not open", 4000);
+        var battle = frames.Runtime.FindFirst<CBattleManager>()!;
+        frames.Sight("battle-line-up");
+        var camera = battle.m_clanbattleCamera!;
+        var input = frames.Runtime.InputState;
+        bool hitSeen = false;
+        for (int frame = 0; frame < 600 * 20 && !(battle.m_WinRecordPopup?.SceneObject.ActiveInHierarchy == true || battle.m_LoseRecordPopup?.SceneObject.ActiveInHierarchy == true); frame++)
+        {
+            if (frame % 20 == 0 && battle.m_turnTakenUserId == CBattleManager.USERID_PLAYER && battle.OtherIdols.FirstOrDefault(i => i.m_HP > 0) is { } rival)
+            {
+                var at = camera.WorldToScreenPoint(rival.Transform.Position + new Vector3(0, 0.8f, 0));
+                var point = new Vector2(at.X, at.Y);
+                input.PointerDown(point);
+                frames.Step();
+                input.PointerUp(point);
+                if (!hitSeen)
+                {
+                    for (int f = 0; f < 12; f++) frames.Step();
+                    hitSeen = true;
+                    frames.Picture("battle-hit");
+                }
+            }
+            frames.Step();
+            if (frame % 200 == 0) frames.Picture("battle");
+        }
+        NewPlayerStart.Until(frames, () => battle.m_WinRecordPopup?.SceneObject.ActiveInHierarchy == true || battle.m_LoseRecordPopup?.SceneObject.ActiveInHierarchy == true,
+            "the battle gave no report", 4000);
+        var report = (battle.m_WinRecordPopup?.SceneObject.ActiveInHierarchy == true ? battle.m_WinRecordPopup : battle.m_LoseRecordPopup)!.SceneObject;
+        for (int f = 0; f < 60; f++) frames.Step();
+        frames.Sight("battle-report");
+        road.Press("Ok", "the report has no Ok", within: report);
+        NewPlayerStart.Until(frames, () => frames.Runtime.Scenes.ActiveScene.Name == CBattleMapControler.Scene && CBattleMapControler.i?.Canvas != null, "the report did not lead back to the stage map", 4000);
+        for (int f = 0; f < 40; f++) frames.Step();
+        frames.Sight("battle-map-after");
+    });
+
     /// <summary>From the lobby: the side menu's clan map, the deck picked, the continent's board and its entry.</summary>
     static void Contest(Walk walk, string continent)
+    {
+        var (frames, road) = (walk.Frames, walk.Road);
+        OpenMap(walk);
+        road.Press(continent, $"the map shows no {continent}");
+        frames.Sight(continent + "-board");
+        road.Press(ClanMapPlayerListPopup.EntryButton, $"{continent}'s board offers no entry");
+    }
+
+    /// <summary>From the lobby: the side menu's clan map and the deck picked.</summary>
+    static void OpenMap(Walk walk)
     {
         var (frames, road) = (walk.Frames, walk.Road);
         road.Press("MenuOption", "the lobby shows no side menu");
@@ -183,9 +251,6 @@ static class ContestsInWindow
         for (int k = 1; k <= ClanMapControler.DeckSize; k++) road.Press($"IdolSlot{k}", "the picker lists too few idols", within: picker.SceneObject);
         road.Press(RobotRoad.Text("PopupMessage50"), "the picker cannot be confirmed", within: picker.SceneObject);
         frames.Sight("clan-map");
-        road.Press(continent, $"the map shows no {continent}");
-        frames.Sight(continent + "-board");
-        road.Press(ClanMapPlayerListPopup.EntryButton, $"{continent}'s board offers no entry");
     }
 
     static void BackOnTheMap(Walk walk)

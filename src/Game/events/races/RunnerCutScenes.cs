@@ -33,6 +33,7 @@ public static class RunnerCutScenes
         camera.BackgroundColor = RunnerScene.Sky;
         // Runners still in the race sit on their layer out of this view; the actors come in on theirs.
         camera.CullingMask = LayerMask.Everything & ~(1 << HiddenLayer);
+        camera.LeaveOutAgency();
         manager.timelineCamera = eye;
         manager.Opening = Group(holder, "Opening");
         manager.R100 = PodiumGroup(holder, "R100", 3);

@@ -28,7 +28,7 @@ public static class RunnerScene
         // Opened straight away (a developer's start) no texts are loaded yet.
         Language.LoadStoredIfNone();
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
-        var camera = SceneStage.MainCamera("RaceCamera", new Vector3(10, 6, -30), new Vector3(0, 0, 0), 50);
+        var camera = SceneStage.MainCamera("RaceCamera", new Vector3(10, 6, -30), new Vector3(0, 0, 0), 50).LeaveOutAgency();
         camera.BackgroundColor = Sky;
         SceneStage.Sun("RaceLight", new Vector3(50, -35, 0), 1f, SceneStage.WarmLight);
         new SceneObject("Replay").AddComponent<ReplaySystem>();
@@ -213,7 +213,7 @@ public static class RunnerScene
     static void ReplayCamera(RunnerManager manager, RunnerLineManager lanes)
     {
         var eye = new SceneObject("ReplayCamera");
-        var camera = eye.AddComponent<Camera>();
+        var camera = eye.AddComponent<Camera>().LeaveOutAgency();
         camera.FieldOfView = 40;
         camera.Depth = 3;
         camera.BackgroundColor = Sky;
