@@ -181,7 +181,13 @@ static class ContestsInWindow
         OpenMap(walk);
         road.Press(ClanMapScene.BackButton, "the clan map shows no way back", within: ClanMapControler.i!.Canvas);
         NewPlayerStart.Until(frames, () => frames.Runtime.Scenes.ActiveScene.Name != ClanMapControler.Scene && LobbyManager.i != null, "the map did not lead back", 4000);
-        road.Press("MenuOption", "the lobby shows no side menu");
+        for (int f = 0; f < 60; f++) frames.Step();
+        // The lobby coming back may take the first press before its menu is there.
+        for (int tries = 0; tries < 3 && road.Hand.Seen(LobbyManager.CompanyBattleEntry) == null; tries++)
+        {
+            road.Press("MenuOption", "the lobby shows no side menu");
+            for (int f = 0; f < 20; f++) frames.Step();
+        }
         road.Press(LobbyManager.CompanyBattleEntry, "the side menu shows no company battle");
         NewPlayerStart.Until(frames, () => CBattleMapControler.i?.Canvas != null, "the stage map did not open", 4000);
         frames.Sight("battle-map");
