@@ -56,6 +56,13 @@ public sealed class CompanyBattleSceneTests : IDisposable
         }
         Assert.Equal(4, manager.m_myIdolPoses.Count);
         Assert.Equal(4, manager.m_otherIdolPoses.Count);
+
+        // Only the combatants stand on the stage: the agency's idols, still loaded in their rooms, are not drawn.
+        var camera = manager.m_clanbattleCamera!;
+        Assert.All(manager.m_myIdolObjects.Concat(manager.m_otherIdolObjects).SelectMany(o => o.GetComponentsInChildren<MeshRenderer>()),
+            r => Assert.True(camera.Draws(r.SceneObject.Layer), $"{r.SceneObject.Name} is not drawn"));
+        Assert.All([IdolAgency.Game.Building.BuildSystem.RoomOnViewLayer, IdolAgency.Game.Building.BuildSystem.RoomOffViewLayer],
+            layer => Assert.False(camera.Draws(layer), $"the rooms' layer {layer} shows on the stage"));
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class ContestCamerasTests
     [InlineData(IdolAwardsUI.SwimmingScene, OlympicGameType.Relay_Qualifying)]
     [InlineData(IdolAwardsUI.SwimmingScene, OlympicGameType.Single_Final)]
     [InlineData(IdolAwardsUI.RunningScene, OlympicGameType.Relay_Qualifying)]
+    [InlineData(ArcheryScene.Name, OlympicGameType.None)]
     public void No_camera_of_the_contest_draws_the_agency_s_idols_left_standing_in_the_rooms(string scene, OlympicGameType type)
     {
         using var rig = new RaceRig("contest-cameras");
@@ -21,11 +22,12 @@ public sealed class ContestCamerasTests
         var idols = IdolCharacterManager.i!.IdolsGroup!.Children.Where(o => o.ActiveInHierarchy).ToList();
         Assert.NotEmpty(idols);
         rig.Game.LoadScene(scene);
-        rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == scene && (RunnerManager.i?.Status ?? (object?)SwimmerManager.i?.Status) != null, 2000);
+        rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == scene
+            && (RunnerManager.i != null || SwimmerManager.i != null || GameController.data != null), 2000);
         rig.Host.StepFrames(30);
 
         var cameras = rig.Host.Runtime.FindAll<Camera>(includeInactive: true).Where(c => c.SceneObject.Scene == rig.Host.Runtime.Scenes.ActiveScene).ToList();
-        Assert.True(cameras.Count >= 3, $"{scene} has {cameras.Count} cameras");
+        Assert.True(cameras.Count >= 2, $"{scene} has {cameras.Count} cameras");
         Assert.Contains(idols, o => o.ActiveInHierarchy);
         foreach (var camera in cameras)
             foreach (var idol in idols.Where(o => o.ActiveInHierarchy))

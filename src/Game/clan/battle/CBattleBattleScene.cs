@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Clan;
@@ -24,7 +25,7 @@ public static class CBattleBattleScene
 
     public static CBattleManager Build()
     {
-        var camera = SceneStage.MainCamera("CBattleCamera", new Vector3(0, 3.4f, -6.6f), new Vector3(0, 1.0f, 0.8f), 44f);
+        var camera = SceneStage.MainCamera("CBattleCamera", new Vector3(0, 3.4f, -6.6f), new Vector3(0, 1.0f, 0.8f), 44f).LeaveOutAgency();
         camera.BackgroundColor = Color.FromHex("#1E2233");
         SceneStage.Sun("CBattleLight", new Vector3(50, 20, 0), 0.95f, SceneStage.WarmLight);
         // The floor's top is the ground the stands are on; the ring and the stands' discs rise just above it.

@@ -99,7 +99,7 @@ public sealed class AdaptiveCamera : Component
         {
             thisCamera.Orthographic = false;
             thisCamera.FieldOfView = FirstPersonFieldOfView;
-            thisCamera.CullingMask = LayerMask.Everything & ~(1 << ArcherLayer);
+            thisCamera.CullingMask &= ~(1 << ArcherLayer);
         }
         if (face != null) ArcheryRange.TurnFace(face, toArcher: true);
         if (shooter?.Bow is { } bow)
@@ -116,7 +116,7 @@ public sealed class AdaptiveCamera : Component
         if (thisCamera != null)
         {
             thisCamera.Orthographic = true;
-            thisCamera.CullingMask = LayerMask.Everything;
+            thisCamera.CullingMask |= 1 << ArcherLayer;
         }
         if (face != null) ArcheryRange.TurnFace(face, toArcher: false);
         SceneObject.SetParent(null, keepWorldPosition: true);
