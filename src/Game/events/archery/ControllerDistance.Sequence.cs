@@ -18,6 +18,9 @@ public sealed partial class ControllerDistance
     public void CreateIdol()
     {
         activeIdol = new SceneObject(ShooterIdol);
+        // Made while the scene still loads, she would land in the loading scene, which never shows: she joins the range's.
+        activeIdol.SetParent(SceneObject, keepWorldPosition: false);
+        activeIdol.SetParent(null, keepWorldPosition: false);
         activeIdol.Transform.Position = new Vector3(shooter?.Bow?.Transform.Position.X ?? distance * unitsPerMeter, 0, 0);
         activeIdol.Transform.EulerAngles = new Vector3(0, -90, 0); // facing the target
         var deckIdol = Phase < Deck.Count ? Deck[Phase] : null;
