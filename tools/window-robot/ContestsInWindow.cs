@@ -142,7 +142,9 @@ static class ContestsInWindow
         try
         {
             var game = NewPlayerStart.Walk(frames);
+            NewPlayerStart.CloseContestNotice(frames);
             NewPlayerStart.CloseAttendance(frames);
+            NewPlayerStart.CloseContestNotice(frames);
             var road = new RobotRoad(frames, game);
             if (IdolCharacterManager.i!.IdolObjDatas.Count < ClanMapControler.DeckSize)
             {
