@@ -38,6 +38,15 @@ static class ContestsInWindow
                 || GameController.data is { isPlaying: true } && !bow.isArrowShooted && bow.currentArrow is { ActiveSelf: true } && ReplaySystem.i is null or { isPlay: false },
                 "the archer took no arrow", 4000);
             if (GameController.data!.gameState == GameController.State.Complete) break;
+            // Halfway, the player looks down the range through the archer's own eyes, and back: the pulls are the side view's.
+            if (shot == 6 && !GameController.data.fpvMode)
+            {
+                road.Road.Press(RobotRoad.Text("Archery_View"), "the range shows no view button");
+                for (int f = 0; f < 10; f++) road.Frames.Step();
+                road.Frames.Picture("first-person");
+                road.Road.Press(RobotRoad.Text("Archery_View"), "the range shows no view button");
+                for (int f = 0; f < 10; f++) road.Frames.Step();
+            }
             // A long pull away from the target and down lobs the arrow over the range, a little differently each time.
             Pull(road.Frames, new Vector2(300, 400), new Vector2(700 + 10 * (shot % 3), 530 + 8 * (shot % 4)), 0.8f, shot == 0 ? "bow-drawn" : null);
             road.Frames.Sight(shot == 0 ? "arrow-flying" : "shot");
@@ -142,7 +151,7 @@ static class ContestsInWindow
         try
         {
             var game = NewPlayerStart.Walk(frames);
-            NewPlayerStart.CloseContestNotice(frames);
+            // The attendance sheet stands over the day's contest notice.
             NewPlayerStart.CloseAttendance(frames);
             NewPlayerStart.CloseContestNotice(frames);
             var road = new RobotRoad(frames, game);
