@@ -12,8 +12,9 @@ namespace IdolAgency.WindowRobot;
 
 /// <summary>
 /// The clan map's contests played in an open window. A new agency buys star coins and scouts until it has a deck of
-/// four, then plays archery on Asia's weekday; the same folder, back the next day, bowls on Namerica's. The service's
-/// clock is the robot's, set to the contest's weekday, as the map opens only today's contest.
+/// four, then plays archery on Asia's weekday; the same folder, back the next day, bowls on Namerica's; the relay
+/// and the swim are played on Afreeca's and Oceania's days. The service's clock is the robot's, set to the
+/// contest's weekday, as the map opens only today's contest.
 /// </summary>
 static class ContestsInWindow
 {
@@ -37,6 +38,15 @@ static class ContestsInWindow
                 || GameController.data is { isPlaying: true } && !bow.isArrowShooted && bow.currentArrow is { ActiveSelf: true } && ReplaySystem.i is null or { isPlay: false },
                 "the archer took no arrow", 4000);
             if (GameController.data!.gameState == GameController.State.Complete) break;
+            // Halfway, the player looks down the range through the archer's own eyes, and back: the pulls are the side view's.
+            if (shot == 6 && !GameController.data.fpvMode)
+            {
+                road.Road.Press(RobotRoad.Text("Archery_View"), "the range shows no view button");
+                for (int f = 0; f < 10; f++) road.Frames.Step();
+                road.Frames.Picture("first-person");
+                road.Road.Press(RobotRoad.Text("Archery_View"), "the range shows no view button");
+                for (int f = 0; f < 10; f++) road.Frames.Step();
+            }
             // A long pull away from the target and down lobs the arrow over the range, a little differently each time.
             Pull(road.Frames, new Vector2(300, 400), new Vector2(700 + 10 * (shot % 3), 530 + 8 * (shot % 4)), 0.8f, shot == 0 ? "bow-drawn" : null);
             road.Frames.Sight(shot == 0 ? "arrow-flying" : "shot");
@@ -71,6 +81,66 @@ static class ContestsInWindow
         BackOnTheMap(road);
     });
 
+    /// <summary>Afreeca's relay: six teams, the player tapping as the legs run, a hand-over seen, and the way back to the map.</summary>
+    public static int Relay(DesktopHost host, string pictures) => Run(host, pictures, road =>
+    {
+        Contest(road, "Afreeca");
+        var frames = road.Frames;
+        NewPlayerStart.Until(frames, () => RunnerManager.i is { Status: >= RunnerManager.GameStatus.PlayerShow }, "the track did not open", 2000);
+        var race = RunnerManager.i!;
+        frames.Sight("relay-line-up");
+        NewPlayerStart.Until(frames, () => race.Status == RunnerManager.GameStatus.Started, "the relay did not start", 4000);
+        frames.Sight("relay-start");
+        var team = race.LongRunners[race.userline].Runners;
+        bool handOverSeen = false, finishSeen = false;
+        for (int frame = 0; frame < 20 * 60 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.RunningScene; frame++)
+        {
+            if (race.Status == RunnerManager.GameStatus.Started && frame % 3 == 0) frames.Runtime.InputState.Type(" ");
+            frames.Step();
+            if (!handOverSeen && team.Skip(1).Any(r => team[r.relayindex - 2].IRL is { mt: IdolRunnerLink.MatchType.Match } passer && passer.target == r.IRL))
+            {
+                handOverSeen = true;
+                frames.Picture("relay-hand-over");
+            }
+            if (!finishSeen && race.Status >= RunnerManager.GameStatus.Ended && ReplaySystem.i is { isPlay: true })
+            {
+                finishSeen = true;
+                frames.Picture("relay-replay");
+            }
+            if (race.Status == RunnerManager.GameStatus.RankShow && frame % 60 == 0) frames.Picture("relay-result");
+        }
+        BackOnTheMap(road);
+        Assert.False(RunnerManager.isInClanBattle, "the clan flag stayed set after the relay");
+    });
+
+    /// <summary>Oceania's swim: the dial tapped now and then, the turn seen, and the way back to the map.</summary>
+    public static int Swim(DesktopHost host, string pictures) => Run(host, pictures, road =>
+    {
+        Contest(road, "Oceania");
+        var frames = road.Frames;
+        NewPlayerStart.Until(frames, () => SwimmerManager.i is { Status: >= SwimmerManager.GameStatus.PlayerShow }, "the pool did not open", 2000);
+        var race = SwimmerManager.i!;
+        frames.Sight("swim-line-up");
+        NewPlayerStart.Until(frames, () => race.Status == SwimmerManager.GameStatus.Started, "the swim did not start", 4000);
+        frames.Sight("swim-start");
+        var input = frames.Runtime.InputState;
+        var middle = input.ScreenSize / 2;
+        bool turnSeen = false;
+        for (int frame = 0; frame < 20 * 60 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.SwimmingScene; frame++)
+        {
+            if (race.Status == SwimmerManager.GameStatus.Started && frame % 7 == 0) input.PointerDown(middle);
+            frames.Step();
+            if (input.PointerHeld) input.PointerUp(middle);
+            if (!turnSeen && race.target.FirstOrDefault() is { nowPos: > 0.48f and < 0.56f })
+            {
+                turnSeen = true;
+                frames.Picture("swim-turn");
+            }
+            if (race.Status == SwimmerManager.GameStatus.RankShow && frame % 60 == 0) frames.Picture("swim-result");
+        }
+        BackOnTheMap(road);
+    });
+
     static bool Finished(BowlingPlayerControl lane) => lane.UICanvas?.SceneObject.Find(BowlingPlayerControl.ResultPath) is { ActiveInHierarchy: true };
 
     sealed record Walk(WindowFrames Frames, RobotRoad Road);
@@ -81,7 +151,9 @@ static class ContestsInWindow
         try
         {
             var game = NewPlayerStart.Walk(frames);
+            // The attendance sheet stands over the day's contest notice.
             NewPlayerStart.CloseAttendance(frames);
+            NewPlayerStart.CloseContestNotice(frames);
             var road = new RobotRoad(frames, game);
             if (IdolCharacterManager.i!.IdolObjDatas.Count < ClanMapControler.DeckSize)
             {
@@ -109,8 +181,82 @@ static class ContestsInWindow
         }
     }
 
+    /// <summary>
+    /// The company battle: the deck picked on the clan map, back to the rooms, the side menu's battle, the first stage
+    /// confirmed, the line-up seen, the player's turns taken by touching the first standing rival, the report, and
+    /// the way back to the stage map.
+    /// </summary>
+    public static int Battle(DesktopHost host, string pictures) => Run(host, pictures, walk =>
+    {
+        var (frames, road) = (walk.Frames, walk.Road);
+        OpenMap(walk);
+        road.Press(ClanMapScene.BackButton, "the clan map shows no way back", within: ClanMapControler.i!.Canvas);
+        NewPlayerStart.Until(frames, () => frames.Runtime.Scenes.ActiveScene.Name != ClanMapControler.Scene && LobbyManager.i != null, "the map did not lead back", 4000);
+        for (int f = 0; f < 60; f++) frames.Step();
+        // The lobby coming back may take the first press before its menu is there.
+        for (int tries = 0; tries < 3 && road.Hand.Seen(LobbyManager.CompanyBattleEntry) == null; tries++)
+        {
+            road.Press("MenuOption", "the lobby shows no side menu");
+            for (int f = 0; f < 20; f++) frames.Step();
+        }
+        road.Press(LobbyManager.CompanyBattleEntry, "the side menu shows no company battle");
+        NewPlayerStart.Until(frames, () => CBattleMapControler.i?.Canvas != null, "the stage map did not open", 4000);
+        frames.Sight("battle-map");
+        var platform = CBattleMapControler.i!.Canvas!.Find(CBattleMapControler.ContentPath)!.GetComponentsInChildren<CBattlePlatform>()
+            .First(p => p.index == 1 && p.SceneObject.ActiveInHierarchy);
+        road.Hand.Press(platform.SceneObject);
+        var game = IdolGameManager.i!;
+        NewPlayerStart.Until(frames, () => game.PM?.PP is { SceneObject.ActiveInHierarchy: true }, "the stage asked no confirmation");
+        frames.Sight("battle-confirm");
+        road.Press("Ok", "the confirmation has no Ok", within: game.PM!.PP!.SceneObject);
+        NewPlayerStart.Until(frames, () => frames.Runtime.FindFirst<CBattleManager>() is { m_listIdolsFromSpeed.Count: > 0 }, "the battle did not open", 4000);
+        var battle = frames.Runtime.FindFirst<CBattleManager>()!;
+        frames.Sight("battle-line-up");
+        var camera = battle.m_clanbattleCamera!;
+        var input = frames.Runtime.InputState;
+        bool hitSeen = false;
+        for (int frame = 0; frame < 600 * 20 && !(battle.m_WinRecordPopup?.SceneObject.ActiveInHierarchy == true || battle.m_LoseRecordPopup?.SceneObject.ActiveInHierarchy == true); frame++)
+        {
+            if (frame % 20 == 0 && battle.m_turnTakenUserId == CBattleManager.USERID_PLAYER && battle.OtherIdols.FirstOrDefault(i => i.m_HP > 0) is { } rival)
+            {
+                var at = camera.WorldToScreenPoint(rival.Transform.Position + new Vector3(0, 0.8f, 0));
+                var point = new Vector2(at.X, at.Y);
+                input.PointerDown(point);
+                frames.Step();
+                input.PointerUp(point);
+                if (!hitSeen)
+                {
+                    for (int f = 0; f < 12; f++) frames.Step();
+                    hitSeen = true;
+                    frames.Picture("battle-hit");
+                }
+            }
+            frames.Step();
+            if (frame % 200 == 0) frames.Picture("battle");
+        }
+        NewPlayerStart.Until(frames, () => battle.m_WinRecordPopup?.SceneObject.ActiveInHierarchy == true || battle.m_LoseRecordPopup?.SceneObject.ActiveInHierarchy == true,
+            "the battle gave no report", 4000);
+        var report = (battle.m_WinRecordPopup?.SceneObject.ActiveInHierarchy == true ? battle.m_WinRecordPopup : battle.m_LoseRecordPopup)!.SceneObject;
+        for (int f = 0; f < 60; f++) frames.Step();
+        frames.Sight("battle-report");
+        road.Press("Ok", "the report has no Ok", within: report);
+        NewPlayerStart.Until(frames, () => frames.Runtime.Scenes.ActiveScene.Name == CBattleMapControler.Scene && CBattleMapControler.i?.Canvas != null, "the report did not lead back to the stage map", 4000);
+        for (int f = 0; f < 40; f++) frames.Step();
+        frames.Sight("battle-map-after");
+    });
+
     /// <summary>From the lobby: the side menu's clan map, the deck picked, the continent's board and its entry.</summary>
     static void Contest(Walk walk, string continent)
+    {
+        var (frames, road) = (walk.Frames, walk.Road);
+        OpenMap(walk);
+        road.Press(continent, $"the map shows no {continent}");
+        frames.Sight(continent + "-board");
+        road.Press(ClanMapPlayerListPopup.EntryButton, $"{continent}'s board offers no entry");
+    }
+
+    /// <summary>From the lobby: the side menu's clan map and the deck picked.</summary>
+    static void OpenMap(Walk walk)
     {
         var (frames, road) = (walk.Frames, walk.Road);
         road.Press("MenuOption", "the lobby shows no side menu");
@@ -122,9 +268,6 @@ static class ContestsInWindow
         for (int k = 1; k <= ClanMapControler.DeckSize; k++) road.Press($"IdolSlot{k}", "the picker lists too few idols", within: picker.SceneObject);
         road.Press(RobotRoad.Text("PopupMessage50"), "the picker cannot be confirmed", within: picker.SceneObject);
         frames.Sight("clan-map");
-        road.Press(continent, $"the map shows no {continent}");
-        frames.Sight(continent + "-board");
-        road.Press(ClanMapPlayerListPopup.EntryButton, $"{continent}'s board offers no entry");
     }
 
     static void BackOnTheMap(Walk walk)

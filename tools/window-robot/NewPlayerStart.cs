@@ -54,8 +54,9 @@ static class NewPlayerStart
         var game = IdolGameManager.i!;
         Assert.Null(game.BootFailedStep);
         // The day's attendance sheet may stand over the lobby on a new server date.
-        Until(frames, () => hand.Shows(Language.GetString("Lobby_Worldmap")) || LobbyManager.i?.Attendance?.m_attendancePopup is { SceneObject.ActiveInHierarchy: true },
-            "the boot did not end in the lobby");
+        // So may the notice of the day's contest, for a returning player on a contest's day.
+        Until(frames, () => hand.Shows(Language.GetString("Lobby_Worldmap")) || LobbyManager.i?.Attendance?.m_attendancePopup is { SceneObject.ActiveInHierarchy: true }
+            || ContestNotice(frames) != null, "the boot did not end in the lobby");
         frames.Sight("lobby");
         return game;
     }
@@ -68,6 +69,17 @@ static class NewPlayerStart
         Until(frames, () => sheet.AttendanceResult is { ActiveInHierarchy: true }, "the sheet sent no reward");
         hand.Press("Ok", sheet.AttendanceResult);
         hand.Press("Close", sheet.SceneObject);
+    }
+
+    static IdolAgency.Engine.SceneObject? ContestNotice(WindowFrames frames) =>
+        frames.Runtime.FindFirst<IdolAgency.Game.Story.EventPopup>() is { SceneObject.ActiveInHierarchy: true } notice ? notice.SceneObject : null;
+
+    /// <summary>The notice of the day's contest over the lobby, when it shows: closed, the clan map is reached by its own way.</summary>
+    internal static void CloseContestNotice(WindowFrames frames)
+    {
+        if (ContestNotice(frames) is not { } notice) return;
+        new Hand(frames).Press(IdolAgency.Game.Story.EventPopup.ClosePath, notice);
+        Until(frames, () => ContestNotice(frames) == null, "the contest's notice did not close");
     }
 
     /// <summary>Steps the window until <paramref name="done"/> holds; fails naming <paramref name="what"/> past the limit.</summary>

@@ -19,7 +19,7 @@ sealed unsafe class LitShader(Log log) : IDisposable
 
     /// <summary>How one draw of a mesh is placed, coloured and lit, in the engine's space.</summary>
     public readonly record struct Surface(Matrix4x4 World, Matrix4x4 WorldNormals, Color Albedo, Vector3 Emission, ToonLook? Toon,
-        bool FlipV, Vector3 Viewer);
+        bool FlipV, Vector3 Viewer, Vector2 TextureOffset = default);
 
     // Two builds of the program: one for meshes drawn as they are, whose uniforms stay small, since software GL copies
     // a program's uniforms whole for every draw that changes one, and one that poses by bones.
@@ -44,12 +44,12 @@ sealed unsafe class LitShader(Log log) : IDisposable
         Shader shader;
         bool loaded;
         int world, worldNormals, bonePlaces, skyLight, groundLight, lightCount, lightPlaces, lightColors,
-            albedo, emission, toon, rimLight, rimShape, viewer, flipV;
+            albedo, emission, toon, rimLight, rimShape, viewer, flipV, textureOffset;
         // What the program holds, so a run of draws under the same lights and look sends only their placements.
         readonly VertexLighting.LightSample[] heldLights = new VertexLighting.LightSample[MaxLights];
         int heldLightCount = -2;
         VertexLighting.Ambience heldAmbience;
-        (Color, Vector3, ToonLook?, bool, Vector3)? heldLook;
+        (Color, Vector3, ToonLook?, bool, Vector3, Vector2)? heldLook;
 
         void Load()
         {
@@ -72,6 +72,7 @@ sealed unsafe class LitShader(Log log) : IDisposable
             rimShape = Location("rimShape");
             viewer = Location("viewer");
             flipV = Location("flipV");
+            textureOffset = Location("textureOffset");
         }
 
         int Location(string name) => Raylib.GetShaderLocation(shader, name);
@@ -87,12 +88,13 @@ sealed unsafe class LitShader(Log log) : IDisposable
             Rlgl.SetUniformMatrices(worldNormals, &normals, 1);
             if (!bones.IsEmpty) SetBones(bones);
             UseLights(ambience, lights);
-            var look = (surface.Albedo, surface.Emission, surface.Toon, surface.FlipV, surface.Toon != null ? surface.Viewer : default);
+            var look = (surface.Albedo, surface.Emission, surface.Toon, surface.FlipV, surface.Toon != null ? surface.Viewer : default, surface.TextureOffset);
             if (heldLook == look) return shader;
             heldLook = look;
             SetVector(albedo, new Vector4(surface.Albedo.R, surface.Albedo.G, surface.Albedo.B, surface.Albedo.A));
             SetVector(emission, new Vector4(surface.Emission, 0));
             SetInt(flipV, surface.FlipV ? 1 : 0);
+            SetVector(textureOffset, new Vector4(surface.TextureOffset, 0, 0));
             var t = surface.Toon.GetValueOrDefault();
             SetVector(toon, surface.Toon == null ? default : new Vector4(1, t.BandWidth, t.OutlineEdge, t.Rim ? 1 : 0));
             if (surface.Toon == null) return shader;
@@ -198,6 +200,7 @@ sealed unsafe class LitShader(Log log) : IDisposable
         // Where the rim and outline are seen from.
         uniform vec4 viewer;
         uniform int flipV;
+        uniform vec4 textureOffset;
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -283,7 +286,7 @@ sealed unsafe class LitShader(Log log) : IDisposable
                 else if (toon.w > 0.5) lit = min(vec3(1.0), lit + rimLight.rgb * (clamp((1.0 - facing - rimShape.x) / rimShape.y, 0.0, 1.0) * rimLight.a));
             }
             fragColor = vec4(clamp(lit, 0.0, 1.0), surface.a);
-            fragTexCoord = vec2(vertexTexCoord.x, flipV == 1 ? 1.0 - vertexTexCoord.y : vertexTexCoord.y);
+            fragTexCoord = vec2(vertexTexCoord.x, flipV == 1 ? 1.0 - vertexTexCoord.y : vertexTexCoord.y) + textureOffset.xy;
             gl_Position = mvp * vec4(at.xy, -at.z, 1.0);
         }
         """;

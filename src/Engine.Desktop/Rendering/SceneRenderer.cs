@@ -390,7 +390,8 @@ sealed class SceneRenderer : IDisposable
         var emission = material.TryGetColor(Material.EmissionColorProperty, out var glow) ? new Vector3(glow.R, glow.G, glow.B) : default;
         // Normals follow the inverse transpose so a squashed sphere still shades by its real surface.
         var worldNormals = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        var surface = new LitShader.Surface(world, worldNormals, baseColor, emission, ToonLook.Of(material), texture is RenderTexture, viewer);
+        var surface = new LitShader.Surface(world, worldNormals, baseColor, emission, ToonLook.Of(material), texture is RenderTexture, viewer,
+            texture != null ? material.MainTextureOffset : Vector2.Zero);
         int queue = material.RenderQueue;
         // Only see-through surfaces are sorted by layer; looking the name up costs a lock.
         int sortingLayer = queue >= Material.FirstSeeThroughQueue ? SortingLayer.IndexOf(renderer.SortingLayerName) : 0;

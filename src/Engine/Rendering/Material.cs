@@ -40,6 +40,7 @@ public sealed class Material
         foreach (var (k, v) in source.matrices) matrices[k] = v;
         Transparent = source.Transparent;
         renderQueue = source.renderQueue;
+        mainTextureOffset = source.mainTextureOffset;
     }
 
     public string Name { get; set; }
@@ -48,6 +49,14 @@ public sealed class Material
 
     public Color Color { get => GetColor(ColorProperty, Color.White); set => SetColor(ColorProperty, value); }
     public Texture? MainTexture { get => GetTexture(MainTextureProperty); set => SetTexture(MainTextureProperty, value); }
+
+    /// <summary>Moves where the main texture is read on the surface, in whole textures; the texture repeats.</summary>
+    public Vector2 MainTextureOffset
+    {
+        get => mainTextureOffset;
+        set { if (mainTextureOffset != value) { mainTextureOffset = value; Version++; } }
+    }
+    Vector2 mainTextureOffset;
 
     /// <summary>Blended by its alpha over what is behind, and drawn after the solid surfaces.</summary>
     public bool Transparent

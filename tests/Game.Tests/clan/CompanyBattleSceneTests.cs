@@ -32,6 +32,39 @@ public sealed class CompanyBattleSceneTests : IDisposable
         return manager;
     }
 
+    /// <summary>The highest point of a renderer's mesh in the world.</summary>
+    static float Top(SceneObject part)
+    {
+        var renderer = part.GetComponent<MeshRenderer>()!;
+        var world = part.Transform.LocalToWorld;
+        float top = float.MinValue;
+        foreach (var v in renderer.Mesh!.Vertices) top = Math.Max(top, System.Numerics.Vector3.Transform(v, world).Y);
+        return top;
+    }
+
+    [Fact]
+    public void Both_teams_stands_show_their_discs_above_the_floor_and_the_idols_stand_on_it_not_in_it()
+    {
+        var manager = Enter();
+        var scene = rig.Host.Runtime.Scenes.ActiveScene;
+        float floor = Top(scene.Roots.Single(o => o.Name == "Stage"));
+        Assert.True(Top(scene.Roots.Single(o => o.Name == "Ring")) > floor, "the ring lies under the floor");
+        foreach (var stand in manager.m_myIdolPoses.Concat(manager.m_otherIdolPoses))
+        {
+            Assert.True(Top(stand.FindChild("Disc")!) > floor, $"{stand.Name}'s disc lies under the floor");
+            Assert.True(stand.Transform.Position.Y >= floor - 1e-4f, $"{stand.Name}'s idol stands sunk into the floor");
+        }
+        Assert.Equal(4, manager.m_myIdolPoses.Count);
+        Assert.Equal(4, manager.m_otherIdolPoses.Count);
+
+        // Only the combatants stand on the stage: the agency's idols, still loaded in their rooms, are not drawn.
+        var camera = manager.m_clanbattleCamera!;
+        Assert.All(manager.m_myIdolObjects.Concat(manager.m_otherIdolObjects).SelectMany(o => o.GetComponentsInChildren<MeshRenderer>()),
+            r => Assert.True(camera.Draws(r.SceneObject.Layer), $"{r.SceneObject.Name} is not drawn"));
+        Assert.All([IdolAgency.Game.Building.BuildSystem.RoomOnViewLayer, IdolAgency.Game.Building.BuildSystem.RoomOffViewLayer],
+            layer => Assert.False(camera.Draws(layer), $"the rooms' layer {layer} shows on the stage"));
+    }
+
     [Fact]
     public void Both_teams_stand_dressed_on_their_stands_and_the_host_speaks_three_lines_of_3_seconds_naming_the_agency_as_typed()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Clan;
@@ -24,15 +25,16 @@ public static class CBattleBattleScene
 
     public static CBattleManager Build()
     {
-        var camera = SceneStage.MainCamera("CBattleCamera", new Vector3(0, 3.4f, -6.6f), new Vector3(0, 1.0f, 0.8f), 44f);
+        var camera = SceneStage.MainCamera("CBattleCamera", new Vector3(0, 3.4f, -6.6f), new Vector3(0, 1.0f, 0.8f), 44f).LeaveOutAgency();
         camera.BackgroundColor = Color.FromHex("#1E2233");
         SceneStage.Sun("CBattleLight", new Vector3(50, 20, 0), 0.95f, SceneStage.WarmLight);
+        // The floor's top is the ground the stands are on; the ring and the stands' discs rise just above it.
         var stage = new SceneObject("Stage");
-        stage.Transform.Position = new Vector3(0, -0.1f, 0.6f);
+        stage.Transform.Position = new Vector3(0, -0.2f, 0.6f);
         stage.Transform.LocalScale = new Vector3(11, 0.2f, 6.4f);
         stage.AddComponent<MeshRenderer>().Set(PrimitiveType.Cylinder, Floor);
         var ring = new SceneObject("Ring");
-        ring.Transform.Position = new Vector3(0, -0.04f, 0.6f);
+        ring.Transform.Position = new Vector3(0, -0.095f, 0.6f);
         ring.Transform.LocalScale = new Vector3(2.4f, 0.1f, 2.4f);
         ring.AddComponent<MeshRenderer>().Set(PrimitiveType.Cylinder, Ring);
 
@@ -78,7 +80,7 @@ public static class CBattleBattleScene
             stand.Transform.LocalEulerAngles = new Vector3(0, side < 0 ? 90 : -90, 0);
             var disc = new SceneObject("Disc");
             disc.SetParent(stand, keepWorldPosition: false);
-            disc.Transform.LocalPosition = new Vector3(0, -0.02f, 0);
+            disc.Transform.LocalPosition = new Vector3(0, -0.025f, 0);
             disc.Transform.LocalScale = new Vector3(0.9f, 0.04f, 0.9f);
             disc.AddComponent<MeshRenderer>().Set(PrimitiveType.Cylinder, colour);
         }

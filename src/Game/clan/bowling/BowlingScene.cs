@@ -30,7 +30,7 @@ public static class BowlingScene
             return null;
         }
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
-        var camera = SceneStage.MainCamera("BowlingCamera", CameraStart, new Vector3(LaneCentre, 0, PinDeck), 45);
+        var camera = SceneStage.MainCamera("BowlingCamera", CameraStart, new Vector3(LaneCentre, 0, PinDeck), 45).LeaveOutAgency();
         camera.BackgroundColor = Color.FromHex("#1E2233");
         SceneStage.Sun("BowlingLight", new Vector3(55, -20, 0), 1f, SceneStage.WarmLight);
         var start = new SceneObject("CameraStartPosition");

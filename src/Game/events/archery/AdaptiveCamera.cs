@@ -10,11 +10,15 @@ namespace IdolAgency.Game.Events;
 public sealed class AdaptiveCamera : Component
 {
     public const float SmallestSize = 4, LargestSize = 50, FirstPersonFieldOfView = 70;
+    /// <summary>The archer's own body, which first person looks out of and so does not draw.</summary>
+    public const int ArcherLayer = 20;
     static readonly InstanceSlot<AdaptiveCamera> slot = new();
     public static AdaptiveCamera? instance => slot.Value;
 
     public Transform? pivot;
     public Shooter? shooter;
+    /// <summary>The target's drawn face, turned to whichever view looks at it.</summary>
+    public SceneObject? face;
     public float currentLerpTime, resizeTime = 1;
     public bool needResize;
     public float fromSize, toSize;
@@ -95,7 +99,9 @@ public sealed class AdaptiveCamera : Component
         {
             thisCamera.Orthographic = false;
             thisCamera.FieldOfView = FirstPersonFieldOfView;
+            thisCamera.CullingMask &= ~(1 << ArcherLayer);
         }
+        if (face != null) ArcheryRange.TurnFace(face, toArcher: true);
         if (shooter?.Bow is { } bow)
         {
             SceneObject.SetParent(bow, keepWorldPosition: false);
@@ -107,7 +113,12 @@ public sealed class AdaptiveCamera : Component
     public void GotoTPV()
     {
         if (Game != null) Game.fpvMode = false;
-        if (thisCamera != null) thisCamera.Orthographic = true;
+        if (thisCamera != null)
+        {
+            thisCamera.Orthographic = true;
+            thisCamera.CullingMask |= 1 << ArcherLayer;
+        }
+        if (face != null) ArcheryRange.TurnFace(face, toArcher: false);
         SceneObject.SetParent(null, keepWorldPosition: true);
         Transform.Position = lastPos;
         Transform.Rotation = lastRot;

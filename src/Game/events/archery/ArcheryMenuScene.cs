@@ -10,7 +10,7 @@ namespace IdolAgency.Game.Events;
 /// </summary>
 public static class ArcheryMenuScene
 {
-    public const string Name = "ArcheryMenu";
+    public const string Name = "ArcheryMenu", RateKey = "Archery_Rate";
 
     public static void Build(Scene scene, string back)
     {
@@ -26,7 +26,7 @@ public static class ArcheryMenuScene
         owner.AddComponent<IO>();
         var menu = owner.AddComponent<MenuController>();
         var root = UIFactory.Canvas("ArcheryMenu", 10).RectTransform;
-        var panel = UIFactory.Panel(root, "Menu", light: true).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(460, 440));
+        var panel = UIFactory.Panel(root, "Menu", light: true).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(460, 520));
         var title = UIFactory.Label(panel, "Title", "", UIStyle.TitleSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         title.SceneObject.AddComponent(new TMPExtention { Key = "Event_Archery" });
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(420, 70), new Vector2(0, -16));
@@ -35,6 +35,7 @@ public static class ArcheryMenuScene
             ("Archery_Arcade", () => menu.LoadScene(ArcheryModeScene.ArcadeName), true),
             ("Archery_TimeAttack", () => menu.LoadScene(ArcheryModeScene.TimeAttackName), true),
             ("Lobby_Option", menu.switchSettings, false),
+            (RateKey, menu.RateGame, false),
             ("Screen_Close", () => Runtime.Current.Scenes.Load(back), false),
         ];
         for (int i = 0; i < buttons.Length; i++)

@@ -67,8 +67,8 @@ public static class ArcheryRange
             var colour = RingColours[(score - 1) / 2];
             // The face is drawn turned to the side view, a disc per ring, each a little in front of the one outside it;
             // the rings that score stand across the arrow's flight.
-            MeshRenderer.Part(target, "Face" + score, PrimitiveType.Cylinder, colour, new Vector3(0, 0, -score * 0.01f), new Vector3(outer * 2, 0.02f, outer * 2))
-                .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            FacePose(MeshRenderer.Part(target, FacePrefix + score, PrimitiveType.Cylinder, colour, Vector3.Zero, new Vector3(outer * 2, 0.02f, outer * 2)).Transform,
+                score, toArcher: false);
             foreach (int side in score == 10 ? [0] : new[] { 1, -1 })
             {
                 float height = score == 10 ? outer * 2 : outer - inner;
@@ -78,6 +78,25 @@ public static class ArcheryRange
             }
         }
         return (holder, mover);
+    }
+
+    const string FacePrefix = "Face";
+
+    /// <summary>
+    /// Turns the target's drawn face to the side view or to the archer, who looks at it down the range in first
+    /// person; the rings that score stay as they are.
+    /// </summary>
+    public static void TurnFace(SceneObject target, bool toArcher)
+    {
+        for (int score = 1; score <= 10; score++)
+            if (target.FindChild(FacePrefix + score) is { } face) FacePose(face.Transform, score, toArcher);
+    }
+
+    /// <summary>Each ring a little nearer the viewer than the one outside it.</summary>
+    static void FacePose(Transform face, int score, bool toArcher)
+    {
+        face.LocalPosition = toArcher ? new Vector3(FaceDepth + score * 0.01f, 0, 0) : new Vector3(0, 0, -score * 0.01f);
+        face.LocalEulerAngles = toArcher ? new Vector3(0, 0, 90) : new Vector3(90, 0, 0);
     }
 
     static Shooter Bow(SceneObject parent)

@@ -52,15 +52,15 @@ public static class ArcheryScene
     /// <summary>Camera, light, replay, controller with its save holder and sounds, and the HUD canvas (inactive owner).</summary>
     public static (GameController Game, RectTransform Root, SceneObject ReplayCamera) Stage(ArcheryRange.Parts range)
     {
-        var eye = SceneStage.MainCamera("ArcheryCamera", new Vector3(14, 8, -30), new Vector3(14, 8, 0), 60);
+        var eye = SceneStage.MainCamera("ArcheryCamera", new Vector3(14, 8, -30), new Vector3(14, 8, 0), 60).LeaveOutAgency();
         var camera = eye.SceneObject.GetComponent<Camera>()!;
         camera.Orthographic = true;
         camera.OrthographicSize = 12;
         camera.BackgroundColor = Sky;
-        eye.SceneObject.AddComponent(new AdaptiveCamera { shooter = range.Shooter, pivot = range.Pivot });
+        eye.SceneObject.AddComponent(new AdaptiveCamera { shooter = range.Shooter, pivot = range.Pivot, face = range.Target });
         SceneStage.Sun("ArcheryLight", new Vector3(50, -35, 0), 1f, SceneStage.WarmLight);
         new SceneObject("Replay").AddComponent<ReplaySystem>();
-        var replayEye = SceneStage.MainCamera("ReplayCamera", new Vector3(6, 7, -12), new Vector3(0, 6, 0), 40).SceneObject;
+        var replayEye = SceneStage.MainCamera("ReplayCamera", new Vector3(6, 7, -12), new Vector3(0, 6, 0), 40).LeaveOutAgency().SceneObject;
         replayEye.Tag = "Untagged";
         replayEye.SetActive(false);
 

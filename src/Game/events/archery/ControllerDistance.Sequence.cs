@@ -18,6 +18,9 @@ public sealed partial class ControllerDistance
     public void CreateIdol()
     {
         activeIdol = new SceneObject(ShooterIdol);
+        // Made while the scene still loads, she would land in the loading scene, which never shows: she joins the range's.
+        activeIdol.SetParent(SceneObject, keepWorldPosition: false);
+        activeIdol.SetParent(null, keepWorldPosition: false);
         activeIdol.Transform.Position = new Vector3(shooter?.Bow?.Transform.Position.X ?? distance * unitsPerMeter, 0, 0);
         activeIdol.Transform.EulerAngles = new Vector3(0, -90, 0); // facing the target
         var deckIdol = Phase < Deck.Count ? Deck[Phase] : null;
@@ -26,6 +29,7 @@ public sealed partial class ControllerDistance
         body.Transform.LocalPosition = new Vector3(1, 1, 0);
         body.Transform.LocalEulerAngles = Vector3.Zero;
         if (deckIdol?.Data is { } idol) IdolFigure.Build(body, idol.IdolInfo, idol.IdolAthleticsCloth);
+        body.SetLayerRecursively(AdaptiveCamera.ArcherLayer);
         // A figure is drawn in metres; the range counts its own units to the metre.
         body.Transform.LocalScale *= unitsPerMeter;
         archarAni = body.AddComponent<Animator>();

@@ -1,8 +1,10 @@
+using IdolAgency.Game.Shell;
+
 namespace IdolAgency.Game.Events;
 
 /// <summary>
-/// Archery's own start menu: the modes to pick and a settings panel with the drag sensitivity, which is written to
-/// the save file at each move. The clan map's contest does not pass through it.
+/// Archery's own start menu: the modes to pick, a settings panel with the drag sensitivity, which is written to the
+/// save file at each move, and the way to rate the game in its store. The clan map's contest does not pass through it.
 /// </summary>
 public sealed class MenuController : Component
 {
@@ -26,4 +28,10 @@ public sealed class MenuController : Component
     public void LoadScene(string scene) => Runtime.Scenes.LoadAsync(scene);
 
     public void switchSettings() => panelSettings?.SetActive(!panelSettings.ActiveSelf);
+
+    /// <summary>Opens a web address with the device's browser; only web addresses open, never a program.</summary>
+    public void OpenUrl(string url) => AppLinks.Open(Runtime, url);
+
+    /// <summary>The game's own page in the store, the address the app was shipped with.</summary>
+    public void RateGame() => OpenUrl(StorePage.Address(Runtime));
 }

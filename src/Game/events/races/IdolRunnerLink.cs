@@ -29,6 +29,12 @@ public sealed class IdolRunnerLink : Component
     public float SwapSpeed = 2;
 
     static readonly Color BatonColour = Color.FromHex("#FFB547");
+    /// <summary>The point behind the right hip a receiving hand reaches back to, in the body's own space, and how long the reach takes.</summary>
+    public static readonly Vector3 ReachPoint = new(0.2f, 1.0f, -0.3f);
+    public const float ReachSeconds = 0.1f;
+
+    /// <summary>The right hand's reach, which the hand-over motion switches on and off.</summary>
+    public RunnerTempIK? TempIK;
 
     /// <summary>A relay runner's link with its batons in the right hand: the one it runs with and the one it receives.</summary>
     public static IdolRunnerLink Build(Runner runner, SceneObject body, bool carrying)
@@ -48,9 +54,24 @@ public sealed class IdolRunnerLink : Component
         var link = runner.SceneObject.AddComponent(new IdolRunnerLink
         {
             Ani = runner.Ani, posbaton = carried, prebaton = Baton("prebaton", false), viewbaton = grip, sendbaton = carried.Transform,
+            TempIK = Reach(body),
         });
         runner.IRL = link;
         return link;
+    }
+
+    /// <summary>Where the receiving hand reaches, behind the runner's right hip, and the body's reach for it.</summary>
+    static RunnerTempIK Reach(SceneObject body)
+    {
+        var point = new SceneObject("getbaton");
+        point.SetParent(body, false);
+        point.Transform.LocalPosition = ReachPoint;
+        body.AddComponent<FullBodyIK>();
+        return body.AddComponent(new RunnerTempIK
+        {
+            isystem = body.AddComponent<InteractionSystem>(),
+            getbaton = point.AddComponent(new InteractionObject { FadeInTime = ReachSeconds }),
+        });
     }
 
     public bool IsPassing => target != null && mt != MatchType.MatchEnd;
@@ -58,6 +79,8 @@ public sealed class IdolRunnerLink : Component
     public void IKStart(IdolRunnerLink receiver)
     {
         target = receiver;
+        // The passing hand reaches to where the receiving one waits, so the two meet.
+        if (TempIK != null) TempIK.getbaton = receiver.TempIK?.getbaton;
         Ani?.CrossFade("BatonHead", 0.2f, 3);
         receiver.Ani?.CrossFade("BatonHead", 0.2f, 3);
     }

@@ -14,6 +14,8 @@ public static class RunnerCutScenes
     public const double OpeningSeconds = 3, ResultSeconds = 4;
     /// <summary>When, into the opening, the player's first runner greets the camera coming down to her.</summary>
     public const double GreetingSeconds = 2.2;
+    /// <summary>When, into the opening, the runners come into the picture: the sweep starts over the empty stadium.</summary>
+    public const double RunnersInSeconds = 1.2;
     /// <summary>Where the runners stand after the race: in the infield beside the finish, facing the camera.</summary>
     static readonly Vector3 Podium = new(RunnerScene.InnerRadius - 8, 0, RunnerScene.Straight / 2 + 4);
     static readonly Color Block = Color.FromHex("#F4F5FA"), Gold = Color.FromHex("#FFB547");
@@ -31,6 +33,7 @@ public static class RunnerCutScenes
         camera.BackgroundColor = RunnerScene.Sky;
         // Runners still in the race sit on their layer out of this view; the actors come in on theirs.
         camera.CullingMask = LayerMask.Everything & ~(1 << HiddenLayer);
+        camera.LeaveOutAgency();
         manager.timelineCamera = eye;
         manager.Opening = Group(holder, "Opening");
         manager.R100 = PodiumGroup(holder, "R100", 3);
@@ -95,6 +98,7 @@ public static class RunnerCutScenes
             .Add(OpeningSeconds, Eye(start + new Vector3(-9, 3, -8), aim).Position, Eye(start + new Vector3(-9, 3, -8), aim).Euler));
         player.SetBinding(CameraTrack, eye);
         player.Timeline.Add(new SignalTrack(SignalTrackName)
+            .Add(RunnersInSeconds, nameof(RunnerTImeLineEventReciver.IdolLayer), ActorLayer.ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Add(GreetingSeconds, nameof(RunnerTImeLineEventReciver.AnimationEvent), ((int)status).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         player.SceneObject.AddComponent<RunnerTImeLineEventReciver>();
         player.SetBinding(SignalTrackName, player.SceneObject);

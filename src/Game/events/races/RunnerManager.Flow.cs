@@ -214,8 +214,10 @@ public sealed partial class RunnerManager
             GameView?.SetActive(false);
             After?.SetActive(false);
             RC?.ForceStop();
+            ShowReplayCamera(true);
             replay.RecordPlay(ReplaySeconds);
             yield return Wait.While(() => replay.isPlay && replay.status == ReplaySystem.Status.RecordPlay);
+            ShowReplayCamera(false);
         }
         CompleteRank();
         Status = GameStatus.RankShow;
@@ -237,6 +239,18 @@ public sealed partial class RunnerManager
         PlayCutScene(scene, first, second);
         yield return Wait.Until(() => timelinecheck);
         AllFinish();
+    }
+
+    /// <summary>The replay is filmed from beside the finish line, turning with the runner the race camera followed.</summary>
+    void ShowReplayCamera(bool on)
+    {
+        if (ReplayCamera == null) return;
+        if (on)
+        {
+            ReplayCamera.Transform.Position = IsRelay ? R400ReplayStand : R100ReplayStand;
+            ReplayCamera.targetobj = RC?.Forcus?.Transform;
+        }
+        ReplayCamera.SceneObject.SetActive(on);
     }
 
     /// <summary>

@@ -83,6 +83,9 @@ public sealed partial class RunnerManager : Component
     public readonly List<Runner> Rank = [];
     /// <summary>The sprint's and the relay's cameras, and the race's own.</summary>
     public RunnerRelayCameraManager? RC100, RC400, RC;
+    /// <summary>The camera of the replay, standing by the finish and turning with the followed runner; where it stands for each race.</summary>
+    public RunnerCamera? ReplayCamera;
+    public System.Numerics.Vector3 R100ReplayStand, R400ReplayStand;
     /// <summary>The race's cut-scenes; a race without them goes on as if each had played.</summary>
     public RunnerTimeLineManager? rtlm;
     /// <summary>Set when the cut-scene under way has ended.</summary>

@@ -28,7 +28,7 @@ public static class RunnerScene
         // Opened straight away (a developer's start) no texts are loaded yet.
         Language.LoadStoredIfNone();
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
-        var camera = SceneStage.MainCamera("RaceCamera", new Vector3(10, 6, -30), new Vector3(0, 0, 0), 50);
+        var camera = SceneStage.MainCamera("RaceCamera", new Vector3(10, 6, -30), new Vector3(0, 0, 0), 50).LeaveOutAgency();
         camera.BackgroundColor = Sky;
         SceneStage.Sun("RaceLight", new Vector3(50, -35, 0), 1f, SceneStage.WarmLight);
         new SceneObject("Replay").AddComponent<ReplaySystem>();
@@ -43,6 +43,7 @@ public static class RunnerScene
             lanes.ShotLineList.Add(new Spline(false, [SplinePoint.Corner(new Vector3(x, 0, -Straight / 2 - SprintStart)), SplinePoint.Corner(new Vector3(x, 0, -Straight / 2 - SprintStart + 140))]));
         }
         Ground(stadium);
+        StandBoard(stadium);
         var (r100, r400) = Marks(stadium, lanes);
 
         var managerObject = new SceneObject("Runner");
@@ -51,6 +52,7 @@ public static class RunnerScene
         manager.RM = lanes;
         (manager.RC100, manager.RC400) = RunnerCameraRigs.Build(managerObject, lanes, camera, manager.userline);
         manager.RC = manager.RC100;
+        ReplayCamera(manager, lanes);
         manager.RuunerPlayerRound = Marker();
         (manager.R100LubberCone, manager.R400LubberCone) = (r100, r400);
         RunnerScreensTemplate.Build(manager);
@@ -106,6 +108,44 @@ public static class RunnerScene
                     new Vector3(x + out_, 0.6f + step * 1.1f, 0), new Vector3(2.2f, 1.2f + step * 2.2f, Straight + 30));
             }
         }
+    }
+
+    /// <summary>
+    /// The lit board along the foot of the home stand, facing the track: pink and gold chevrons running the way the
+    /// runners run on the home straight.
+    /// </summary>
+    static void StandBoard(SceneObject stadium)
+    {
+        const float length = Straight + 24, height = 0.7f, repeatEvery = 4;
+        var board = new SceneObject("StandBoard");
+        board.SetParent(stadium, false);
+        board.Transform.LocalPosition = new Vector3(OuterX(Lanes - 1) + 7.85f, 0.55f, 0);
+        board.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        float u = length / repeatEvery, x = length / 2, y = height / 2;
+        var renderer = board.AddComponent<MeshRenderer>();
+        renderer.Mesh = new Mesh([new(-x, -y, 0), new(-x, y, 0), new(x, -y, 0), new(x, y, 0)], [0, 1, 2, 1, 3, 2],
+            [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ], uvs: [new(0, 1), new(0, 0), new(u, 1), new(u, 0)], name: "StandBoard");
+        renderer.Material = new Material(Color.White, "StandBoard") { MainTexture = Chevrons() };
+        // Turned to face the track, the board's u runs against the runners: a rising offset carries the lights with them.
+        board.AddComponent(new RunnerSingAnimation { M = renderer.Material, scroll = new Vector2(0.5f, 0) });
+    }
+
+    /// <summary>One repeat of the board: a navy ground with a pink and a gold chevron.</summary>
+    static ScreenImage Chevrons()
+    {
+        const int w = 64, h = 16;
+        var rgb = new byte[w * h * 3];
+        var (ground, pink, gold) = (Stand, UIStyle.Primary, Cone);
+        for (int py = 0; py < h; py++)
+            for (int px = 0; px < w; px++)
+            {
+                // A chevron: a band slanting back from the middle row, pointing toward -u.
+                int slant = ((px - Math.Abs(py - h / 2) * 2) % 32 + 32) % 32;
+                var c = slant switch { < 6 => pink, >= 16 and < 22 => gold, _ => ground };
+                int i = (py * w + px) * 3;
+                (rgb[i], rgb[i + 1], rgb[i + 2]) = ((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
+            }
+        return new ScreenImage(w, h, rgb) { Name = "StandBoard" };
     }
 
     /// <summary>A flat ring between two radii round the oval, a little above the ground.</summary>
@@ -165,6 +205,24 @@ public static class RunnerScene
 
     static void ConeAt(SceneObject parent, Vector3 at) =>
         MeshRenderer.Part(parent, "Cone", PrimitiveType.Cylinder, Cone, at + new Vector3(0, 0.2f, 0), new Vector3(0.18f, 0.2f, 0.18f));
+
+    /// <summary>
+    /// The replay's camera, in the infield a little past each race's finish line and low, so the runners come at it
+    /// through the line; drawn over the race camera while it shows.
+    /// </summary>
+    static void ReplayCamera(RunnerManager manager, RunnerLineManager lanes)
+    {
+        var eye = new SceneObject("ReplayCamera");
+        var camera = eye.AddComponent<Camera>().LeaveOutAgency();
+        camera.FieldOfView = 40;
+        camera.Depth = 3;
+        camera.BackgroundColor = Sky;
+        manager.ReplayCamera = eye.AddComponent(new RunnerCamera { cameraType = RunnerCamera.CameraType.Type1 });
+        var beside = new Vector3(InnerRadius - 2.5f, 1.3f, 5);
+        manager.R400ReplayStand = new Vector3(0, 0, Straight / 2) + beside;
+        manager.R100ReplayStand = new Vector3(0, 0, lanes.ShotLineList[0].PointAt(SprintStart + 100 * lanes.size).Z) + beside;
+        eye.SetActive(false);
+    }
 
     /// <summary>The pink marker above the player's runners.</summary>
     static SceneObject Marker()

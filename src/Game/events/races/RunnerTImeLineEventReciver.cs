@@ -1,12 +1,15 @@
 namespace IdolAgency.Game.Events;
 
 /// <summary>
-/// The race cut-scenes' signals: at the opening the player's first runner greets the camera with a gesture of her own.
+/// The race cut-scenes' signals: the runners brought into or out of the cut-scene's view, and at the opening the
+/// player's first runner greeting the camera with a gesture of her own.
 /// </summary>
 public sealed class RunnerTImeLineEventReciver : Component
 {
     public const string EmotionPrefix = "Emotion_";
     public const int EmotionCount = 3;
+
+    public void IdolLayer(int layer) => RunnerManager.i?.SetAllRunnerLayer(layer);
 
     public void AnimationEvent(int status)
     {

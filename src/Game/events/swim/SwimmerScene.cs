@@ -23,7 +23,7 @@ public static class SwimmerScene
         // Opened straight away (a developer's start) no texts are loaded yet.
         Language.LoadStoredIfNone();
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
-        var camera = SceneStage.MainCamera("PoolCamera", new Vector3(18, 7, 15), new Vector3(0, -0.5f, 2.4f), 50);
+        var camera = SceneStage.MainCamera("PoolCamera", new Vector3(18, 7, 15), new Vector3(0, -0.5f, 2.4f), 50).LeaveOutAgency();
         camera.BackgroundColor = Color.FromHex("#9CC9EE");
         SceneStage.Sun("PoolLight", new Vector3(55, -30, 0), 1f, SceneStage.WarmLight);
         new SceneObject("Replay").AddComponent<ReplaySystem>();
@@ -97,7 +97,7 @@ public static class SwimmerScene
         SceneObject Follower(string name, float x, float y, float z, float depth, bool bottom = false)
         {
             var o = new SceneObject(name);
-            var camera = o.AddComponent<Camera>();
+            var camera = o.AddComponent<Camera>().LeaveOutAgency();
             camera.FieldOfView = 50;
             camera.Depth = depth;
             camera.BackgroundColor = main.BackgroundColor;
@@ -132,7 +132,7 @@ public static class SwimmerScene
         var at = new Vector3(PoolLength / 2 + 2.5f, DeckHeight, LaneZ(manager, manager.userline));
         var eye = new SceneObject("TimelineCamera");
         eye.SetParent(holder, false);
-        var camera = eye.AddComponent<Camera>();
+        var camera = eye.AddComponent<Camera>().LeaveOutAgency();
         camera.Depth = 10;
         camera.FieldOfView = 40;
         camera.BackgroundColor = Color.FromHex("#9CC9EE");

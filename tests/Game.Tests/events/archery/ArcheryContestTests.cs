@@ -37,6 +37,36 @@ public sealed class ArcheryContestTests : IDisposable
     void Shoot(int? ring) => ArcheryHand.Shoot(host, Bow, ring);
 
     [Fact]
+    public void First_person_looks_past_the_archer_s_own_body_at_the_target_s_face_and_the_side_view_sees_both_again()
+    {
+        Open();
+        var camera = Game.mainCamera!;
+        var body = host.Runtime.FindFirst<ControllerDistance>()!.activeIdol!.FindChild("idol")!;
+        var faces = Enumerable.Range(1, 10).Select(n => mode.target!.FindChild("Face" + n)!.Transform).ToList();
+        var archer = body.Transform.Position;
+        if (Game.fpvMode) Game.SwitchViewMode();
+        for (int round = 0; round < 2; round++)
+        {
+            Game.SwitchViewMode();
+            Assert.True(Game.fpvMode);
+            Assert.False(camera.Draws(body.Layer), "first person draws the archer's head in front of the target");
+            // Each ring faces along the range, toward the archer, the inner ones nearer her.
+            foreach (var face in faces)
+            {
+                var facing = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, face.Rotation);
+                Assert.True(MathF.Abs(facing.X) > 0.999f, $"{face.SceneObject.Name} faces {facing}");
+            }
+            Assert.True(MathF.Abs(faces[9].Position.X - archer.X) < MathF.Abs(faces[0].Position.X - archer.X));
+
+            Game.SwitchViewMode();
+            Assert.False(Game.fpvMode);
+            Assert.True(camera.Draws(body.Layer), "the side view lost the archer");
+            foreach (var face in faces)
+                Assert.True(MathF.Abs(System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, face.Rotation).Z) > 0.999f);
+        }
+    }
+
+    [Fact]
     public void A_perfect_game_fills_each_idols_cells_as_her_hearts_go_and_shows_120_on_the_result_panel()
     {
         Open();

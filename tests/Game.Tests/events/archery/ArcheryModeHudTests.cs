@@ -188,4 +188,20 @@ public sealed class ArcheryModeHudTests : IDisposable
         host.StepUntil(() => host.Runtime.Scenes.ActiveScene.Name == ArcheryModeScene.ArcadeName, 20);
         Assert.NotNull(host.Runtime.FindFirst<ControllerArcade>());
     }
+    [Theory]
+    [InlineData(null, "https://idol-agency.example/download")]
+    [InlineData("https://store.example/app/idol-agency", "https://store.example/app/idol-agency")]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("calc.exe", null)]
+    public void The_menu_s_rate_button_opens_the_game_s_store_page_and_nothing_that_is_no_web_address(string? stored, string? opened)
+    {
+        Language.NowLanguage = SystemLanguage.English;
+        if (stored != null) host.Runtime.Settings.SetString(IdolAgency.Game.Backend.KQ_Login.StorePageSetting, stored);
+        host.Runtime.Scenes.Register(ArcheryMenuScene.Name, s => ArcheryMenuScene.Build(s, "Elsewhere"));
+        host.Runtime.Scenes.Load(ArcheryMenuScene.Name);
+        host.Step();
+        var rate = host.Runtime.FindAll<IdolAgency.Game.Shell.TMPExtention>().Single(t => t.Key == ArcheryMenuScene.RateKey);
+        rate.SceneObject.Parent!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(opened == null ? [] : [opened], IdolAgency.Game.Shell.AppLinks.Opened(host.Runtime));
+    }
 }
