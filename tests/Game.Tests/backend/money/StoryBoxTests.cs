@@ -137,9 +137,9 @@ public sealed class StoryBoxTests : IDisposable
         return answer.FunctionResult![DrawnWire.Record]!.GetValue<string>();
     }
 
-    /// <summary>Spots the story map does not have (seven areas of four spots), or rows of another form.</summary>
+    /// <summary>Spots the story map does not have (eight areas of four spots), or rows of another form.</summary>
     [Theory]
-    [InlineData("7-1")]
+    [InlineData("8-1")]
     [InlineData("0-0")]
     [InlineData("0-5")]
     [InlineData("-1-1")]
