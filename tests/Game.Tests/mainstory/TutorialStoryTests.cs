@@ -1,0 +1,91 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Tests.Core;
+
+namespace IdolAgency.Game.Tests.MainStory;
+
+/// <summary>
+/// The stories the tutorial rows name: each is shipped in every language the stories are written in, in that
+/// language's own words, and a new player's first step plays its opening and closing stories on the real boot.
+/// </summary>
+public sealed class TutorialStoryTests : IDisposable
+{
+    /// <summary>The languages the story scripts are written in; any other plays the English one.</summary>
+    static readonly SystemLanguage[] StoryLanguages = [SystemLanguage.English, SystemLanguage.Korean];
+
+    readonly HeadlessHost host = new();
+    readonly IdolAgency.Backend.BackendService service = BackendRig.NewService();
+    readonly List<BootRig> games = [];
+
+    public void Dispose()
+    {
+        foreach (var game in games) game.Dispose();
+        service.Dispose();
+        host.Dispose();
+    }
+
+    static List<tutorialData> Rows(SystemLanguage language) =>
+        TableFile.Load<tutorialClass>(Path.Combine(ContentPaths.Tables, language.ToString(), "TutorialAsset.json"), "TutorialAsset.json").Data;
+
+    /// <summary>Every story every language's tutorial rows name: the language, the step and the story's name.</summary>
+    public static TheoryData<SystemLanguage, int, string> NamedStories()
+    {
+        var named = new TheoryData<SystemLanguage, int, string>();
+        foreach (var language in StoryLanguages)
+            foreach (var row in Rows(language))
+                foreach (var name in new[] { row.startscene, row.success }.Where(n => n != TutorialMission_Base.NoStory))
+                    named.Add(language, row.missionIndex, name);
+        return named;
+    }
+
+    [Theory]
+    [MemberData(nameof(NamedStories))]
+    public void Every_story_a_tutorial_row_names_is_shipped_in_the_rows_language(SystemLanguage language, int step, string name)
+    {
+        var story = TutorialMission_Base.LoadStory(name, language);
+        Assert.True(story != null, $"step {step}'s story {name} is not shipped");
+        // Found under the language itself, not played in the fallback's words.
+        Assert.Equal($"{language}_{name}", story!.name);
+        Assert.InRange(story.Data.Count, 3, 8);
+        Assert.All(story.Data, row => Assert.False(string.IsNullOrWhiteSpace(row.script) || string.IsNullOrWhiteSpace(row.name_display)));
+        if (language == SystemLanguage.English) return;
+        var english = TutorialMission_Base.LoadStory(name, SystemLanguage.English)!;
+        // The same scene, told line for line in other words.
+        Assert.Equal(english.Data.Select(r => (r.face_image, r.center_body, r.bgimage)), story.Data.Select(r => (r.face_image, r.center_body, r.bgimage)));
+        Assert.All(english.Data.Zip(story.Data), pair => Assert.NotEqual(pair.First.script, pair.Second.script));
+    }
+
+    [Theory]
+    [InlineData(TutorialMission_Base.NoStory)]
+    [InlineData("tutorial_99")]
+    public void A_row_without_a_story_or_naming_one_never_written_loads_none(string name) =>
+        Assert.Null(TutorialMission_Base.LoadStory(name, SystemLanguage.English));
+
+    [Theory]
+    [InlineData(SystemLanguage.Korean, SystemLanguage.Korean)]
+    [InlineData(SystemLanguage.English, SystemLanguage.English)]
+    [InlineData(SystemLanguage.Japanese, SystemLanguage.English)]
+    public void A_new_players_first_step_plays_its_opening_and_closing_stories_in_the_players_language(SystemLanguage chosen, SystemLanguage told)
+    {
+        var game = new BootRig("tutorial-story", service: service);
+        games.Add(game);
+        Language.NowLanguage = chosen;
+        game.Boot();
+        Assert.Null(game.Manager.BootFailedStep);
+        var row = game.Manager.MainStoryUI!.NowData!.NowTutorial!;
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        var played = new List<string>();
+        robot.Until(() =>
+        {
+            if (game.Manager.UI.ISP?.ICU is { SceneObject.ActiveInHierarchy: true, activestory.name: { } name } && !played.Contains(name)) played.Add(name);
+            return game.Manager.MainStoryUI!.NowData is { NowMission: > 0 } or { State: not MissionState.Tutorial };
+        }, 5000);
+
+        Assert.Equal([$"{told}_{row.startscene}", $"{told}_{row.success}"], played.Where(n => n.Contains("tutorial_", StringComparison.Ordinal)));
+        Assert.DoesNotContain(game.Host.Runtime.Log.Entries, e => e.Message.Contains("is not shipped", StringComparison.Ordinal));
+    }
+}
