@@ -4,7 +4,9 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.MainStory;
 
@@ -87,5 +89,71 @@ public sealed class TutorialStoryTests : IDisposable
 
         Assert.Equal([$"{told}_{row.startscene}", $"{told}_{row.success}"], played.Where(n => n.Contains("tutorial_", StringComparison.Ordinal)));
         Assert.DoesNotContain(game.Host.Runtime.Log.Entries, e => e.Message.Contains("is not shipped", StringComparison.Ordinal));
+    }
+
+    static float Hud(BootRig game) => game.Manager.UICanvas!.Find("Manus")!.GetComponent<CanvasGroup>()!.Alpha;
+
+    /// <summary>What shows of the town map, the HUD, the rooms' strip and the lobby.</summary>
+    static (bool? Map, float Hud, bool? Strip, bool Lobby) Shown(BootRig game) =>
+        (WorldMapBuildingManager.i?.c?.Enabled, Hud(game), IdolBuildingManager.i?.RoomsStrip?.ActiveSelf, game.Manager.IsLobby);
+
+    public enum Place { TownMap, Rooms }
+
+    [Theory]
+    [InlineData(Place.TownMap)]
+    [InlineData(Place.Rooms)]
+    public void A_tutorial_story_leaves_the_screen_it_played_over_as_it_was(Place place)
+    {
+        var game = new BootRig("tutorial-story-over", service: service).PastTheTutorial().SawTodaysBanner();
+        games.Add(game);
+        game.Boot();
+        if (place == Place.TownMap)
+        {
+            game.Manager.LoadScene(IdolGameManager.WorldMapSceneName);
+            game.Host.StepUntil(() => WorldMapBuildingManager.i is { IsInit: true } && !game.Manager.IsLoading, 4_000);
+        }
+        else LobbyManager.i!.WorldMap();
+        game.Host.StepFrames(10);
+        var before = Shown(game);
+        Assert.True(place == Place.TownMap ? before.Map == true : before.Strip == true, $"the {place} did not show");
+        bool ended = false;
+        var player = game.Manager.UI.ISP!;
+        player.ChatEndEvent += () => ended = true;
+
+        player.ForceShowStory(TutorialMission_Base.LoadStory("tutorial_10", SystemLanguage.English)!, false, true);
+        // The stage is drawn alone while the story plays.
+        game.Host.StepUntil(() => Hud(game) == 0, 400);
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        robot.Until(() => ended && !player.SceneObject.ActiveSelf, 2_000);
+        game.Host.StepFrames(2);
+
+        Assert.Equal(before, Shown(game));
+    }
+
+    [Fact]
+    public void A_story_after_the_rooms_gave_way_to_the_town_map_still_shows_its_lines()
+    {
+        var game = new BootRig("tutorial-story-later", service: service).PastTheTutorial().SawTodaysBanner();
+        games.Add(game);
+        game.Boot();
+        var player = game.Manager.UI.ISP!;
+        var robot = new TutorialRobot(game.Host, game.Manager);
+        void Read(string name)
+        {
+            bool ended = false, shown = false;
+            player.ChatEndEvent += () => ended = true;
+            player.ForceShowStory(TutorialMission_Base.LoadStory(name, SystemLanguage.English)!, false, true);
+            robot.Until(() =>
+            {
+                shown |= player.ICU is { IsDestroyed: false, SceneObject.ActiveInHierarchy: true, activestory.name: var playing } && playing == "English_" + name;
+                return ended;
+            }, 2_000);
+            Assert.True(shown, $"{name} showed no line");
+        }
+
+        Read("tutorial_01");
+        game.Manager.LoadScene(IdolGameManager.WorldMapSceneName);
+        game.Host.StepUntil(() => WorldMapBuildingManager.i is { IsInit: true } && !game.Manager.IsLoading, 4_000);
+        Read("tutorial_10");
     }
 }
