@@ -177,14 +177,17 @@ public partial class IdolMainStoryUI
     /// <summary>A step's end: its title in the completion banner, then the callback.</summary>
     public void TutorialComplete(string text, Action? callback)
     {
-        if (Game?.SceneObject.Find("OfficeUI") is not { } office)
+        if (Banner() is not { } banner)
         {
             callback?.Invoke();
             return;
         }
-        TutorialCompleteAni ??= TutorialMissionAniTemplate.Build(office);
-        TutorialCompleteAni.TutorialMessage(Language.GetString("PopupTitle19"), text, 1, callback);
+        banner.TutorialMessage(Language.GetString("PopupTitle19"), text, 1, callback);
     }
+
+    /// <summary>The completion banner, made on first use under the office UI; none without it.</summary>
+    TutorialMissionAni? Banner() =>
+        TutorialCompleteAni ??= Game?.SceneObject.Find("OfficeUI") is { } office ? TutorialMissionAniTemplate.Build(office) : null;
 
     /// <summary>Opens a grade's goals once its steps are done.</summary>
     public void StartMission(int index)

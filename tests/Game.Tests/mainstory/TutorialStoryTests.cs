@@ -33,23 +33,33 @@ public sealed class TutorialStoryTests : IDisposable
     static List<tutorialData> Rows(SystemLanguage language) =>
         TableFile.Load<tutorialClass>(Path.Combine(ContentPaths.Tables, language.ToString(), "TutorialAsset.json"), "TutorialAsset.json").Data;
 
-    /// <summary>Every story every language's tutorial rows name: the language, the step and the story's name.</summary>
-    public static TheoryData<SystemLanguage, int, string> NamedStories()
+    static List<PDclassData> Grades(SystemLanguage language) =>
+        TableFile.Load<PDclassClass>(Path.Combine(ContentPaths.Tables, language.ToString(), "PDClassAsset.json"), "PDClassAsset.json").Data;
+
+    /// <summary>
+    /// Every story every language's tutorial rows name, and the grades' closing stories: the language, what names it
+    /// (a step's number, or the grade's index after "grade") and the story's name.
+    /// </summary>
+    public static TheoryData<SystemLanguage, string, string> NamedStories()
     {
-        var named = new TheoryData<SystemLanguage, int, string>();
+        var named = new TheoryData<SystemLanguage, string, string>();
         foreach (var language in StoryLanguages)
+        {
             foreach (var row in Rows(language))
                 foreach (var name in new[] { row.startscene, row.success }.Where(n => n != TutorialMission_Base.NoStory))
-                    named.Add(language, row.missionIndex, name);
+                    named.Add(language, $"step {row.missionIndex}", name);
+            foreach (var (grade, index) in Grades(language).Select((g, i) => (g, i)).Where(g => g.g.tutorialmissionsuccess != TutorialMission_Base.NoStory))
+                named.Add(language, $"grade {index}", grade.tutorialmissionsuccess);
+        }
         return named;
     }
 
     [Theory]
     [MemberData(nameof(NamedStories))]
-    public void Every_story_a_tutorial_row_names_is_shipped_in_the_rows_language(SystemLanguage language, int step, string name)
+    public void Every_story_a_tutorial_row_or_grade_names_is_shipped_in_the_rows_language(SystemLanguage language, string namedBy, string name)
     {
         var story = TutorialMission_Base.LoadStory(name, language);
-        Assert.True(story != null, $"step {step}'s story {name} is not shipped");
+        Assert.True(story != null, $"{namedBy}'s story {name} is not shipped");
         // Found under the language itself, not played in the fallback's words.
         Assert.Equal($"{language}_{name}", story!.name);
         Assert.InRange(story.Data.Count, 3, 8);
