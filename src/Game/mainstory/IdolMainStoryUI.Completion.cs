@@ -153,6 +153,9 @@ public partial class IdolMainStoryUI
         data.Index = value == 0 ? 0 : TutorialChapterCount + MainStoryChatperCount * (value - 1);
         data.State = MissionState.Next;
         data.IsAni = false;
+        // The lobby's icon turns to the new chapter before the player's eyes; the HUD's changes at once.
+        for (int k = 0; k < Icon.Length; k++)
+            Icon[k]?.ChangeChapter(IdolTutorialIconTemplate.ChapterPicture(value), IdolTutorialIconTemplate.ChapterName(value), animate: k == 0);
         chapter = value;
         IdolGameManager.i?.MainStoryStateChange?.Invoke();
     }

@@ -88,7 +88,20 @@ public partial class IdolMainStoryUI
         }
         UpdateButton();
         Game?.MainStoryStateChange?.Invoke();
+        Icon[0] = LobbyManager.i?.SceneObject.GetComponentInChildren<IdolTutorialIcon>(includeInactive: true);
+        Icon[1] = Game?.UI.IMU?.Tutorial?.GetComponentInChildren<IdolTutorialIcon>(includeInactive: true);
+        SetChapterIcon(chapter);
         IsTutorialStart = true;
+    }
+
+    /// <summary>The chapter icons on the lobby's main-story button and the HUD's; either may be missing.</summary>
+    public readonly IdolTutorialIcon?[] Icon = new IdolTutorialIcon?[2];
+
+    /// <summary>Every chapter icon shows the chapter at once.</summary>
+    public void SetChapterIcon(int value)
+    {
+        foreach (var icon in Icon)
+            icon?.ChangeChapter(IdolTutorialIconTemplate.ChapterPicture(value), IdolTutorialIconTemplate.ChapterName(value), false);
     }
 
     /// <summary>Starts a grade's steps from its first; the board's accept starts a grade the same way.</summary>

@@ -97,7 +97,7 @@ public class TutorialMissionAni : Component
     IEnumerator Completion(bool mainStory)
     {
         // Over the quest board the banner would be covered: it waits until the board is closed.
-        while (IdolGameManager.i?.UI.QuestUI is { SceneObject.ActiveInHierarchy: true }) yield return Wait.RealSeconds(QuestBoardPollSeconds);
+        while (IdolGameManager.i?.UI.QuestBoardShows == true) yield return Wait.RealSeconds(QuestBoardPollSeconds);
         yield return ShowPanel();
         IsWait = true;
         if (StoryString != TutorialMission_Base.NoStory && StoryTables.Load(StoryString) is { } story && IdolGameManager.i?.UI.ISP is { } player)
