@@ -29,9 +29,19 @@ public static class IdolTutorialIconTemplate
 
         var fresh = Chip(rect, NewName, new Vector2(0, 1), new Vector2(52, 24), new Vector2(-6, 8), UIStyle.Danger);
         fresh.Label.SceneObject.AddComponent(new TMPExtention { Key = NewKey });
+        // As the lobby's other new marks: it keeps asking to be looked at while it shows.
+        fresh.Label.SceneObject.AddComponent<BlinkIcon>();
         var count = Chip(rect, CountName, new Vector2(1, 1), new Vector2(56, 24), new Vector2(6, 8), UIStyle.Secondary);
 
-        var caption = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.GetComponent<TMPExtention>();
+        var label = button.SceneObject.GetComponentsInChildren<Label>(includeInactive: true).FirstOrDefault(l => l.SceneObject.Parent == button.SceneObject);
+        // The caption keeps clear of the picture; a long chapter name shrinks rather than running under it.
+        if (label != null)
+        {
+            label.RectTransform.OffsetMin += new Vector2(IconSize + 12, 0);
+            label.AutoSize = true;
+            label.MinSize = UIStyle.CaptionSize;
+        }
+        var caption = label?.SceneObject.GetComponent<TMPExtention>();
         return button.SceneObject.AddComponent(new IdolTutorialIcon
         {
             Icon = icon, New = fresh.Chip, Count = count.Chip, CountText = count.Label, Text = caption,
