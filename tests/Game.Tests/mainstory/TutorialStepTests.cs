@@ -29,6 +29,7 @@ public sealed class TutorialStepTests : IDisposable
     BootRig Start(Func<TutorialMission_Base>? first = null, bool readStory = true)
     {
         var game = new BootRig("tutorial-step", service: service);
+        if (!readStory) game.WatchingTheFirstStory();
         games.Add(game);
         // The framework's own: the shipped steps are left out, as steps not built yet.
         game.Manager.MainStoryUI!.Steps.Clear();

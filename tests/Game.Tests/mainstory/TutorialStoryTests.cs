@@ -83,7 +83,7 @@ public sealed class TutorialStoryTests : IDisposable
     [InlineData(SystemLanguage.Japanese, SystemLanguage.English)]
     public void A_new_players_first_step_plays_its_opening_and_closing_stories_in_the_players_language(SystemLanguage chosen, SystemLanguage told)
     {
-        var game = new BootRig("tutorial-story", service: service);
+        var game = new BootRig("tutorial-story", service: service).WatchingTheFirstStory();
         games.Add(game);
         Language.NowLanguage = chosen;
         game.Boot();

@@ -11,8 +11,7 @@ using IdolAgency.Game.Town;
 namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>
-/// A new agency past the guided tutorial (no step plays its stories over the office), booted against the real in-memory
-/// backend, whose player has bought the office for stars and looks at it.
+/// A new player booted against the real in-memory backend who has bought the office for stars and looks at it.
 /// The construction's finish is the town map's: the rig raises the office to level 1, saves it and loads it as that does.
 /// </summary>
 sealed class OfficeRig : IDisposable
@@ -23,7 +22,7 @@ sealed class OfficeRig : IDisposable
         {
             b.AddCurrency("ST", 1000);
             if (staffTickets > 0) b.AddCurrency("SF", staffTickets);
-        }, service).PastTheTutorial();
+        }, service);
         Boot.Boot();
         Assert.Null(Manager.BootFailedStep);
         Manager.LoadingEnd();
