@@ -113,6 +113,6 @@ public partial class IdolBuildingManager
 
     bool stripShown;
 
-    /// <summary>The canvas of the strip of the player's own rooms, while the rooms scene is loaded.</summary>
-    public SceneObject? RoomsStrip => Runtime.FindObject(RoomsScene.ViewName);
+    /// <summary>The canvas of the strip of the player's own rooms, while the rooms scene is loaded; hidden too, so a hider finds it to show it again.</summary>
+    public SceneObject? RoomsStrip => Runtime.Scenes.AllObjects(includeInactive: true).FirstOrDefault(o => o.Name == RoomsScene.ViewName && !o.IsDestroyed);
 }

@@ -23,7 +23,6 @@ public partial class IdolMainStoryUI
     public const int ThirdDormitoryChapter = 6;
     public const string ThirdDormitory = "Dormitory03";
     const float RetrySeconds = 0.5f;
-    public const string ClearedTitleKey = "MainStory_Clear";
 
     /// <summary>The board's chapter: 0 for the tutorial's grades, then the main story's chapters.</summary>
     public int chapter;
@@ -67,7 +66,6 @@ public partial class IdolMainStoryUI
             completing = false;
             Rewarded(data, index, tutorial);
         }));
-        if (tutorial && ReviewGrades.Contains(index)) IdolGameManager.i?.UI.ReviewUI();
     }
 
     static (int Money, int Support) RowReward(MainStoryData data) => data.IsMainStory
@@ -90,24 +88,53 @@ public partial class IdolMainStoryUI
         else paid();
     }
 
+    /// <summary>
+    /// The paid entry's follow-ups are stored at once, so a restart during the completion animation loses none; what
+    /// they open on screen (a package, the review prompt) waits for the animation's end.
+    /// </summary>
     void Rewarded(MainStoryData data, int index, bool tutorial)
     {
-        string cleared = tutorial ? data.PDClassData is { } row ? row.IdentifiApply(row.tutorialmissionsuccess) : ""
-            : data.MainStory is { } entry ? entry.IdentifiApply(entry.title) : "";
-        if (cleared.Length > 0) IdolGameManager.i?.PM?.PPR(null, cleared, Language.GetString(ClearedTitleKey));
-        if (tutorial && IdolGameManager.i?.UI.PackageUI is { } packages)
-            foreach (var (grade, ends, opens) in GradePackages)
-                if (grade == index)
+        var (grade, entry, entryChapter) = (tutorial ? data.PDClassData : null, tutorial ? null : data.MainStory, chapter);
+        var packages = tutorial ? IdolGameManager.i?.UI.PackageUI : null;
+        int opened = -1;
+        if (packages != null)
+            foreach (var (g, ends, opens) in GradePackages)
+                if (g == index)
                 {
                     if (ends >= 0) packages.TimeOver(ends, false);
                     packages.AddPackage(opens, true);
-                    packages.Open(opens);
+                    opened = opens;
                 }
         SaveCompleteMission();
         bool nextChapter = data.IsLastMission && data.Chapter < MainStoryChatper
             && !(data.Chapter == ThirdDormitoryChapter && IdolCalculation.GetBuildingLevel(ThirdDormitory) == 0);
         if (nextChapter) NextChapterAnimation(data.Chapter + 1);
         MissionCompleted?.Invoke();
+        PlayCompletion(grade, entry, entryChapter, () =>
+        {
+            if (opened >= 0) packages?.Open(opened);
+            if (tutorial && ReviewGrades.Contains(index)) IdolGameManager.i?.UI.ReviewUI();
+        });
+    }
+
+    /// <summary>The completion animation of a grade or an entry, the game paused until it has run; then the follow-up.</summary>
+    void PlayCompletion(PDclassData? grade, mainstoryData? entry, int entryChapter, Action then)
+    {
+        if (Banner() is not { } banner || IdolGameManager.i is not { } game || (grade == null && entry == null))
+        {
+            then();
+            return;
+        }
+        game.Pause = true;
+        StoryTimePause = true;
+        void Played()
+        {
+            game.Pause = false;
+            StoryTimePause = false;
+            then();
+        }
+        if (grade != null) banner.MissionComplete(grade, Played);
+        else banner.MissionComplete(entry!, entryChapter, Played);
     }
 
     /// <summary>The support the reward added is stored with the player, the record with the entry finished.</summary>
@@ -126,6 +153,9 @@ public partial class IdolMainStoryUI
         data.Index = value == 0 ? 0 : TutorialChapterCount + MainStoryChatperCount * (value - 1);
         data.State = MissionState.Next;
         data.IsAni = false;
+        // The lobby's icon turns to the new chapter before the player's eyes; the HUD's changes at once.
+        for (int k = 0; k < Icon.Length; k++)
+            Icon[k]?.ChangeChapter(IdolTutorialIconTemplate.ChapterPicture(value), IdolTutorialIconTemplate.ChapterName(value), animate: k == 0);
         chapter = value;
         IdolGameManager.i?.MainStoryStateChange?.Invoke();
     }

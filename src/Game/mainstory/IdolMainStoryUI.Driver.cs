@@ -88,7 +88,20 @@ public partial class IdolMainStoryUI
         }
         UpdateButton();
         Game?.MainStoryStateChange?.Invoke();
+        Icon[0] = LobbyManager.i?.SceneObject.GetComponentInChildren<IdolTutorialIcon>(includeInactive: true);
+        Icon[1] = Game?.UI.IMU?.Tutorial?.GetComponentInChildren<IdolTutorialIcon>(includeInactive: true);
+        SetChapterIcon(chapter);
         IsTutorialStart = true;
+    }
+
+    /// <summary>The chapter icons on the lobby's main-story button and the HUD's; either may be missing.</summary>
+    public readonly IdolTutorialIcon?[] Icon = new IdolTutorialIcon?[2];
+
+    /// <summary>Every chapter icon shows the chapter at once.</summary>
+    public void SetChapterIcon(int value)
+    {
+        foreach (var icon in Icon)
+            icon?.ChangeChapter(IdolTutorialIconTemplate.ChapterPicture(value), IdolTutorialIconTemplate.ChapterName(value), false);
     }
 
     /// <summary>Starts a grade's steps from its first; the board's accept starts a grade the same way.</summary>
@@ -177,14 +190,17 @@ public partial class IdolMainStoryUI
     /// <summary>A step's end: its title in the completion banner, then the callback.</summary>
     public void TutorialComplete(string text, Action? callback)
     {
-        if (Game?.SceneObject.Find("OfficeUI") is not { } office)
+        if (Banner() is not { } banner)
         {
             callback?.Invoke();
             return;
         }
-        TutorialCompleteAni ??= TutorialMissionAniTemplate.Build(office);
-        TutorialCompleteAni.TutorialMessage(Language.GetString("PopupTitle19"), text, 1, callback);
+        banner.TutorialMessage(Language.GetString("PopupTitle19"), text, 1, callback);
     }
+
+    /// <summary>The completion banner, made on first use under the office UI; none without it.</summary>
+    TutorialMissionAni? Banner() =>
+        TutorialCompleteAni ??= Game?.SceneObject.Find("OfficeUI") is { } office ? TutorialMissionAniTemplate.Build(office) : null;
 
     /// <summary>Opens a grade's goals once its steps are done.</summary>
     public void StartMission(int index)

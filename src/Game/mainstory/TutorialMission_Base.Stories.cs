@@ -21,7 +21,7 @@ public partial class TutorialMission_Base
     public void PlayStory(bool isStart, Action? start, Action? end)
     {
         string name = (isStart ? Data?.startscene : Data?.success) ?? NoStory;
-        var table = name == NoStory ? null : StoryTables.Load(IdolPath.TutorialActiveStory + Language.NowLanguage + "_" + name);
+        var table = LoadStory(name, Language.NowLanguage);
         if (table == null || Game?.UI.ISP is not { } player)
         {
             if (name != NoStory) Runtime.Log.Warning(LogTag, $"The tutorial story {name} is not shipped; the step goes on.");
@@ -33,6 +33,10 @@ public partial class TutorialMission_Base
         player.ChatEndEvent += end;
         player.ForceShowStory(table, false, true);
     }
+
+    /// <summary>A tutorial story by the name a row gives it, in that language (English when the language lacks it); none for "-1" or one not shipped.</summary>
+    public static activestoryClass? LoadStory(string name, SystemLanguage language) =>
+        name == NoStory ? null : StoryTables.Load(IdolPath.TutorialActiveStory + language + "_" + name);
 
     /// <summary>The opening story, the game paused while it plays.</summary>
     protected IEnumerator StartStory()

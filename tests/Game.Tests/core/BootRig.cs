@@ -4,6 +4,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Tests.Core;
 
@@ -79,7 +80,41 @@ sealed class BootRig : IDisposable
         return this;
     }
 
-    public void Boot() => HeadlessMainScene.Boot(Host, Manager);
+    public void Boot()
+    {
+        HeadlessMainScene.Boot(Host, Manager);
+        if (!watchesFirstStory) ReadFirstStory();
+    }
+
+    bool watchesFirstStory;
+
+    /// <summary>For a test of the tutorial's stories: the boot leaves the running step's opening story to the test.</summary>
+    public BootRig WatchingTheFirstStory()
+    {
+        watchesFirstStory = true;
+        return this;
+    }
+
+    /// <summary>
+    /// A new player taps through the opening story of the step the boot started, so a test of another screen finds the
+    /// step pointing at its button and the game's clock running, as before any story was shipped.
+    /// </summary>
+    void ReadFirstStory()
+    {
+        var story = Manager.MainStoryUI;
+        if (story?.TutorialMission == null || story.NowData is not { State: MissionState.Tutorial, NowStep: 0 } start
+            || Manager.UI.ISP is not { SceneObject.ActiveSelf: true }) return;
+        int mission = start.NowMission;
+        for (int frame = 0; frame < 2_000 && story.NowData is { State: MissionState.Tutorial, NowStep: 0 } now && now.NowMission == mission; frame++)
+        {
+            var chat = Manager.UI.ISP?.ICU;
+            if (Manager.UI.ISP is not { SceneObject.ActiveSelf: true }) break;
+            if (frame % 3 == 0 && chat?.SceneObject.Find("Box/area") is { ActiveInHierarchy: true } line) IdolAgency.Game.Tests.Shell.Pointer.At(Host, line);
+            Host.Step();
+        }
+        // The lobby the story gave back settles, as it had by the time the step pointed before.
+        Host.StepSeconds(1);
+    }
 
     /// <summary>
     /// The boot's own gauge values in order, with the data-character load's walk from 36 to 44 in between: every value

@@ -18,6 +18,8 @@ public sealed class ChapterBoardTests : IDisposable
     {
         rig.Boot();
         Assert.Null(rig.Manager.BootFailedStep);
+        // A new player's first step opens with its story; once it is read the lobby takes taps again.
+        new TutorialRobot(rig.Host, rig.Manager).Until(() => Story.NowData is { NowStep: > 0 }, 2_000);
         Story.Close();
     }
 

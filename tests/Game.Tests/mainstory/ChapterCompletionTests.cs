@@ -1,3 +1,4 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -7,6 +8,7 @@ using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.MainStory;
 
@@ -60,9 +62,10 @@ public sealed class ChapterCompletionTests : IDisposable
         Assert.Equal(row.gamemoney, MissionIncome);
         Assert.Equal(support + row.stockholder, Game.Support);
         Assert.Equal((index, state), (Story.NowData!.Index, Story.NowData.State));
-        var notice = Game.PM!.PP!;
-        Assert.True(notice.SceneObject.ActiveSelf, "no notice told of the grade's end");
-        Assert.Equal(row.tutorialmissionsuccess, notice.Text?.text);
+        // What the grade opens on screen waits for its completion animation; what it stores does not.
+        Assert.False(packages.SceneObject.ActiveSelf);
+        Assert.Null(rig.Host.Runtime.FindFirst<ReviewUI>());
+        PlayThrough();
         if (ends >= 0) Assert.Equal(PackageState.TimeOver, PackageUI.GetPackageState(ends));
         if (opens >= 0)
         {
@@ -78,7 +81,94 @@ public sealed class ChapterCompletionTests : IDisposable
         done = false;
         Story.CompleteMission();
         rig.Host.StepUntil(() => done, 400);
+        PlayThrough();
         Assert.Equal(money + row.gamemoney, Money);
         Assert.Equal(row.gamemoney, MissionIncome);
+    }
+
+    SceneObject? StoryLine() => Game.UI.ISP?.ICU is { SceneObject.ActiveInHierarchy: true } story ? story.SceneObject.Find("Box/area") is { ActiveInHierarchy: true } line ? line : null : null;
+
+    /// <summary>The player through a completion: the banner's OK, the closing story read, the reward's OK.</summary>
+    void PlayThrough()
+    {
+        var banner = Story.TutorialCompleteAni!;
+        rig.Host.StepUntil(() => banner.MissionPopup!.ActiveInHierarchy, 400);
+        rig.Host.StepSeconds(0.3);
+        Pointer.At(rig.Host, banner.MissionPopup!.FindChild("Ok")!);
+        int frame = 0;
+        rig.Host.StepUntil(() =>
+        {
+            if (++frame % 3 == 0 && StoryLine() is { } line) Pointer.At(rig.Host, line);
+            return Game.PM!.SRWP is { SceneObject.ActiveInHierarchy: true };
+        }, 2_000);
+        rig.Host.StepSeconds(0.5);
+        Pointer.At(rig.Host, Game.PM!.SRWP!.Okbt!.SceneObject);
+        rig.Host.StepUntil(() => !banner.SceneObject.ActiveSelf, 200);
+    }
+
+    /// <summary>A grade with a closing story and one without: the story plays between the panel and the reward, or the reward follows the panel.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void A_grades_completion_grows_its_panel_in_then_plays_its_story_holds_touches_and_shows_its_reward(int grade, bool story)
+    {
+        // No step of the tutorial plays its own story meanwhile.
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        var row = IdolDataManager.i!.GetPDClass(grade)!;
+        if (!story) row.tutorialmissionsuccess = TutorialMission_Base.NoStory;
+        bool done = false;
+        Story.MissionCompleted += () => done = true;
+        Story.NowData = new MainStoryData { Index = grade, State = MissionState.Progress, ClearMission = [true], GoalValue = [-1] };
+        Story.CompleteMission();
+        rig.Host.StepUntil(() => done, 400);
+
+        var banner = Story.TutorialCompleteAni!;
+        var panel = banner.Popup!;
+        rig.Host.StepUntil(() => panel.SceneObject.ActiveInHierarchy, 400);
+        Assert.True(Game.Pause);
+        Assert.Equal((Language.GetString(TutorialMissionAni.GradeTitleKey), row.PDclass), (banner.MissionTitle!.Text, banner.MissionText!.Text));
+        // It grows from 90% while it fades in, and bursts its sparks once it has landed.
+        Assert.InRange(panel.Transform.LocalScale.X, 0.9f, 0.95f);
+        Assert.InRange(panel.Fade!.Alpha, 0f, 0.3f);
+        Assert.False(panel.Particle!.IsPlaying);
+        rig.Host.StepSeconds(TutoriaMissionlCompletePopup.AppearSeconds / 2);
+        Assert.InRange(panel.Transform.LocalScale.X, 0.95f, 0.999f);
+        rig.Host.StepSeconds(TutoriaMissionlCompletePopup.AppearSeconds);
+        Assert.Equal((1f, 1f), (panel.Transform.LocalScale.X, panel.Fade.Alpha));
+        Assert.True(panel.Particle.IsPlaying || panel.Particle.ParticleCount > 0, "no sparks burst");
+        // The panel waits for the player however long it stands.
+        rig.Host.StepSeconds(10);
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
+
+        Pointer.At(rig.Host, banner.MissionPopup!.FindChild("Ok")!);
+        Assert.False(panel.SceneObject.ActiveInHierarchy);
+        var player = Game.UI.ISP!;
+        if (story)
+        {
+            rig.Host.StepUntil(() => StoryLine() != null, 400);
+            Assert.Equal("English_" + row.tutorialmissionsuccess, player.ICU!.activestory!.name);
+            Assert.False(Game.PM!.SRWP is { SceneObject.ActiveInHierarchy: true }, "the reward showed before the story");
+            int frame = 0;
+            rig.Host.StepUntil(() =>
+            {
+                if (++frame % 3 == 0 && StoryLine() is { } line) Pointer.At(rig.Host, line);
+                return !player.SceneObject.ActiveSelf;
+            }, 2_000);
+        }
+        else Assert.False(player.SceneObject.ActiveSelf);
+        rig.Host.StepFrames(2);
+        // Touches are held a second; then the reward shows, a line for each of the row's rewards.
+        Assert.False(Game.IsClick);
+        rig.Host.StepSeconds(TutorialMissionAni.TouchBlockSeconds + 0.1);
+        Assert.True(Game.IsClick);
+        Assert.True(Game.PM!.SRWP!.SceneObject.ActiveInHierarchy, "the reward did not show");
+        Assert.Equal([("Fame", "+ " + row.fame.ToString("N0")), ("Shareholder", "+ " + row.stockholder.ToString("N0")), ("GameMoney", "+ " + row.gamemoney.ToString("N0"))],
+            banner.RewardData(false).SubData.Select(l => (l.IconKey, l.ValueText)));
+        Assert.True(Game.Pause);
+
+        rig.Host.StepSeconds(0.5);
+        Pointer.At(rig.Host, Game.PM!.SRWP!.Okbt!.SceneObject);
+        rig.Host.StepUntil(() => !banner.SceneObject.ActiveSelf, 200);
+        Assert.False(Game.Pause);
     }
 }

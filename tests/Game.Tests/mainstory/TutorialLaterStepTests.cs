@@ -27,7 +27,7 @@ public sealed class TutorialLaterStepTests : IDisposable
 
     BootRig Start()
     {
-        var game = new BootRig("tutorial-later", service: service);
+        var game = new BootRig("tutorial-later", service: service).WatchingTheFirstStory();
         games.Add(game);
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);

@@ -109,8 +109,9 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         }
         if (game.MainStoryUI?.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true } banner && Shown(banner.MissionPopup?.FindChild("Ok")) is { } close)
             return Tap(close);
-        if (game.UI.ISP?.ICU is { SceneObject.ActiveInHierarchy: true } story && Shown(story.SceneObject.Find("Box/area")) is { } line) return Tap(line);
+        // A notice stands over a story playing under it: it is read first.
         if (popups?.PP is { SceneObject.ActiveInHierarchy: true } notice && Shown(notice.SceneObject.Find("ReadInfo/Ok")) is { } read) return Tap(read);
+        if (game.UI.ISP?.ICU is { SceneObject.ActiveInHierarchy: true } story && Shown(story.SceneObject.Find("Box/area")) is { } line) return Tap(line);
         return false;
     }
 

@@ -26,9 +26,10 @@ public sealed class TutorialStepTests : IDisposable
         service.Dispose();
     }
 
-    BootRig Start(Func<TutorialMission_Base>? first = null)
+    BootRig Start(Func<TutorialMission_Base>? first = null, bool readStory = true)
     {
         var game = new BootRig("tutorial-step", service: service);
+        if (!readStory) game.WatchingTheFirstStory();
         games.Add(game);
         // The framework's own: the shipped steps are left out, as steps not built yet.
         game.Manager.MainStoryUI!.Steps.Clear();
@@ -36,7 +37,20 @@ public sealed class TutorialStepTests : IDisposable
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);
         game.Host.StepFrames(5);
+        if (first == null && readStory) ReadUntilPointing(game);
         return game;
+    }
+
+    /// <summary>Taps through the row's opening story, if the step still plays it, until the step points at its button.</summary>
+    static void ReadUntilPointing(BootRig game)
+    {
+        int frame = 0;
+        game.Host.StepUntil(() =>
+        {
+            if (++frame % 3 == 0 && game.Manager.UI.ISP?.ICU is { SceneObject.ActiveInHierarchy: true } story
+                && story.SceneObject.Find("Box/area") is { ActiveInHierarchy: true } line) Pointer.At(game.Host, line);
+            return Story(game).TutorialMission is ThreePartStep { Pointing: true };
+        }, 1000);
     }
 
     static IdolMainStoryUI Story(BootRig game) => game.Manager.MainStoryUI!;
@@ -49,8 +63,8 @@ public sealed class TutorialStepTests : IDisposable
     {
         var game = Start();
         var step = Assert.IsType<ThreePartStep>(Story(game).TutorialMission);
-        // The opening story is not shipped: the step goes on to the pointed button, its sub-step saved.
-        game.Host.StepUntil(() => step.Pointing, 200);
+        // The opening story read, the step goes on to the pointed button, its sub-step saved.
+        Assert.True(step.Pointing);
         Assert.Equal(1, Story(game).NowData!.NowStep);
         game.Host.StepFrames(10);
         Assert.Equal(1, SavedStep(game));
@@ -140,7 +154,7 @@ public sealed class TutorialStepTests : IDisposable
     [Fact]
     public void The_robot_takes_a_step_from_its_story_through_its_button_and_banner_to_the_grades_goals()
     {
-        var game = Start();
+        var game = Start(readStory: false);
         var robot = new TutorialRobot(game.Host, game.Manager);
         robot.UntilGoals(2000);
         Assert.Empty(robot.Offers);

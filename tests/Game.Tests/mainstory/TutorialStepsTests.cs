@@ -37,7 +37,7 @@ public sealed class TutorialStepsTests : IDisposable
             string player = backend.Login.PlayerId;
             int held = s.Currencies.Balance(player, "ST");
             return held > count ? s.Currencies.Subtract(player, "ST", held - count) : s.Currencies.Add(player, "ST", count - held);
-        }) : null, service: service);
+        }) : null, service: service).WatchingTheFirstStory();
         games.Add(game);
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);

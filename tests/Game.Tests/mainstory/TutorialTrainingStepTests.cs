@@ -32,7 +32,7 @@ public sealed class TutorialTrainingStepTests : IDisposable
 
     BootRig Start()
     {
-        var game = new BootRig("tutorial-training", seed: b => b.Service.RunServer(s => s.Currencies.Add(b.Login.PlayerId, "ST", 500)), service: service);
+        var game = new BootRig("tutorial-training", seed: b => b.Service.RunServer(s => s.Currencies.Add(b.Login.PlayerId, "ST", 500)), service: service).WatchingTheFirstStory();
         games.Add(game);
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);

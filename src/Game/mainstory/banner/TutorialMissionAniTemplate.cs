@@ -5,7 +5,7 @@ namespace IdolAgency.Game.MainStory;
 
 /// <summary>
 /// The completion banner's look: on its own canvas over the screens, a dark panel with a round producer portrait,
-/// the title in the money colour, the step's title below and an OK button.
+/// the title in the money colour, the step's title below, sparks that burst once the panel lands and an OK button.
 /// </summary>
 public static class TutorialMissionAniTemplate
 {
@@ -21,6 +21,10 @@ public static class TutorialMissionAniTemplate
         var dim = RectTransform.Create("Dim", canvas.RectTransform).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.35f);
         var panel = UIFactory.Panel(canvas.RectTransform, "MissionPopup").RectTransform.Place(new Vector2(0.5f), PanelSize);
+        var popup = panel.SceneObject.AddComponent(new TutoriaMissionlCompletePopup
+        {
+            TutorialAni = banner, Fade = panel.SceneObject.AddComponent<CanvasGroup>(), Particle = Sparks(panel),
+        });
         var portrait = RectTransform.Create("Char", panel).Place(new Vector2(0, 0.5f), new Vector2(150, 150), new Vector2(100, 0)).SceneObject.AddComponent<Image>();
         portrait.Sprite = Sprite.Circle();
         portrait.Color = UIStyle.Secondary;
@@ -30,15 +34,31 @@ public static class TutorialMissionAniTemplate
         title.FontStyle = FontStyle.Bold;
         var text = UIFactory.Label(panel, "Text", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         text.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(400, 64), new Vector2(400, 0));
-        var ok = UIFactory.Button(panel, "Ok", "", primary: true, onClick: banner.Close);
+        var ok = UIFactory.Button(panel, "Ok", "", primary: true, onClick: popup.Close);
         ok.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = OkKey });
         ok.RectTransform.Place(new Vector2(1, 0), new Vector2(160, 52), new Vector2(-100, 42));
         banner.MissionPopup = panel.SceneObject;
+        banner.Popup = popup;
+        banner.Dim = dim.SceneObject;
         banner.MissionTitle = title;
         banner.MissionText = text;
         banner.Char = portrait;
         banner.CharColors = [UIStyle.Secondary, UIStyle.Primary];
         canvas.SceneObject.SetActive(false);
         return banner;
+    }
+
+    /// <summary>A burst of gold and pink sparks from behind the portrait, once the panel has landed.</summary>
+    static ParticleSystem Sparks(RectTransform panel)
+    {
+        var at = RectTransform.Create("Sparks", panel).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(100, 0));
+        // Set up before it is added: an enabled system that plays on awake would burst at once.
+        var effect = at.SceneObject.AddComponent(new ParticleSystem
+        {
+            PlayOnAwake = false, Looping = false, Duration = 0.3f, RateOverTime = 80, ShapeAngle = 180, StartLifetime = 0.8f, StartSpeed = 220,
+            StartSize = 14, StartColor = UIStyle.Money, ColorOverLifetime = new ColorOverLifetime(Color.White, UIStyle.Primary.WithAlpha(0)),
+        });
+        at.SceneObject.AddComponent<UIParticle>();
+        return effect;
     }
 }

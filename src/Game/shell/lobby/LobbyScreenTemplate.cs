@@ -213,6 +213,7 @@ public static class LobbyScreenTemplate
         var change = KeyedButton(buttons, nameof(LobbyButton.ChangeIdol), false, () => LobbyManager.i?.ChangeChar());
         change.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 52), new Vector2(UIStyle.SafeMargin + MenuTab, -UIStyle.SafeMargin));
         var story = KeyedButton(buttons, nameof(LobbyButton.Tutorial), true, () => LobbyManager.i?.TutorialPopup());
+        IdolAgency.Game.MainStory.IdolTutorialIconTemplate.AddTo(story);
         story.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 52), new Vector2(UIStyle.SafeMargin + MenuTab + 216, -UIStyle.SafeMargin));
         var invitation = KeyedButton(buttons, nameof(LobbyButton.Invitation), false, () => LobbyManager.i?.Invitation());
         invitation.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 52), new Vector2(UIStyle.SafeMargin + MenuTab, -UIStyle.SafeMargin - 64));

@@ -82,6 +82,7 @@ public static class HudTemplates
         var training = Info(rect, "TraniningInfo", "Hud_TrainingRoom", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
         var store = Info(rect, "StoreStats", "Hud_Store", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
         var tutorial = KeyedButton(rect, "Tutorial", "Hud_Tutorial", false);
+        IdolAgency.Game.MainStory.IdolTutorialIconTemplate.AddTo(tutorial);
         tutorial.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 48), new Vector2(-UIStyle.SafeMargin, -88));
         var quest = KeyedButton(rect, "Quest", "Hud_Quest", false);
         quest.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 48), new Vector2(-UIStyle.SafeMargin - 176, -88));

@@ -50,6 +50,8 @@ public sealed class UIClass
     public ChartUI? ChartUI { get => Slots.Of<ChartUI>(nameof(ChartUI)).Value; set => Slots.Of<ChartUI>(nameof(ChartUI)).Value = value; }
     public IdolInvitationUI? InvitationUI { get => Slots.Of<IdolInvitationUI>(nameof(InvitationUI)).Value; set => Slots.Of<IdolInvitationUI>(nameof(InvitationUI)).Value = value; }
     public QuestUI? QuestUI { get => Slots.Of<QuestUI>(nameof(QuestUI)).Value; set => Slots.Of<QuestUI>(nameof(QuestUI)).Value = value; }
+    /// <summary>The quest board is open: what would be covered by it waits.</summary>
+    public bool QuestBoardShows => QuestUI is { SceneObject.ActiveInHierarchy: true };
     public NominateUI? NominateUI { get => Slots.Of<NominateUI>(nameof(NominateUI)).Value; set => Slots.Of<NominateUI>(nameof(NominateUI)).Value = value; }
     public UnexpectedUI? UnexpectedUI { get => Slots.Of<UnexpectedUI>(nameof(UnexpectedUI)).Value; set => Slots.Of<UnexpectedUI>(nameof(UnexpectedUI)).Value = value; }
     public CouponUI? CouponUI { get => Slots.Of<CouponUI>(nameof(CouponUI)).Value; set => Slots.Of<CouponUI>(nameof(CouponUI)).Value = value; }

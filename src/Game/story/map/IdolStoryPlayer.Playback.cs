@@ -279,6 +279,8 @@ public partial class IdolStoryPlayer
         ChatStartEvent?.Invoke();
         CreatedIOD(story.positiondatas, null);
         if (ICU == null) yield break;
+        // Hidden here, so the end's restore puts back what was shown rather than a state saved by an earlier screen.
+        OtherUiSwitch(false);
         ICU.SetSelectedIdol(null);
         ICU.ChatFinish = _ => StartHide(true);
         yield return StartScript(story, () => ICU.ActiveStoryInit(story, CreateChar, null, SetBackground, occurrence, false, 0, false),

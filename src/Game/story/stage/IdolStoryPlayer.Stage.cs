@@ -31,12 +31,19 @@ public partial class IdolStoryPlayer
                 ?? throw new InvalidOperationException($"The story rig '{IdolPath.StoryCharactor}' is missing.");
             // The rig stands in the world, away from the screens.
             rig = AssetBundleManager.Instantiate(template, null).GetComponent<KQ_StoryCameraManager>()!;
+            // The script player moves into the rig, so the rig lasts as long as the player, not as the scene it was made in.
+            if (SceneObject.Scene != Runtime.Scenes.ActiveScene) rig.SceneObject.DontDestroyOnLoad();
             rig.Init();
             ICU?.PathInit();
             ICUSubInit();
             if (ICU?.Shake is { } shake && rig.SceneObject.Find(RigBackground) is { } background) shake.AddCam(background);
             return rig;
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (rig is { IsDestroyed: false } own) own.SceneObject.Destroy();
     }
 
     /// <summary>The script player moves into the rig's canvas, stretched over it, above the standing pictures.</summary>

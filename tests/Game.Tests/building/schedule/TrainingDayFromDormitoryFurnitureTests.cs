@@ -21,7 +21,7 @@ public sealed class TrainingDayFromDormitoryFurnitureTests : IDisposable
 
     public TrainingDayFromDormitoryFurnitureTests()
     {
-        boot = new BootRig("training-day-furniture", b => b.AddCurrency("ST", 1000));
+        boot = new BootRig("training-day-furniture", b => b.AddCurrency("ST", 1000)).PastTheTutorial();
         boot.Boot();
         Assert.Null(Game.BootFailedStep);
         Game.LoadingEnd();

@@ -44,8 +44,10 @@ public sealed class StoryTablesTests : IDisposable
         Assert.Equal("English_idol1001_activestory", story.name);
     }
 
+    /// <summary>Every story script: the idols' and the intro's "_activestory" files and the tutorial's, named by their rows.</summary>
     static IEnumerable<string> ShippedStoryPaths() =>
-        Directory.GetFiles(ContentPaths.Locate(StoryTables.Folder)!, "*_activestory.json", SearchOption.AllDirectories)
+        Directory.GetFiles(ContentPaths.Locate(StoryTables.Folder)!, "*.json", SearchOption.AllDirectories)
+            .Where(file => !file.EndsWith("_occurrencecondition.json", StringComparison.Ordinal) && !file.EndsWith("_emptystory.json", StringComparison.Ordinal))
             .Select(file => Path.GetRelativePath(ContentPaths.Locate(StoryTables.Folder)!, file)[..^".json".Length].Replace('\\', '/')).Order();
 
     public static TheoryData<string> EveryShippedStory => new(ShippedStoryPaths());
