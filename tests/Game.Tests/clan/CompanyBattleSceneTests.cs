@@ -66,6 +66,37 @@ public sealed class CompanyBattleSceneTests : IDisposable
     }
 
     [Fact]
+    public void Through_the_opening_every_combatant_stands_with_her_feet_on_her_own_disc_on_the_stage()
+    {
+        var manager = Enter();
+        var stands = manager.m_myIdolPoses.Concat(manager.m_otherIdolPoses).ToList();
+        var combatants = manager.m_myIdolObjects.Concat(manager.m_otherIdolObjects).ToList();
+        Assert.Equal(8, combatants.Count);
+        for (int beat = 0; beat < 4; beat++)
+        {
+            foreach (var (idol, stand) in combatants.Zip(stands))
+            {
+                var posed = new List<System.Numerics.Vector3>();
+                foreach (var skin in idol.GetComponentsInChildren<SkinnedMesh>())
+                {
+                    var at = new System.Numerics.Vector3[skin.Mesh.Vertices.Length];
+                    skin.Bake(System.Numerics.Matrix4x4.Identity, at);
+                    posed.AddRange(at);
+                }
+                Assert.NotEmpty(posed);
+                var foot = stand.Transform.Position;
+                float sole = posed.Min(v => v.Y);
+                Assert.InRange(sole, foot.Y - 0.1f, foot.Y + 0.1f);
+                Assert.All(posed.Where(v => v.Y < sole + 0.1f), v => Assert.True(
+                    new System.Numerics.Vector2(v.X - foot.X, v.Z - foot.Z).Length() < 0.45f, $"{idol.Name}'s foot at {v} is off her disc at {foot}"));
+                // The stage is an oval 11 wide and 6.4 deep round its centre.
+                Assert.All(posed, v => Assert.True(Math.Pow(v.X / 5.5, 2) + Math.Pow((v.Z - 0.6) / 3.2, 2) < 1, $"{idol.Name} reaches off the stage at {v}"));
+            }
+            rig.Host.StepSeconds(CBattleManager.LineSeconds / 2);
+        }
+    }
+
+    [Fact]
     public void Both_teams_stand_dressed_on_their_stands_and_the_host_speaks_three_lines_of_3_seconds_naming_the_agency_as_typed()
     {
         var manager = Enter();

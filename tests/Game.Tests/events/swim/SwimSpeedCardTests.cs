@@ -36,6 +36,13 @@ public sealed class SwimSpeedCardTests : IDisposable
         Assert.Equal(row.description_1 + "km/h", Text(race.SkillCards[0], "value"));
         Assert.Equal([1f, 0f, 1f], race.SkillCards.Select(c => c.Find("icon")!.GetComponent<UIEffect>()!.effectFactor));
         Assert.All(race.SkillCards, c => Assert.NotNull(c.Find("icon")!.GetComponent<Image>()!.Sprite));
+
+        // One panel shows it all: the speed line heads the very cards that are filled, and nothing in it is left blank.
+        var panel = Assert.Single(race.GameView.Children, c => c.Name == SpeedCards.PanelPath);
+        Assert.True(panel.ActiveSelf);
+        Assert.All(race.SkillCards, c => Assert.Same(panel, c.Parent));
+        Assert.All(panel.GetComponentsInChildren<Label>(), l => Assert.False(string.IsNullOrEmpty(l.Text), l.SceneObject.Name + " is blank"));
+        Assert.All(panel.GetComponentsInChildren<Image>().Where(i => i.SceneObject != panel), i => Assert.NotNull(i.Sprite));
     }
 
     [Theory]
