@@ -12,7 +12,7 @@ public static class BlinkFade
     {
         for (float t = 0; t < 1; t += runtime.Time.DeltaTime)
         {
-            foreach (var graphic in graphics) graphic.Color = Color.White.WithAlpha(fadeIn ? t : 1 - t);
+            Paint(graphics, fadeIn ? t : 1 - t);
             yield return Wait.NextFrame;
         }
     }
@@ -20,10 +20,17 @@ public static class BlinkFade
     /// <summary>In, out, in... for as long as its owner runs it; it begins with the graphics invisible.</summary>
     public static IEnumerator Loop(Runtime runtime, IReadOnlyList<Graphic> graphics)
     {
-        while (true)
-        {
-            yield return Step(runtime, graphics, fadeIn: true);
-            yield return Step(runtime, graphics, fadeIn: false);
-        }
+        // One routine for the whole loop, so a mark blinking on a running screen makes no garbage.
+        for (bool fadeIn = true; ; fadeIn = !fadeIn)
+            for (float t = 0; t < 1; t += runtime.Time.DeltaTime)
+            {
+                Paint(graphics, fadeIn ? t : 1 - t);
+                yield return Wait.NextFrame;
+            }
+    }
+
+    static void Paint(IReadOnlyList<Graphic> graphics, float alpha)
+    {
+        for (int i = 0; i < graphics.Count; i++) graphics[i].Color = Color.White.WithAlpha(alpha);
     }
 }
