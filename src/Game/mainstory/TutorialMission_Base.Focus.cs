@@ -19,7 +19,6 @@ public partial class TutorialMission_Base
     /// <summary>The lobby buttons whose pointer stands off their middle, toward their label.</summary>
     static readonly LobbyButton[] OffsetButtons =
         [LobbyButton.Diary, LobbyButton.Inven, LobbyButton.Friend, LobbyButton.Ranking, LobbyButton.Chart, LobbyButton.Outdoor];
-    public static readonly Vector3 LabelOffset = new(-10, 80, 0);
 
     /// <summary>Where the town map stands for a building to be in view; buildings after the video studio leave it where it is.</summary>
     static readonly Dictionary<BuildingType, Vector2> TownViews = new()
@@ -39,9 +38,15 @@ public partial class TutorialMission_Base
         SceneObject? target = null;
         yield return Pause(LobbySettleSeconds);
         yield return Lookup($"the lobby button {type}", () => IdolCalculation.GetLobbyButton(type), found => target = found);
-        var offset = OffsetButtons.Contains(type) ? LabelOffset : Vector3.Zero;
+        var offset = OffsetButtons.Contains(type) && target != null ? TowardLabel(target) : Vector3.Zero;
         yield return Focus(target, target, offset, () => Press(target), true);
     }
+
+    /// <summary>From a button's middle to its caption's, so the pointer never strays onto a neighbouring button.</summary>
+    static Vector3 TowardLabel(SceneObject button) =>
+        button.Transform is RectTransform frame && button.GetComponentInChildren<Label>()?.Transform is RectTransform caption
+            ? new Vector3(caption.WorldRect.Center - frame.WorldRect.Center, 0)
+            : Vector3.Zero;
 
     /// <summary>Points at a town building's pivot after the map settled; a tap presses the building's button.</summary>
     protected IEnumerator FindWorldBuilding(int buildingType)

@@ -90,6 +90,7 @@ public sealed class TutorialStepTests : IDisposable
     [Theory]
     [InlineData(LobbyButton.Chart, true)]
     [InlineData(LobbyButton.Diary, true)]
+    [InlineData(LobbyButton.Outdoor, true)]
     [InlineData(LobbyButton.Gacha, false)]
     public void The_pointer_on_a_lobby_button_stands_at_it_or_off_it_toward_its_label(LobbyButton button, bool off)
     {
@@ -99,10 +100,13 @@ public sealed class TutorialStepTests : IDisposable
         step.Point(button);
         game.Host.StepSeconds(1);
 
-        var box = game.Manager.TriangleAni.ClickBox!;
-        var expected = ((RectTransform)target.Transform).WorldRect.Center + (off ? new Vector2(-10, 80) : Vector2.Zero);
-        Assert.Equal(expected.X, box.WorldRect.Center.X, 2);
-        Assert.Equal(expected.Y, box.WorldRect.Center.Y, 2);
+        var box = game.Manager.TriangleAni.ClickBox!.WorldRect.Center;
+        var frame = ((RectTransform)target.Transform).WorldRect;
+        var expected = off ? ((RectTransform)target.GetComponentInChildren<Label>()!.Transform).WorldRect.Center : frame.Center;
+        Assert.Equal(expected.X, box.X, 2);
+        Assert.Equal(expected.Y, box.Y, 2);
+        // Off its middle or not, the pointer stays on the button it means, not on a neighbour.
+        Assert.True(frame.Contains(box), $"the pointer {box} is off the button {frame}");
     }
 
     public enum Looked { HudMenu, TownBuilding, CircleMenuEntry }
