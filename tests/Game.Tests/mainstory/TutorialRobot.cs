@@ -59,7 +59,8 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         }
         var at = Progress;
         Assert.Fail($"the tutorial did not get there in {limit} frames: grade {at?.Index}, step {at?.NowMission}, sub-step {at?.NowStep}, {at?.State}; " +
-            $"pointer {(game.TriangleAni.SceneObject.ActiveInHierarchy ? "shown" : "hidden")}; offers: {string.Join(" | ", Offers)}");
+            $"pointer {(game.TriangleAni.SceneObject.ActiveInHierarchy ? "shown at " + game.TriangleAni.Target?.Name : "hidden")}; " +
+            $"story {(game.UI.ISP?.ICU is { SceneObject.ActiveInHierarchy: true } ? "playing" : "not playing")}; offers: {string.Join(" | ", Offers)}");
         return limit;
     }
 

@@ -222,7 +222,8 @@ public sealed class TutorialStepsTests : IDisposable
         bool mapShown = false;
         robot.Until(() =>
         {
-            mapShown |= game.Manager.UI.ISP!.SceneObject.ActiveInHierarchy;
+            // The story player shows for the step's own stories too; only opened as the map is it the map.
+            mapShown |= game.Manager.UI.ISP is { SceneObject.ActiveInHierarchy: true, useoutside: false };
             return Story(game).NowData is { NowMission: > 1 } or { State: not MissionState.Tutorial };
         }, 30_000);
 
