@@ -15,6 +15,7 @@ namespace IdolAgency.Game.Tests.MainStory;
 /// <summary>
 /// A grade's every goal met on the booted game: the row's money and fame paid by the server and the money booked as
 /// mission income, the support added, and what some grades bring: a package, the review prompt, the next chapter.
+/// A main-story entry's completion plays its own chapter's closing story.
 /// </summary>
 public sealed class ChapterCompletionTests : IDisposable
 {
