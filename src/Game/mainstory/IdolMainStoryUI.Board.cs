@@ -205,8 +205,7 @@ public partial class IdolMainStoryUI
     /// <summary>An entry's opening story, the game paused while it plays; an entry without one (or one not shipped) goes on at once.</summary>
     void PlayStartStory(mainstoryData? row, Action then)
     {
-        string name = row?.startscene ?? TutorialMission_Base.NoStory;
-        var table = name == TutorialMission_Base.NoStory ? null : Story.StoryTables.Load(IdolPath.MainStoryFolder(chapter) + Language.NowLanguage + "_" + name);
+        var table = LoadEntryStory(chapter, row?.startscene ?? TutorialMission_Base.NoStory, Language.NowLanguage);
         if (table == null || IdolGameManager.i is not { } game || game.UI.ISP is not { } player)
         {
             then();
@@ -222,4 +221,11 @@ public partial class IdolMainStoryUI
         };
         player.ForceShowStory(table, false, true);
     }
+
+    /// <summary>The asset path of a story a main-story entry of <paramref name="chapter"/> names, in that language.</summary>
+    public static string EntryStoryPath(int chapter, string name, SystemLanguage language) => IdolPath.MainStoryFolder(chapter) + language + "_" + name;
+
+    /// <summary>A story a main-story entry names, in that language (English when the language lacks it); none for "-1" or one not shipped.</summary>
+    public static Story.activestoryClass? LoadEntryStory(int chapter, string name, SystemLanguage language) =>
+        name == TutorialMission_Base.NoStory ? null : Story.StoryTables.Load(EntryStoryPath(chapter, name, language));
 }

@@ -94,7 +94,8 @@ public partial class IdolMainStoryUI
     /// </summary>
     void Rewarded(MainStoryData data, int index, bool tutorial)
     {
-        var (grade, entry, entryChapter) = (tutorial ? data.PDClassData : null, tutorial ? null : data.MainStory, chapter);
+        // The finished entry's own chapter, not the one the board last showed: its closing story lives in that chapter's folder.
+        var (grade, entry, entryChapter) = (tutorial ? data.PDClassData : null, tutorial ? null : data.MainStory, data.Chapter);
         var packages = tutorial ? IdolGameManager.i?.UI.PackageUI : null;
         int opened = -1;
         if (packages != null)

@@ -92,19 +92,38 @@ public sealed class ChapterBoardTests : IDisposable
         Assert.False(Story.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void In_the_main_story_the_offered_entry_shows_its_chapters_buttons_and_accepting_opens_its_goals()
+    /// <summary>A chapter's first entry opens with the chapter's story, the game paused until it is read; a later entry opens its goals at once.</summary>
+    [Theory]
+    [InlineData(0, "English_ch2_01")]
+    [InlineData(1, null)]
+    public void In_the_main_story_the_offered_entry_shows_its_chapters_buttons_and_accepting_plays_its_opening_then_opens_its_goals(int entry, string? opening)
     {
-        OpenFromLobby(new MainStoryData { Index = T + 10, State = MissionState.Next });
+        OpenFromLobby(new MainStoryData { Index = T + 10 + entry, State = MissionState.Next });
 
         Assert.Equal(2, Story.chapter);
         Assert.Equal(10, Story.Buttons.Count(b => b.SceneObject.ActiveSelf));
-        Assert.Equal([MissionState.Next, .. Enumerable.Repeat(MissionState.Lock, 9)], States(10));
-        Story.OnButton(0);
+        Assert.Equal(MissionState.Next, Story.Buttons[entry].State);
+        Assert.All(Story.Buttons.Skip(entry + 1).Take(9 - entry), b => Assert.Equal(MissionState.Lock, b.State));
+        Story.OnButton(entry);
         Assert.True(Story.AcceptButton!.ActiveSelf);
         Story.Accept();
-        rig.Host.StepFrames(3);
-
-        Assert.Equal((T + 10, MissionState.Progress), (Story.NowData!.Index, Story.NowData.State));
+        var player = rig.Manager.UI.ISP!;
+        string? Shown() => player.ICU is { SceneObject.ActiveInHierarchy: true, activestory.name: var name } ? name : null;
+        if (opening != null)
+        {
+            rig.Host.StepUntil(() => Shown() != null, 60);
+            Assert.Equal(opening, Shown());
+            Assert.True(rig.Manager.Pause);
+            Assert.Equal(MissionState.Next, Story.NowData!.State);
+            new TutorialRobot(rig.Host, rig.Manager).Until(() => !player.SceneObject.ActiveSelf, 2_000);
+            rig.Host.StepFrames(2);
+            Assert.False(rig.Manager.Pause);
+        }
+        else
+        {
+            rig.Host.StepFrames(3);
+            Assert.False(player.SceneObject.ActiveSelf);
+        }
+        Assert.Equal((T + 10 + entry, MissionState.Progress), (Story.NowData!.Index, Story.NowData.State));
     }
 }

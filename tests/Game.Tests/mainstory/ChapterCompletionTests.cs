@@ -15,6 +15,7 @@ namespace IdolAgency.Game.Tests.MainStory;
 /// <summary>
 /// A grade's every goal met on the booted game: the row's money and fame paid by the server and the money booked as
 /// mission income, the support added, and what some grades bring: a package, the review prompt, the next chapter.
+/// A main-story entry's completion plays its own chapter's closing story.
 /// </summary>
 public sealed class ChapterCompletionTests : IDisposable
 {
@@ -170,5 +171,42 @@ public sealed class ChapterCompletionTests : IDisposable
         Pointer.At(rig.Host, Game.PM!.SRWP!.Okbt!.SceneObject);
         rig.Host.StepUntil(() => !banner.SceneObject.ActiveSelf, 200);
         Assert.False(Game.Pause);
+    }
+
+    const int T = IdolMainStoryUI.DefaultTutorialChapterCount, C = IdolMainStoryUI.DefaultMainStoryChapterCount;
+
+    /// <summary>A main-story entry, the language the player chose and the closing story that plays: a chapter's first and last entries, and a language the stories lack.</summary>
+    [Theory]
+    [InlineData(T, SystemLanguage.English, "English_ch1_01_end")]
+    [InlineData(T + C - 1, SystemLanguage.English, "English_ch1_10_end")]
+    [InlineData(T + 3, SystemLanguage.Korean, "Korean_ch1_04_end")]
+    [InlineData(T + C + 9, SystemLanguage.Korean, "Korean_ch2_10_end")]
+    [InlineData(T + C + 4, SystemLanguage.Japanese, "English_ch2_05_end")]
+    public void A_main_story_entrys_completion_plays_its_chapters_closing_story_between_the_panel_and_the_reward(int index, SystemLanguage language, string closing)
+    {
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        Language.NowLanguage = language;
+        bool done = false;
+        Story.MissionCompleted += () => done = true;
+        Story.NowData = new MainStoryData { Index = index, State = MissionState.Progress, ClearMission = [true], GoalValue = [-1] };
+        Story.CompleteMission();
+        rig.Host.StepUntil(() => done, 400);
+
+        var banner = Story.TutorialCompleteAni!;
+        rig.Host.StepUntil(() => banner.MissionPopup!.ActiveInHierarchy, 400);
+        rig.Host.StepSeconds(0.3);
+        Pointer.At(rig.Host, banner.MissionPopup!.FindChild("Ok")!);
+        var player = Game.UI.ISP!;
+        var played = new List<string>();
+        int frame = 0;
+        rig.Host.StepUntil(() =>
+        {
+            if (player.ICU is { SceneObject.ActiveInHierarchy: true, activestory.name: { } name } && !played.Contains(name)) played.Add(name);
+            if (++frame % 3 == 0 && StoryLine() is { } line) Pointer.At(rig.Host, line);
+            return Game.PM!.SRWP is { SceneObject.ActiveInHierarchy: true };
+        }, 2_000);
+
+        Assert.Equal([closing], played);
+        Assert.DoesNotContain(rig.Host.Runtime.Log.Entries, e => e.Message.Contains("is not shipped", StringComparison.Ordinal));
     }
 }

@@ -11,8 +11,9 @@ using IdolAgency.Game.Town;
 namespace IdolAgency.Game.Tests.MainStory;
 
 /// <summary>
-/// The stories the tutorial rows name: each is shipped in every language the stories are written in, in that
-/// language's own words, and a new player's first step plays its opening and closing stories on the real boot.
+/// The stories the tutorial rows, the grades and the main-story entries name: each is shipped in every language the
+/// stories are written in, in that language's own words, and a new player's first step plays its opening and closing
+/// stories on the real boot.
 /// </summary>
 public sealed class TutorialStoryTests : IDisposable
 {
@@ -36,46 +37,66 @@ public sealed class TutorialStoryTests : IDisposable
     static List<PDclassData> Grades(SystemLanguage language) =>
         TableFile.Load<PDclassClass>(Path.Combine(ContentPaths.Tables, language.ToString(), "PDClassAsset.json"), "PDClassAsset.json").Data;
 
+    /// <summary>The main-story chapters' entries in that language, the first chapter's first.</summary>
+    static List<List<mainstoryData>> Chapters(SystemLanguage language) =>
+        Directory.GetFiles(Path.Combine(ContentPaths.Tables, language.ToString(), "MainStoryAsset"), "*.json")
+            .OrderBy(file => int.Parse(Path.GetFileNameWithoutExtension(file), System.Globalization.CultureInfo.InvariantCulture))
+            .Select(file => TableFile.Load<mainstoryClass>(file, "MainStoryAsset/" + Path.GetFileName(file)).Data).ToList();
+
     /// <summary>
-    /// Every story every language's tutorial rows name, and the grades' closing stories: the language, what names it
-    /// (a step's number, or the grade's index after "grade") and the story's name.
+    /// Every story every language's tutorial rows name, the grades' closing stories and the main-story entries' opening
+    /// and closing stories: the language, the chapter whose folder holds it (0 for the tutorial's), what names it (a
+    /// step's number, the grade's index after "grade", or the chapter's entry) and the story's name.
     /// </summary>
-    public static TheoryData<SystemLanguage, string, string> NamedStories()
+    public static TheoryData<SystemLanguage, int, string, string> NamedStories()
     {
-        var named = new TheoryData<SystemLanguage, string, string>();
+        var named = new TheoryData<SystemLanguage, int, string, string>();
         foreach (var language in StoryLanguages)
         {
             foreach (var row in Rows(language))
                 foreach (var name in new[] { row.startscene, row.success }.Where(n => n != TutorialMission_Base.NoStory))
-                    named.Add(language, $"step {row.missionIndex}", name);
+                    named.Add(language, 0, $"step {row.missionIndex}", name);
             foreach (var (grade, index) in Grades(language).Select((g, i) => (g, i)).Where(g => g.g.tutorialmissionsuccess != TutorialMission_Base.NoStory))
-                named.Add(language, $"grade {index}", grade.tutorialmissionsuccess);
+                named.Add(language, 0, $"grade {index}", grade.tutorialmissionsuccess);
+            foreach (var (entries, chapter) in Chapters(language).Select((c, i) => (c, i + 1)))
+                foreach (var entry in entries)
+                    foreach (var name in new[] { entry.startscene, entry.success }.Where(n => n != TutorialMission_Base.NoStory))
+                        named.Add(language, chapter, $"chapter {chapter}'s entry {entry.index}", name);
         }
         return named;
     }
 
+    static activestoryClass? Named(int chapter, string name, SystemLanguage language) =>
+        chapter == 0 ? TutorialMission_Base.LoadStory(name, language) : IdolMainStoryUI.LoadEntryStory(chapter, name, language);
+
     [Theory]
     [MemberData(nameof(NamedStories))]
-    public void Every_story_a_tutorial_row_or_grade_names_is_shipped_in_the_rows_language(SystemLanguage language, string namedBy, string name)
+    public void Every_story_a_tutorial_row_grade_or_chapter_entry_names_is_shipped_in_the_rows_language(SystemLanguage language, int chapter, string namedBy, string name)
     {
-        var story = TutorialMission_Base.LoadStory(name, language);
+        var story = Named(chapter, name, language);
         Assert.True(story != null, $"{namedBy}'s story {name} is not shipped");
         // Found under the language itself, not played in the fallback's words.
         Assert.Equal($"{language}_{name}", story!.name);
         Assert.InRange(story.Data.Count, 3, 8);
         Assert.All(story.Data, row => Assert.False(string.IsNullOrWhiteSpace(row.script) || string.IsNullOrWhiteSpace(row.name_display)));
         if (language == SystemLanguage.English) return;
-        var english = TutorialMission_Base.LoadStory(name, SystemLanguage.English)!;
+        var english = Named(chapter, name, SystemLanguage.English)!;
         // The same scene, told line for line in other words.
         Assert.Equal(english.Data.Select(r => (r.face_image, r.center_body, r.bgimage)), story.Data.Select(r => (r.face_image, r.center_body, r.bgimage)));
         Assert.All(english.Data.Zip(story.Data), pair => Assert.NotEqual(pair.First.script, pair.Second.script));
     }
 
+    /// <summary>A chapter's story is looked for in that chapter's own folder only.</summary>
     [Theory]
-    [InlineData(TutorialMission_Base.NoStory)]
-    [InlineData("tutorial_99")]
-    public void A_row_without_a_story_or_naming_one_never_written_loads_none(string name) =>
-        Assert.Null(TutorialMission_Base.LoadStory(name, SystemLanguage.English));
+    [InlineData(0, TutorialMission_Base.NoStory)]
+    [InlineData(0, "tutorial_99")]
+    [InlineData(0, "ch1_01_end")]
+    [InlineData(1, TutorialMission_Base.NoStory)]
+    [InlineData(1, "ch2_01_end")]
+    [InlineData(1, "tutorial_01")]
+    [InlineData(2, "ch1_10_end")]
+    public void A_row_without_a_story_or_naming_one_never_written_loads_none(int chapter, string name) =>
+        Assert.Null(Named(chapter, name, SystemLanguage.English));
 
     [Theory]
     [InlineData(SystemLanguage.Korean, SystemLanguage.Korean)]

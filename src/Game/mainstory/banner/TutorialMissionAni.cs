@@ -60,7 +60,7 @@ public class TutorialMissionAni : Component
     public void MissionComplete(mainstoryData row, int chapter, Action? callback)
     {
         StoryString = row.success == TutorialMission_Base.NoStory ? TutorialMission_Base.NoStory
-            : IdolPath.MainStoryFolder(chapter) + Language.NowLanguage + "_" + row.success;
+            : IdolMainStoryUI.EntryStoryPath(chapter, row.success, Language.NowLanguage);
         (Fame, Gamemoney, Stockholder) = (row.fame, row.gamemoney, row.stockholder);
         Callback = callback;
         Show(Language.GetString(EntryTitleKey), string.Format(Language.GetString(EntryTextKey), row.IdentifiApply(row.title)), mission: true);
