@@ -5,6 +5,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.App;
 
@@ -68,6 +69,7 @@ sealed class BenchmarkBoot : IDisposable
             var manager = HeadlessMainScene.Load(host, net);
             HeadlessMainScene.Boot(host, manager);
             if (manager.BootFailedStep is { } step) throw new InvalidOperationException($"the boot failed at {step}");
+            ReadOpeningStory(host, manager);
             return new BenchmarkBoot(service, host, net, login.PlayerId, manager) { ownsService = ownsService };
         }
         catch
@@ -79,6 +81,29 @@ sealed class BenchmarkBoot : IDisposable
     }
 
     bool ownsService;
+
+    const int StoryFrames = 2000;
+
+    /// <summary>
+    /// A first start opens on the tutorial's first story, which holds the clock: the benchmark's player taps through its
+    /// lines as a player does, so the days run as they did before the story.
+    /// </summary>
+    static void ReadOpeningStory(HeadlessHost host, IdolGameManager manager)
+    {
+        var input = host.Runtime.InputState;
+        for (int frame = 0; frame < StoryFrames && manager.UI.ISP is { SceneObject.ActiveSelf: true } story; frame++)
+        {
+            if (frame % 3 == 0 && story.ICU?.SceneObject.Find("Box/area") is { ActiveInHierarchy: true, Transform: RectTransform { Canvas: { } canvas } line })
+            {
+                canvas.EnsureLayout();
+                var at = canvas.CanvasToScreen(line.WorldRect.Center);
+                input.PointerDown(at);
+                host.Step();
+                input.PointerUp(at);
+            }
+            host.Step();
+        }
+    }
 
     void HireIdols(int count)
     {
