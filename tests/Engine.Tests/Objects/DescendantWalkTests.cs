@@ -86,11 +86,15 @@ public sealed class DescendantWalkTests : IDisposable
             var root = new SceneObject("root");
             for (int i = 0; i < width; i++) Child(root, "n");
             int count = 0;
-            foreach (var _ in root.SelfAndDescendants()) count++;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            foreach (var _ in root.SelfAndDescendants()) count++;
-            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(2 * (width + 1), count);
+            void Count()
+            {
+                count = 0;
+                foreach (var _ in root.SelfAndDescendants()) count++;
+            }
+            Count();
+            // The least of a few walks: the runtime may compile the long loop on this thread mid-walk.
+            long spent = SteadyGarbage.Of(Count);
+            Assert.Equal(width + 1, count);
             return spent;
         }
 
