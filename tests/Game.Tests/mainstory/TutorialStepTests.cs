@@ -102,7 +102,10 @@ public sealed class TutorialStepTests : IDisposable
         if (target.GetComponentInParent<LobbyMenuoption>() is { } menu)
         {
             // The side menu slid away hides its entries: the pointer stands on its tab, whose tap slides it in.
-            Assert.Same(menu.SceneObject.FindChild(nameof(LobbyButton.MenuOption)), game.Manager.TriangleAni.Target);
+            var tab = menu.SceneObject.FindChild(nameof(LobbyButton.MenuOption))!;
+            Assert.Same(tab, game.Manager.TriangleAni.Target);
+            Assert.True(Pointer.IsPressable(game.Host, game.Manager.TriangleAni.ClickBox!.SceneObject), "the pointer on the tab cannot be tapped");
+            Assert.True(((RectTransform)tab.Transform).WorldRect.Contains(game.Manager.TriangleAni.ClickBox!.WorldRect.Center), "the pointer is off the menu's tab");
             PressPointer(game);
             game.Host.StepSeconds(1);
             Assert.Same(target, game.Manager.TriangleAni.Target);
