@@ -39,6 +39,8 @@ public sealed class TutorialResumeOnTitleTests() : TitleStartTests(AssetPackPubl
         { 2, 0, 1 },
         // The costume draw: the draw's lobby button.
         { 4, 0, 1 },
+        // The wardrobe after it: the side menu's tab, the menu slid away.
+        { 4, 1, 1 },
     };
 
     [Theory]
@@ -78,13 +80,13 @@ public sealed class TutorialResumeOnTitleTests() : TitleStartTests(AssetPackPubl
         Assert.Equal(pointed, AssertPointsAtItsTarget(second.Host, returning.TriangleAni));
     }
 
-    /// <summary>The pointer's click box shows on top of the screen, its middle over its target; gives the target's path.</summary>
+    /// <summary>The pointer's click box shows in the window on top of the screen, its middle over its target; gives the target's path.</summary>
     static string AssertPointsAtItsTarget(HeadlessHost host, IdolTriangleAni pointer)
     {
         var box = pointer.ClickBox!.SceneObject;
         Assert.True(box.ActiveInHierarchy, "no pointer shows");
         var at = Pointer.CentreOf(box);
-        Assert.Same(box, Pointer.TopAt(host, at));
+        Assert.True(Pointer.IsPressable(host, box), $"the pointer at {at} is off the window or under another screen");
         var target = pointer.Target!;
         var rect = (RectTransform)target.Transform;
         var (corner, opposite) = (rect.Canvas!.CanvasToScreen(rect.WorldRect.Min), rect.Canvas.CanvasToScreen(rect.WorldRect.Max));
