@@ -38,6 +38,12 @@ public partial class TutorialMission_Base
         SceneObject? target = null;
         yield return Pause(LobbySettleSeconds);
         yield return Lookup($"the lobby button {type}", () => IdolCalculation.GetLobbyButton(type), found => target = found);
+        // An entry of the side menu is out of sight while the menu is slid away: its tab is pointed at first.
+        if (target?.GetComponentInParent<LobbyMenuoption>() is { IsHide: true } menu && menu.SceneObject.FindChild(nameof(LobbyButton.MenuOption)) is { } tab)
+        {
+            yield return Focus(tab, tab, Vector3.Zero, () => Press(tab), true);
+            yield return Until(() => !menu.IsMoving);
+        }
         var offset = OffsetButtons.Contains(type) && target != null ? TowardLabel(target) : Vector3.Zero;
         yield return Focus(target, target, offset, () => Press(target), true);
     }

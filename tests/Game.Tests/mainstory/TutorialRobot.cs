@@ -90,7 +90,8 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         var pointer = game.TriangleAni;
         if (pointer.SceneObject.ActiveInHierarchy)
         {
-            if (Shown(pointer.ClickBox?.SceneObject) is { } box)
+            // A box off the screen or under another screen is none a player could tap.
+            if (Shown(pointer.ClickBox?.SceneObject) is { } box && Pointer.IsPressable(host, box))
             {
                 // A field the pointer leads to is taken for typing by the tap, and the name goes in at once.
                 var target = pointer.Target;

@@ -99,6 +99,18 @@ public sealed class TutorialStepTests : IDisposable
         var step = Assert.IsType<ThreePartStep>(Story(game).TutorialMission);
         step.Point(button);
         game.Host.StepSeconds(1);
+        if (target.GetComponentInParent<LobbyMenuoption>() is { } menu)
+        {
+            // The side menu slid away hides its entries: the pointer stands on its tab, whose tap slides it in.
+            var tab = menu.SceneObject.FindChild(nameof(LobbyButton.MenuOption))!;
+            Assert.Same(tab, game.Manager.TriangleAni.Target);
+            Assert.True(Pointer.IsPressable(game.Host, game.Manager.TriangleAni.ClickBox!.SceneObject), "the pointer on the tab cannot be tapped");
+            Assert.True(((RectTransform)tab.Transform).WorldRect.Contains(game.Manager.TriangleAni.ClickBox!.WorldRect.Center), "the pointer is off the menu's tab");
+            PressPointer(game);
+            game.Host.StepSeconds(1);
+            Assert.Same(target, game.Manager.TriangleAni.Target);
+        }
+        Assert.True(Pointer.IsPressable(game.Host, game.Manager.TriangleAni.ClickBox!.SceneObject), "the pointer cannot be tapped");
 
         var box = game.Manager.TriangleAni.ClickBox!.WorldRect.Center;
         var frame = ((RectTransform)target.Transform).WorldRect;

@@ -178,8 +178,13 @@ public class IdolTriangleAni : Component
     /// <summary>Where a child of the pointer stands over the target's middle, plus the offset.</summary>
     Vector2 PlaceOf(SceneObject target, Vector3 offset)
     {
-        var middle = target.Transform is RectTransform rect ? rect.WorldRect.Center : new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
         var frame = (RectTransform)Transform;
+        // A pointer first shown in this frame has not been laid out yet: its frame would read as empty, and the box land
+        // beside the target, where it stays.
+        frame.Canvas?.EnsureLayout();
+        var rect = target.Transform as RectTransform;
+        rect?.Canvas?.EnsureLayout();
+        var middle = rect != null ? rect.WorldRect.Center : new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
         return frame.CanvasToFrame(middle) - frame.LayoutRect.PointAt(new Vector2(0.5f)) + new Vector2(offset.X, offset.Y);
     }
 
