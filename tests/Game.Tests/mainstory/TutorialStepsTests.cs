@@ -50,9 +50,13 @@ public sealed class TutorialStepsTests : IDisposable
         return game;
     }
 
-    /// <summary>The grades a grade's steps need played first: the second group is named from the recording studio an earlier one builds.</summary>
-    static readonly Dictionary<int, int[]> PlayedBefore = new() { [13] = [2] };
+    /// <summary>
+    /// The grades a grade's steps need played first: the album is recorded and the second group named in the recording
+    /// studio an earlier one builds.
+    /// </summary>
+    static readonly Dictionary<int, int[]> PlayedBefore = new() { [3] = [2], [13] = [2] };
 
+    /// <summary>The earlier grades played, then the grade before stored finished, as the board's accept finds it.</summary>
     static void PlayBefore(BootRig game, int grade)
     {
         foreach (int earlier in PlayedBefore.GetValueOrDefault(grade, []))
@@ -60,6 +64,10 @@ public sealed class TutorialStepsTests : IDisposable
             Story(game).StartTutorial(earlier);
             new TutorialRobot(game.Host, game.Manager).UntilGoals(30_000);
         }
+        if (grade == 0) return;
+        bool saved = false;
+        game.Backend.Net.SaveTutorialData(new MainStoryData { Index = grade - 1, State = MissionState.End }, () => saved = true);
+        game.Host.StepUntil(() => saved, 400);
     }
 
     static IdolMainStoryUI Story(BootRig game) => game.Manager.MainStoryUI!;
@@ -79,6 +87,7 @@ public sealed class TutorialStepsTests : IDisposable
         { 0, [1, 2], [], 0 },
         { 1, [3], [("house1", 2)], 0 },
         { 2, [4, 5, 6], [("Vocal", 1), ("Record", 1)], 0 },
+        { 3, [7], [], 0 },
         { 4, [8, 9], [], IdolAgency.Game.Shop.GachaOffer.CostumeCost },
         { 8, [16, 17], [("Goods", 1)], 0 },
         { 9, [18, 19], [("Entertainment", 1)], 0 },
@@ -164,6 +173,7 @@ public sealed class TutorialStepsTests : IDisposable
         { 3, 1, 0, 1 }, { 3, 1, 0, 2 }, { 3, 1, 0, 3 },
         { 8, 4, 0, 1 }, { 8, 4, 0, 2 }, { 9, 4, 1, 1 }, { 9, 4, 1, 2 },
         { 4, 2, 0, 1 }, { 4, 2, 0, 2 }, { 4, 2, 0, 3 },
+        { 7, 3, 0, 1 }, { 7, 3, 0, 2 },
         { 5, 2, 1, 1 }, { 5, 2, 1, 2 },
         { 6, 2, 2, 2 }, { 6, 2, 2, 3 },
         { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
