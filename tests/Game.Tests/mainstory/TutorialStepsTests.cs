@@ -52,21 +52,27 @@ public sealed class TutorialStepsTests : IDisposable
 
     /// <summary>
     /// The grades a grade's steps need played first: the album is recorded and the second group named in the recording
-    /// studio an earlier one builds.
+    /// studio an earlier one builds, a concert and a world tour sing the album's songs in the concert hall of another.
     /// </summary>
-    static readonly Dictionary<int, int[]> PlayedBefore = new() { [3] = [2], [13] = [2] };
+    static readonly Dictionary<int, int[]> PlayedBefore = new() { [3] = [2], [5] = [2, 3], [11] = [2, 3, 5], [13] = [2] };
 
-    /// <summary>The earlier grades played, then the grade before stored finished, as the board's accept finds it.</summary>
+    /// <summary>Each grade started as the board's accept starts it, after the grade before was stored finished.</summary>
     static void PlayBefore(BootRig game, int grade)
     {
         foreach (int earlier in PlayedBefore.GetValueOrDefault(grade, []))
         {
+            Finished(game, earlier - 1);
             Story(game).StartTutorial(earlier);
             new TutorialRobot(game.Host, game.Manager).UntilGoals(30_000);
         }
-        if (grade == 0) return;
+        Finished(game, grade - 1);
+    }
+
+    static void Finished(BootRig game, int grade)
+    {
+        if (grade < 0) return;
         bool saved = false;
-        game.Backend.Net.SaveTutorialData(new MainStoryData { Index = grade - 1, State = MissionState.End }, () => saved = true);
+        game.Backend.Net.SaveTutorialData(new MainStoryData { Index = grade, State = MissionState.End }, () => saved = true);
         game.Host.StepUntil(() => saved, 400);
     }
 
@@ -92,7 +98,8 @@ public sealed class TutorialStepsTests : IDisposable
         { 8, [16, 17], [("Goods", 1)], 0 },
         { 9, [18, 19], [("Entertainment", 1)], 0 },
         { 10, [20, 21], [("VApp", 1)], 0 },
-        { 5, [10], [("Concert", 1)], 0 },
+        { 5, [10, 11], [("Concert", 1)], 0 },
+        { 11, [22], [], 0 },
         { 6, [12, 13], [("Acting", 1)], 0 },
         { 12, [23], [], 0 },
         { 13, [24], [], 0 },
@@ -180,6 +187,8 @@ public sealed class TutorialStepsTests : IDisposable
         { 17, 8, 1, 1 }, { 17, 8, 1, 2 },
         { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 }, { 21, 10, 1, 1 }, { 21, 10, 1, 2 },
         { 10, 5, 0, 1 }, { 10, 5, 0, 2 }, { 10, 5, 0, 3 },
+        { 11, 5, 1, 1 }, { 11, 5, 1, 2 },
+        { 22, 11, 0, 1 }, { 22, 11, 0, 2 },
         { 12, 6, 0, 2 }, { 12, 6, 0, 3 },
         { 14, 7, 0, 1 }, { 14, 7, 0, 2 }, { 14, 7, 0, 3 }, { 14, 7, 0, 4 },
         { 15, 7, 1, 1 }, { 15, 7, 1, 2 },

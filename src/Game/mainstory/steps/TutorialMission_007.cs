@@ -20,16 +20,13 @@ namespace IdolAgency.Game.MainStory;
 public sealed class TutorialMission_007 : TutorialMission_Base
 {
     const int CardDescription = 4, FandomDescription = 1;
-    public const string FandomPath = "Panel/Header/FandomBox", PartPath = "Part", PickerOkPath = TutorialMission_008.PickerOkPath,
-        SongOkPath = TutorialMission_022.MusicOkPath, CriticsNextPath = "Next", MarketingOkPath = "Ok", ChartOkPath = "Panel/" + RankingChartPopup.OkChild,
-        SalesClosePath = AlbumSellPopup.ExitChild, ResultOkPath = "Ok", PartsClosePath = "PartPopup/Panel/Close";
-    public static readonly string MainVocalPath = "PartPopup/Panel/Content/" + GroupPart.MainVocal;
+    public const string FandomPath = "Panel/Header/FandomBox", PickerOkPath = TutorialMission_008.PickerOkPath,
+        SongOkPath = TutorialMission_022.MusicOkPath, MarketingOkPath = "Ok", ChartOkPath = "Panel/" + RankingChartPopup.OkChild,
+        SalesClosePath = AlbumSellPopup.ExitChild, ResultOkPath = "Ok";
     public const int UnitSize = 4;
 
-    /// <summary>The unit screen's card of a slot, counted from 1.</summary>
-    public static string CardPath(int slot) => "Panel/Cards/Viewport/Content/" + GroupScreen.CardNamePrefix + slot.ToString(CultureInfo.InvariantCulture);
 
-    public static readonly string CardPartPath = CardPath(1) + "/" + PartPath;
+    public static readonly string CardPartPath = CardPartButtonPath(1);
 
     /// <summary>The idol picker's entry, counted from 1.</summary>
     public static string PickerEntryPath(int entry) => TutorialMission_008.FirstIdolPath[..^1] + entry.ToString(CultureInfo.InvariantCulture);
@@ -66,7 +63,7 @@ public sealed class TutorialMission_007 : TutorialMission_Base
         yield return FocusDescription(Units()?.Find(FandomPath), Vector3.Zero, FandomDescription, (int)IdolTriangleAni.DescriptionType.Up, null);
         yield return Pause(0.8f);
         yield return FocusDescription(Units()?.Find(CardPartPath), Vector3.Zero, CardDescription, (int)IdolTriangleAni.DescriptionType.Down, null);
-        yield return ChooseTheMainVocal();
+        yield return GiveTheUnitPart(GroupPart.MainVocal, 1);
         yield return PointAt(TutorialMission_022.UnitNextPath, () => Units()?.Find(TutorialMission_022.UnitNextPath));
         yield return Pause(0.5f);
         yield return PointAt(TutorialMission_022.LiveNextPath, () => Shown(Game?.UI.ILU) is { } ? Game?.UI.ILU?.OkButton?.SceneObject : null);
@@ -74,19 +71,6 @@ public sealed class TutorialMission_007 : TutorialMission_Base
         yield return TitleTheSong();
         yield return Release();
         Story?.NextStep();
-    }
-
-    /// <summary>
-    /// An album is sung by its main vocal: a unit without one has the first card's idol given the part, through her
-    /// part button and the parts' popup.
-    /// </summary>
-    IEnumerator ChooseTheMainVocal()
-    {
-        if (Game?.UI.UnitUI is not { } units || units.SelectGroupData?.Part.GetPartsIdol(GroupPart.MainVocal) != null) yield break;
-        string part = CardPartPath;
-        yield return PointAt(part, () => Units()?.Find(part));
-        yield return PointAt(MainVocalPath, () => Units()?.Find(MainVocalPath) is { ActiveInHierarchy: true } mainVocal ? mainVocal : null);
-        yield return PointAt(PartsClosePath, () => Units()?.Find(PartsClosePath) is { ActiveInHierarchy: true } close ? close : null);
     }
 
     /// <summary>
@@ -106,27 +90,16 @@ public sealed class TutorialMission_007 : TutorialMission_Base
         }
     }
 
-    /// <summary>
-    /// The release's popups come one after the other, each button waited for as long as its production (or the sales'
-    /// count) takes to show it.
-    /// </summary>
+    /// <summary>The release's popups come one after the other, the sales' close once its count is done.</summary>
     IEnumerator Release()
     {
         var popups = Game?.PM;
-        (Func<Component?> Popup, string Name, Func<Button?> Press)[] release =
-        [
-            (() => popups?.AM?.ASP, CriticsNextPath, () => popups?.AM?.ASP?.Continue),
-            (() => popups?.MP, MarketingOkPath, () => popups?.MP?.PublicOk),
-            (() => popups?.RankingChartPopup, ChartOkPath, () => popups?.RankingChartPopup?.SceneObject.Find(ChartOkPath)?.GetComponent<Button>()),
-            (() => popups?.ASP, SalesClosePath, () => popups?.ASP?.BtExit),
-            (() => popups?.AR, ResultOkPath, () => popups?.AR?.Ok),
-        ];
-        foreach (var (popup, name, press) in release)
-        {
-            yield return Until(() => Shown(popup()) != null && press() is { SceneObject.ActiveInHierarchy: true });
-            yield return Pause(0.5f);
-            yield return PointAt(name, () => Shown(popup()) is { } ? press()?.SceneObject : null);
-        }
+        yield return PointAtEach(
+            (CriticsNextPath, () => popups?.AM?.ASP, () => popups?.AM?.ASP?.Continue?.SceneObject, Vector3.Zero),
+            (MarketingOkPath, () => popups?.MP, () => popups?.MP?.PublicOk?.SceneObject, Vector3.Zero),
+            (ChartOkPath, () => popups?.RankingChartPopup, () => popups?.RankingChartPopup?.SceneObject.Find(ChartOkPath), Vector3.Zero),
+            (SalesClosePath, () => popups?.ASP, () => popups?.ASP?.BtExit?.SceneObject, Vector3.Zero),
+            (ResultOkPath, () => popups?.AR, () => popups?.AR?.Ok?.SceneObject, Vector3.Zero));
     }
 
     static SceneObject? Units() => Shown(Game?.UI.UnitUI);

@@ -28,5 +28,6 @@ public static class TutorialSteps
         [10] = () => new TutorialMission_010(),
         [12] = () => new TutorialMission_012(),
         [7] = () => new TutorialMission_007(),
+        [11] = () => new TutorialMission_011(),
     };
 }
