@@ -27,7 +27,7 @@ public sealed class TutorialBroadcastStepTests : IDisposable
     [InlineData(2)]
     public void The_broadcast_goes_on_air_with_the_typed_title_by_the_first_groups_idol_and_the_app_is_left(int gender)
     {
-        var game = new BootRig("tutorial-broadcast", seed: b => b.Service.RunServer(s => s.Currencies.Add(b.Login.PlayerId, "ST", 500)), service: service);
+        var game = new BootRig("tutorial-broadcast", seed: b => b.Service.RunServer(s => s.Currencies.Add(b.Login.PlayerId, "ST", 500)), service: service).WatchingTheFirstStory();
         games.Add(game);
         game.Manager.UD.FirstGroupGender = gender;
         game.Boot();

@@ -30,7 +30,7 @@ public sealed class TutorialCostumeStepTests : IDisposable
         {
             var held = s.Currencies.Add(b.Login.PlayerId, "ST", stars);
             return tickets > 0 ? s.Currencies.Add(b.Login.PlayerId, "IT", tickets) : held;
-        }), service: service);
+        }), service: service).WatchingTheFirstStory();
         games.Add(game);
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);
@@ -40,7 +40,7 @@ public sealed class TutorialCostumeStepTests : IDisposable
 
     BootRig Again()
     {
-        var game = new BootRig(Player, service: service);
+        var game = new BootRig(Player, service: service).WatchingTheFirstStory();
         games.Add(game);
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);

@@ -27,7 +27,7 @@ public sealed class TutorialSecondGroupStepTests : IDisposable
     BootRig Start(int gender, bool seeded)
     {
         var game = new BootRig(Player, seed: seeded ? b => b.Service.RunServer(s => s.Currencies.Add(b.Login.PlayerId, "ST", 500)) : null,
-            service: service);
+            service: service).WatchingTheFirstStory();
         games.Add(game);
         game.Manager.UD.FirstGroupGender = gender;
         game.Boot();
