@@ -51,4 +51,15 @@ public static class GameFigures
         2 => [26, 27, 28],
         _ => [],
     };
+
+    /// <summary>
+    /// The idols a player is owed back past her first grade: the first group's four, and one more of its sex for each
+    /// finished main-story chapter (idol 5, or 29 for a female first group, after the first). None before the first
+    /// grade's end or for a player without a first group.
+    /// </summary>
+    public static int[] OwedIdols(int firstGroupGender, bool firstGradeDone, int chaptersFinished)
+    {
+        if (!firstGradeDone || StarterIdols(firstGroupGender) is not [var first]) return [];
+        return Enumerable.Range(first, 4 + Math.Max(0, chaptersFinished)).ToArray();
+    }
 }

@@ -92,6 +92,7 @@ public partial class IdolMainStoryUI
         Icon[1] = Game?.UI.IMU?.Tutorial?.GetComponentInChildren<IdolTutorialIcon>(includeInactive: true);
         SetChapterIcon(chapter);
         IsTutorialStart = true;
+        CheckIdol();
     }
 
     /// <summary>The chapter icons on the lobby's main-story button and the HUD's; either may be missing.</summary>

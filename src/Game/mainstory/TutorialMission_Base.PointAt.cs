@@ -24,6 +24,21 @@ public partial class TutorialMission_Base
     /// <summary>An object under the game manager's, by its path there.</summary>
     protected IEnumerator PointAt(string path, Vector3 offset = default) => PointAt(path, () => Game?.SceneObject.Find(path), offset);
 
+    /// <summary>
+    /// Screens and popups that come one after the other: each one's button is waited for, without a bound, as long as
+    /// what comes before it takes to show it, then after a short settling pause pointed at.
+    /// </summary>
+    protected IEnumerator PointAtEach(params (string Name, Func<Component?> Screen, Func<SceneObject?> Press, Vector3 Offset)[] buttons)
+    {
+        foreach (var (name, screen, press, offset) in buttons)
+        {
+            SceneObject? Shown() => screen() is { IsDestroyed: false, SceneObject.ActiveInHierarchy: true } && press() is { ActiveInHierarchy: true } shown ? shown : null;
+            yield return Until(() => Shown() != null);
+            yield return Pause(0.5f);
+            yield return PointAt(name, Shown, offset);
+        }
+    }
+
     /// <summary>Waits, frame by frame, until the condition holds.</summary>
     protected static IEnumerator Until(Func<bool> condition)
     {

@@ -28,6 +28,7 @@ public static class GameCloudFunctions
         AccountCloudFunctions.Register(service);
         CharacterCloudFunctions.Register(service);
         IdolItemRule.Register(service);
+        OwedIdolRule.Register(service);
         ItemCloudFunctions.Register(service);
         CostumeSale.Register(service);
         PresetSlotRefund.Register(service);

@@ -53,6 +53,13 @@ public class IdolScoutUI : IdolBase
             callback?.Invoke();
         }, gaveUp));
 
+    /// <summary>
+    /// As <see cref="ScoutIdol(int, Action?, Action?)"/>, for an idol the player's finished story owes her back. The
+    /// player is not asked to try again: a give-back the server refuses is one it does not owe.
+    /// </summary>
+    public void RestoreOwedIdol(int index, Action? callback, Action? gaveUp = null) =>
+        StartRoutine(Scout(index, (net, record) => net.RestoreOwedIdol(index, record), callback, gaveUp, askAgain: false));
+
     /// <summary>As <see cref="ScoutIdol(int, Action?, Action?)"/>, for an idol whose character item the player holds already.</summary>
     public void GrantIdolFromGacha(int index, Action? callback, Action? gaveUp = null) =>
         StartRoutine(Scout(index, (net, record) => Grant(net, index, record, index.ToString(CultureInfo.InvariantCulture)), callback, gaveUp));
@@ -91,7 +98,7 @@ public class IdolScoutUI : IdolBase
     }
 
     /// <summary>The record each try gives the backend client is the one it fills and the one spawned.</summary>
-    IEnumerator Scout(int index, Action<NetManager, IdolData> create, Action? callback, Action? gaveUp)
+    IEnumerator Scout(int index, Action<NetManager, IdolData> create, Action? callback, Action? gaveUp, bool askAgain = true)
     {
         yield return Wait.EndOfFrame;
         if (IdolCharacterManager.i is not { } roster || NetManager.i is not { } net)
@@ -118,7 +125,8 @@ public class IdolScoutUI : IdolBase
             net.CreatIdolState = NetState.Loading;
             if (!failed) break;
             bool? again = null;
-            if (PopupManager.Current is { } popups)
+            if (!askAgain) again = false;
+            else if (PopupManager.Current is { } popups)
                 popups.PPP(() => again = true, () => again = false,
                     string.Format(CultureInfo.InvariantCulture, Language.GetString(RetryKey), RichText.Escape(net.LocalError)));
             else again = false;

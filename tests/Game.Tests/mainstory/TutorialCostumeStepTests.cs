@@ -40,7 +40,7 @@ public sealed class TutorialCostumeStepTests : IDisposable
 
     BootRig Again()
     {
-        var game = new BootRig(Player, service: service);
+        var game = new BootRig(Player, service: service).WatchingTheFirstStory();
         games.Add(game);
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);

@@ -26,15 +26,15 @@ public sealed class TutorialDriverTests : IDisposable
         service.Dispose();
     }
 
-    /// <summary>A start of the game on the shared backend, the given steps built, booted.</summary>
-    BootRig Start(bool pastTutorial = false, Func<TutorialMission_Base>? firstStep = null)
+    /// <summary>A start of the game on the shared backend, the given step built (step 1 by default), booted.</summary>
+    BootRig Start(bool pastTutorial = false, Func<TutorialMission_Base>? firstStep = null, int stepNumber = 1)
     {
         var game = new BootRig("tutorial-driver", service: service);
         if (pastTutorial) game.PastTheTutorial();
         games.Add(game);
         // The framework's own: the shipped steps are left out, as steps not built yet.
         game.Manager.MainStoryUI!.Steps.Clear();
-        if (firstStep != null) game.Manager.MainStoryUI!.Steps[1] = firstStep;
+        if (firstStep != null) game.Manager.MainStoryUI!.Steps[stepNumber] = firstStep;
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);
         return game;
@@ -158,6 +158,38 @@ public sealed class TutorialDriverTests : IDisposable
 
         var again = Start(pastTutorial: true);
         Assert.Equal((5, MissionState.Progress), (Story(again).NowData!.Index, Story(again).NowData!.State));
+    }
+
+    /// <summary>
+    /// The records the game stored before a restart, the first one past which the server saw them, and the idols the
+    /// restarted agency has: the first group's four once past its first grade, one more after the first chapter, none
+    /// while a grade's steps run, and none for a record past the tutorial the server never saw finished.
+    /// </summary>
+    public static TheoryData<MainStoryData[], int[]> OwedIdols => new()
+    {
+        { [new() { Index = 0, State = MissionState.End }, new() { Index = 1, State = MissionState.Next }], [1, 2, 3, 4] },
+        { [new() { Index = T - 1, State = MissionState.End }, new() { Index = T + C - 1, State = MissionState.End }], [1, 2, 3, 4, 5] },
+        { [new() { Index = 0, State = MissionState.End }, new() { Index = 1, State = MissionState.Tutorial, NowMission = 0, NowStep = 0, ClearMission = [false], GoalValue = [-1] }], [1] },
+        { [MainStoryData.PastTutorial()], [1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwedIdols))]
+    public void A_restart_past_the_first_grade_gets_back_the_idols_the_story_the_server_saw_owes(MainStoryData[] stored, int[] idols)
+    {
+        var first = Start();
+        foreach (var record in stored) Store(first, record);
+        first.Dispose();
+
+        // Grade 1's step is built, so a restart inside it stays in the step.
+        var again = Start(firstStep: () => new CountingStep(), stepNumber: 3);
+        again.Host.StepUntil(() => Story(again).IsTutorialStart && again.Manager.PowerDim?.ActiveSelf != true
+            && IdolAgency.Game.Characters.IdolCharacterManager.i!.IdolObjDatas.Count >= idols.Length, 2_000);
+        again.Host.StepSeconds(2);
+
+        Assert.Equal(idols, IdolAgency.Game.Characters.IdolCharacterManager.i!.IdolObjDatas.Where(p => p.Value.Data != null).Select(p => p.Key).Order());
+        Assert.False(again.Manager.PM!.PP is { SceneObject.ActiveInHierarchy: true } asked && asked.SceneObject.Find("Cancel") is { ActiveInHierarchy: true },
+            "the player was asked to try again");
     }
 
     sealed class CountingStep : TutorialMission_Base;

@@ -7,6 +7,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 
@@ -15,7 +16,7 @@ namespace IdolAgency.Game.Tests.MainStory;
 /// <summary>
 /// A new player who does what the tutorial asks and nothing else, on a stepped clock: taps wherever the pointer points
 /// (its click box or its bubble, whatever is under it), drags the idol the training board's hand shows into the room it
-/// leads to, drags the first audition's card onto its day where the planner waits for one, taps through the stories, types a name where one is asked, dismisses the notices and answers the offer to
+/// leads to, drags the first audition's card onto its day where the planner waits for one, taps through the stories and the idols' chat, types a name where one is asked, dismisses the notices and answers the offer to
 /// pass a step. It keeps what it was offered to pass, so a test can
 /// tell a step that finished from one the player passed.
 /// </summary>
@@ -114,6 +115,9 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         // A notice stands over a story playing under it: it is read first.
         if (popups?.PP is { SceneObject.ActiveInHierarchy: true } notice && Shown(notice.SceneObject.Find("ReadInfo/Ok")) is { } read) return Tap(read);
         if (game.UI.ISP?.ICU is { SceneObject.ActiveInHierarchy: true } story && Shown(story.SceneObject.Find("Box/area")) is { } line) return Tap(line);
+        // The idols' chat on the world tour's stage is read line by line.
+        if (game.UI.IWT?.SceneObject.GetComponentInChildren<IdolPublicChatUI>() is { SceneObject.ActiveInHierarchy: true, Box: { } chat } && Shown(chat.SceneObject) is { } said)
+            return Tap(said);
         return false;
     }
 

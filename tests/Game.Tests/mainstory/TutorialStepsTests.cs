@@ -50,16 +50,30 @@ public sealed class TutorialStepsTests : IDisposable
         return game;
     }
 
-    /// <summary>The grades a grade's steps need played first: the second group is named from the recording studio an earlier one builds.</summary>
-    static readonly Dictionary<int, int[]> PlayedBefore = new() { [13] = [2] };
+    /// <summary>
+    /// The grades a grade's steps need played first: the album is recorded and the second group named in the recording
+    /// studio an earlier one builds, a concert and a world tour sing the album's songs in the concert hall of another.
+    /// </summary>
+    static readonly Dictionary<int, int[]> PlayedBefore = new() { [3] = [2], [5] = [2, 3], [11] = [2, 3, 5], [13] = [2] };
 
+    /// <summary>Each grade started as the board's accept starts it, after the grade before was stored finished.</summary>
     static void PlayBefore(BootRig game, int grade)
     {
         foreach (int earlier in PlayedBefore.GetValueOrDefault(grade, []))
         {
+            Finished(game, earlier - 1);
             Story(game).StartTutorial(earlier);
             new TutorialRobot(game.Host, game.Manager).UntilGoals(30_000);
         }
+        Finished(game, grade - 1);
+    }
+
+    static void Finished(BootRig game, int grade)
+    {
+        if (grade < 0) return;
+        bool saved = false;
+        game.Backend.Net.SaveTutorialData(new MainStoryData { Index = grade, State = MissionState.End }, () => saved = true);
+        game.Host.StepUntil(() => saved, 400);
     }
 
     static IdolMainStoryUI Story(BootRig game) => game.Manager.MainStoryUI!;
@@ -79,11 +93,13 @@ public sealed class TutorialStepsTests : IDisposable
         { 0, [1, 2], [], 0 },
         { 1, [3], [("house1", 2)], 0 },
         { 2, [4, 5, 6], [("Vocal", 1), ("Record", 1)], 0 },
+        { 3, [7], [], 0 },
         { 4, [8, 9], [], IdolAgency.Game.Shop.GachaOffer.CostumeCost },
         { 8, [16, 17], [("Goods", 1)], 0 },
         { 9, [18, 19], [("Entertainment", 1)], 0 },
         { 10, [20, 21], [("VApp", 1)], 0 },
-        { 5, [10], [("Concert", 1)], 0 },
+        { 5, [10, 11], [("Concert", 1)], 0 },
+        { 11, [22], [], 0 },
         { 6, [12, 13], [("Acting", 1)], 0 },
         { 12, [23], [], 0 },
         { 13, [24], [], 0 },
@@ -164,12 +180,15 @@ public sealed class TutorialStepsTests : IDisposable
         { 3, 1, 0, 1 }, { 3, 1, 0, 2 }, { 3, 1, 0, 3 },
         { 8, 4, 0, 1 }, { 8, 4, 0, 2 }, { 9, 4, 1, 1 }, { 9, 4, 1, 2 },
         { 4, 2, 0, 1 }, { 4, 2, 0, 2 }, { 4, 2, 0, 3 },
+        { 7, 3, 0, 1 }, { 7, 3, 0, 2 },
         { 5, 2, 1, 1 }, { 5, 2, 1, 2 },
         { 6, 2, 2, 2 }, { 6, 2, 2, 3 },
         { 16, 8, 0, 1 }, { 16, 8, 0, 2 }, { 16, 8, 0, 3 },
         { 17, 8, 1, 1 }, { 17, 8, 1, 2 },
         { 18, 9, 0, 2 }, { 20, 10, 0, 2 }, { 20, 10, 0, 3 }, { 21, 10, 1, 1 }, { 21, 10, 1, 2 },
         { 10, 5, 0, 1 }, { 10, 5, 0, 2 }, { 10, 5, 0, 3 },
+        { 11, 5, 1, 1 }, { 11, 5, 1, 2 },
+        { 22, 11, 0, 1 }, { 22, 11, 0, 2 },
         { 12, 6, 0, 2 }, { 12, 6, 0, 3 },
         { 14, 7, 0, 1 }, { 14, 7, 0, 2 }, { 14, 7, 0, 3 }, { 14, 7, 0, 4 },
         { 15, 7, 1, 1 }, { 15, 7, 1, 2 },

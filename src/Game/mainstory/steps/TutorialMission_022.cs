@@ -14,7 +14,7 @@ namespace IdolAgency.Game.MainStory;
 public sealed class TutorialMission_022 : TutorialMission_Base
 {
     public const string TourEntryPath = "Item6", UnitNextPath = "Panel/Next", LiveNextPath = "Ok", MusicOkPath = "Ok", CostumeNextPath = "Next",
-        FirstStagePath = "Map/Nation1", StageOkPath = "Popup/Main/Public/Ok", RewardOkPath = "Ok";
+        FirstStagePath = "Map/Nation1", StageOkPath = "MainPopup/Panel/Start";
     static readonly string ConcertHall = IdolCalculation.GetEnumName(BuildingType.Concert);
 
     protected override IEnumerator TutorialStart() => RunSubSteps(Opening, PlayTheTour, () => Closing());
@@ -40,6 +40,7 @@ public sealed class TutorialMission_022 : TutorialMission_Base
             yield return OfferSkip($"Tutorial step {Data?.missionIndex} found no released album of the group: the world tour plays its songs.", null);
             yield break;
         }
+        yield return GiveTheUnitPart(GroupPart.MainDancer, 2);
         yield return PointAt(UnitNextPath, () => Shown(Game?.UI.UnitUI)?.Find(UnitNextPath));
         yield return Pause(0.5f);
         yield return PointAt(LiveNextPath, () => Shown(Game?.UI.ILU) is { } ? Game?.UI.ILU?.OkButton?.SceneObject : null);
@@ -50,10 +51,9 @@ public sealed class TutorialMission_022 : TutorialMission_Base
         yield return Pause(1f);
         yield return PointAt(FirstStagePath, () => Shown(Game?.UI.IWT)?.Find(FirstStagePath));
         yield return Pause(0.5f);
-        yield return PointAt(StageOkPath, () => Shown(Game?.UI.IWT)?.Find(StageOkPath), new Vector3(162, 0, 0));
+        yield return PointAt(StageOkPath, () => Shown(Game?.UI.IWT)?.Find(StageOkPath) is { ActiveInHierarchy: true } start ? start : null);
         yield return Pause(1f);
-        yield return Until(() => Game?.PM?.SRWP is not { } reward || reward.SceneObject.ActiveInHierarchy);
-        yield return PointAt(RewardOkPath, () => Shown(Game?.PM?.SRWP)?.Find(RewardOkPath), new Vector3(0, 27, 0));
+        yield return ThroughTheStageResult();
         Story?.NextStep();
     }
 

@@ -62,24 +62,7 @@ public sealed class TutorialMission_024 : TutorialMission_Base
     {
         InputPopup? popup = null;
         yield return Lookup(NameFieldPath, () => Shown(Game?.PM?.IF)?.Find(NameFieldPath), found => popup = Game?.PM?.IF);
-        if (popup?.Input_Field is not { } field || Game is not { } game) yield break;
-        game.IsClick = true;
-        yield return FocusButton(field.SceneObject, Vector3.Zero, () =>
-        {
-            field.ActivateInputField();
-            EndWait();
-        }, false);
-        yield return Until(() => field.Text.Length > 0 || !popup.SceneObject.ActiveInHierarchy);
-        if (!popup.SceneObject.ActiveInHierarchy || popup.SceneObject.Find(NameOkPath) is not { } ok) yield break;
-        IsWait = true;
-        game.TriangleAni.SetPos(ok, SizeOf(ok), () =>
-        {
-            Press(ok);
-            EndWait();
-        });
-        yield return Until(() => !IsWait || !popup.SceneObject.ActiveInHierarchy);
-        IsWait = false;
-        game.TriangleAni.SceneObject.SetActive(false);
+        if (popup?.Input_Field is { } field) yield return TypeInto(field, popup.SceneObject, popup.SceneObject.Find(NameOkPath));
     }
 
     static SceneObject? Units() => Game?.UI.UnitUI is { SceneObject.ActiveInHierarchy: true } units ? units.SceneObject : null;

@@ -27,5 +27,7 @@ public static class TutorialSteps
         [9] = () => new TutorialMission_009(),
         [10] = () => new TutorialMission_010(),
         [12] = () => new TutorialMission_012(),
+        [7] = () => new TutorialMission_007(),
+        [11] = () => new TutorialMission_011(),
     };
 }

@@ -24,20 +24,34 @@ public static class StoryRewardRule
     const string FinishedKey = "StoryFinished_";
     const string Finished = "End";
 
-    /// <summary>The game money and fame of every entry, grades first, then the chapters' entries in order.</summary>
-    static readonly Lazy<List<(int Money, int Fame)>> rows = new(() =>
+    /// <summary>
+    /// The game money and fame of every entry, grades first, then the chapters' entries in order; and the index of each
+    /// main-story chapter's last entry.
+    /// </summary>
+    static readonly Lazy<(List<(int Money, int Fame)> Rewards, List<int> ChapterEnds)> rows = new(() =>
     {
         var rewards = TableFile.Load<PDclassClass>(Path.Combine(ContentPaths.Tables, Language, "PDClassAsset.json"), "PDClassAsset.json").Data
             .Select(r => (r.gamemoney, r.fame)).ToList();
+        var ends = new List<int>();
         for (int chapter = 0; File.Exists(Chapter(chapter)); chapter++)
+        {
             rewards.AddRange(TableFile.Load<mainstoryClass>(Chapter(chapter), $"MainStoryAsset/{chapter}.json").Data.Select(r => (r.gamemoney, r.fame)));
-        return rewards;
+            ends.Add(rewards.Count - 1);
+        }
+        return (rewards, ends);
     });
 
     static string Chapter(int chapter) => Path.Combine(ContentPaths.Tables, Language, "MainStoryAsset", chapter.ToString(CultureInfo.InvariantCulture) + ".json");
 
     /// <summary>The game money the story's entry at <paramref name="index"/> rewards; none past the story's end.</summary>
-    public static int? Money(int index) => index >= 0 && index < rows.Value.Count ? rows.Value[index].Money : null;
+    public static int? Money(int index) => index >= 0 && index < rows.Value.Rewards.Count ? rows.Value.Rewards[index].Money : null;
+
+    /// <summary>The last entry the server saw finished; -1 before the first grade's end.</summary>
+    public static int LastFinished(BackendScope server, string player) =>
+        int.TryParse(ServerValues.Get(server, player, LastKey), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : -1;
+
+    /// <summary>The main-story chapters whose last entry the server saw finished by <paramref name="lastFinished"/>.</summary>
+    public static int ChaptersFinished(int lastFinished) => rows.Value.ChapterEnds.Count(end => end <= lastFinished);
 
     /// <summary>
     /// The claim a "Chapter" grant is paid under and the fame it pays with its money: refused for an entry without a row
@@ -50,7 +64,7 @@ public static class StoryRewardRule
         int index = Number(arg, StoryRewardWire.Index);
         Refuse(Money(index) is not { } money, $"There is no story entry {index}.");
         Refuse(ServerValues.Get(ctx, FinishedKey + index.ToString(CultureInfo.InvariantCulture)) == null, $"No story entry {index} was finished.");
-        var row = rows.Value[index];
+        var row = rows.Value.Rewards[index];
         Refuse(amount != row.Money, $"Story entry {index} pays {row.Money.ToString(CultureInfo.InvariantCulture)}, not {amount.ToString(CultureInfo.InvariantCulture)}.");
         return (reason + "_" + index.ToString(CultureInfo.InvariantCulture), row.Fame);
     }
@@ -83,9 +97,7 @@ public static class StoryRewardRule
     {
         if (record["s"] is not JsonValue state || !state.TryGetValue<string>(out var s) || s != Finished) return;
         if (record["g"] is not JsonValue place || !place.TryGetValue<int>(out var index) || Money(index) == null) return;
-        var stored = ServerValues.Get(server, player, LastKey);
-        int last = int.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : -1;
-        if (index <= last) return;
+        if (index <= LastFinished(server, player)) return;
         ServerValues.Set(server, player, LastKey, index.ToString(CultureInfo.InvariantCulture));
         ServerValues.Set(server, player, FinishedKey + index.ToString(CultureInfo.InvariantCulture), "1");
     }

@@ -74,7 +74,7 @@ public static class IdolItemRule
     }
 
     /// <summary>The answer lists the items granted as a purchase does.</summary>
-    static JsonObject Granted(IEnumerable<ItemInstance> granted) => new()
+    internal static JsonObject Granted(IEnumerable<ItemInstance> granted) => new()
     {
         [Items] = new JsonArray(granted.Select(g => (JsonNode?)new JsonObject { ["ItemId"] = g.ItemId, [CloudNames.ItemInstanceId] = g.ItemInstanceId }).ToArray()),
     };
@@ -91,17 +91,30 @@ public static class IdolItemRule
         RequireSelf(ctx, arg);
         int number = Number(arg, IdolNumber);
         var n = number.ToString(CultureInfo.InvariantCulture);
-        var starter = ServerValues.Get(ctx, StarterKey);
-        int group = new[] { 1, 2 }.FirstOrDefault(g => GameFigures.StarterIdols(g).Any(s => s.ToString(CultureInfo.InvariantCulture) == starter));
+        int group = FirstGroup(ctx);
         Refuse(group == 0, "The player has no first group to scout for.");
         Refuse(!GameFigures.ScoutIdols(group).Contains(number), $"Idol {number} is not scouted by this first group.");
         Refuse(ServerValues.Get(ctx, ScoutKeyPrefix + n) != null, $"Idol {number} was recruited already.");
-        Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).Any(c => NumberOfIdol(c) == number), $"The player has idol {number} already.");
-        Refuse(ctx.Server.Inventory.List(ctx.PlayerId).Any(i => i.CatalogVersion == StoredNames.CharacterCatalog && i.ItemId == n),
-            $"The player holds an item of idol {number} already.");
+        RefuseHeld(ctx, number);
         var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, StoredNames.CharacterCatalog, [n]);
         ServerValues.Set(ctx, ScoutKeyPrefix + n, n);
         return Granted(granted);
+    }
+
+    /// <summary>The first group's gender the starter rule's record names; 0 before the starter was given.</summary>
+    internal static int FirstGroup(CloudContext ctx)
+    {
+        var starter = ServerValues.Get(ctx, StarterKey);
+        return new[] { 1, 2 }.FirstOrDefault(g => GameFigures.StarterIdols(g).Any(s => s.ToString(CultureInfo.InvariantCulture) == starter));
+    }
+
+    /// <summary>An idol the player has, or holds an item of, is given no other item of her.</summary>
+    internal static void RefuseHeld(CloudContext ctx, int number)
+    {
+        var n = number.ToString(CultureInfo.InvariantCulture);
+        Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).Any(c => NumberOfIdol(c) == number), $"The player has idol {number} already.");
+        Refuse(ctx.Server.Inventory.List(ctx.PlayerId).Any(i => i.CatalogVersion == StoredNames.CharacterCatalog && i.ItemId == n),
+            $"The player holds an item of idol {number} already.");
     }
 
     /// <summary>A preset item is owed to an idol the player has, as long as she has no preset character nor another item for one.</summary>

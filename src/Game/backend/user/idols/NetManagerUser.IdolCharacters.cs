@@ -31,6 +31,12 @@ public abstract partial class NetManagerUser
     /// </summary>
     public void RecruitScoutIdol(int idolnumber, IdolData? record) => CreateIdolFromRule(IdolItemWire.GrantScoutIdol, idolnumber, record);
 
+    /// <summary>
+    /// Creates an idol the player's finished story owes her back, from the item the server's owed-idol rule gives once;
+    /// <see cref="CreatIdolState"/> tells when both first saves are stored.
+    /// </summary>
+    public void RestoreOwedIdol(int idolnumber, IdolData? record) => CreateIdolFromRule(IdolItemWire.GrantOwedIdol, idolnumber, record);
+
     /// <summary>The rule's item, asked under one request id across retries, becomes the idol's characters.</summary>
     void CreateIdolFromRule(string rule, int idolnumber, IdolData? record)
     {
