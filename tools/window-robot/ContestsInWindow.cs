@@ -4,6 +4,7 @@ using IdolAgency.Engine.Desktop;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
@@ -14,7 +15,7 @@ namespace IdolAgency.WindowRobot;
 /// The clan map's contests played in an open window. A new agency buys star coins and scouts until it has a deck of
 /// four, then plays archery on Asia's weekday; the same folder, back the next day, bowls on Namerica's; the relay
 /// and the swim are played on Afreeca's and Oceania's days. The service's clock is the robot's, set to the
-/// contest's weekday, as the map opens only today's contest.
+/// contest's weekday, as the map opens only today's contest. The award calendar's relay is run the same way.
 /// </summary>
 static class ContestsInWindow
 {
@@ -85,7 +86,47 @@ static class ContestsInWindow
     public static int Relay(DesktopHost host, string pictures) => Run(host, pictures, road =>
     {
         Contest(road, "Afreeca");
-        var frames = road.Frames;
+        RunRelay(road.Frames);
+        BackOnTheMap(road);
+        Assert.False(RunnerManager.isInClanBattle, "the clan flag stayed set after the relay");
+    });
+
+    /// <summary>
+    /// The running relay of the award calendar: the days played until its invitation is listed, the envelope opened,
+    /// two idols chosen to run, the athletics outfits passed, the relay run, and its reward dialog in the rooms taken.
+    /// </summary>
+    public static int InvitedRelay(DesktopHost host, string pictures) => Run(host, pictures, walk =>
+    {
+        var (frames, road) = (walk.Frames, walk.Road);
+        var game = IdolGameManager.i!;
+        // A new agency's relays are of the first level, whose first stage is row 5.
+        bool Listed() => game.UI.Awards?.DataList.Any(e => e.Type == InvitationListData.tempType.Race && e.Index == "5") == true;
+        road.Idle(Listed, "no relay invitation came", 200);
+        frames.Sight("relay-invitation-toast");
+        road.Press("Invitation", "the HUD shows no invitation");
+        road.Press("Letter", "the invitation shows no envelope");
+        road.Press("Choose", "the race card offers no choice of runners", within: road.Hand.Seen("RaceCard"));
+        var screen = game.UI.InvitationUI!;
+        foreach (var slot in screen.SlotList.Take(2)) road.Hand.Press(slot.SceneObject);
+        frames.Sight("relay-runners");
+        road.Press("Done", "the runners cannot be confirmed", within: screen.Select);
+        frames.Sight("relay-card");
+        road.Press("Ok", "the race card cannot be accepted", within: road.Hand.Seen("RaceCard"));
+        road.Press("Next", "the wardrobe did not open on the way to the track", within: road.Hand.Seen("PublicCostume(Clone)"));
+        RunRelay(frames);
+        NewPlayerStart.Until(frames, () => game.PM?.SRWP is { SceneObject.ActiveInHierarchy: true } && !game.IsLoading, "the relay's reward did not show in the rooms", 4000);
+        for (int f = 0; f < 30; f++) frames.Step();
+        frames.Picture("relay-reward");
+        int dollars = game.Dollar;
+        road.Hand.Press(game.PM!.SRWP!.Okbt!.SceneObject);
+        NewPlayerStart.Until(frames, () => game.Dollar > dollars, "the relay's reward paid nothing", 2000);
+        Console.WriteLine($"window robot: the invited relay paid {game.Dollar - dollars} on {game.LocalGameTime:yyyy-MM-dd}");
+        frames.Sight("relay-paid");
+    });
+
+    /// <summary>Six teams, the player tapping as the legs run, a hand-over, the replay and the result seen, until the track is left.</summary>
+    static void RunRelay(WindowFrames frames)
+    {
         NewPlayerStart.Until(frames, () => RunnerManager.i is { Status: >= RunnerManager.GameStatus.PlayerShow }, "the track did not open", 2000);
         var race = RunnerManager.i!;
         frames.Sight("relay-line-up");
@@ -109,9 +150,7 @@ static class ContestsInWindow
             }
             if (race.Status == RunnerManager.GameStatus.RankShow && frame % 60 == 0) frames.Picture("relay-result");
         }
-        BackOnTheMap(road);
-        Assert.False(RunnerManager.isInClanBattle, "the clan flag stayed set after the relay");
-    });
+    }
 
     /// <summary>Oceania's swim: the dial tapped now and then, the turn seen, and the way back to the map.</summary>
     public static int Swim(DesktopHost host, string pictures) => Run(host, pictures, road =>
