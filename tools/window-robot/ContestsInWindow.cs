@@ -134,7 +134,8 @@ static class ContestsInWindow
         frames.Sight("relay-start");
         var team = race.LongRunners[race.userline].Runners;
         bool handOverSeen = false, finishSeen = false;
-        for (int frame = 0; frame < 20 * 60 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.RunningScene; frame++)
+        // Three minutes of frames hold the four legs, the replay and the result.
+        for (int frame = 0; frame < 3 * 60 * 20 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.RunningScene; frame++)
         {
             if (race.Status == RunnerManager.GameStatus.Started && frame % 3 == 0) frames.Runtime.InputState.Type(" ");
             frames.Step();

@@ -97,6 +97,8 @@ public sealed class RaceInvitationRoadTests : IDisposable
         race.AddRank(team[^1]);
         var reward = rig.Game.UD.olympicRewardData!;
         Assert.True(reward.GameMoney > 0 && reward.Fame > 0, "the qualifying row pays no money or no fame");
+        // The card promised what the win pays.
+        Assert.Equal(entry.RaceData!.gamemoney, reward.GameMoney);
         int dollars = Server(CurrencyType.DL), stars = Server(CurrencyType.ST), fame = rig.Game.Fame;
         race.AllFinish();
         rig.Host.StepUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Game.IsLoading, 4000);
