@@ -22,8 +22,8 @@ public sealed class RaceInvitationRoadTests : IDisposable
     public RaceInvitationRoadTests()
     {
         Awards.Current.SetInvitations([]);
-        rig.Idol(1);
-        rig.Idol(2);
+        // Two idols of the roster, their records as the backend keeps them, which name their characters.
+        foreach (int idol in new[] { 1, 2 }) Roster.Current.Receive(idol, rig.Idol(idol).Data!);
     }
 
     public void Dispose() => rig.Dispose();
@@ -74,49 +74,86 @@ public sealed class RaceInvitationRoadTests : IDisposable
 
     static DateTime RaceInvitationDay(int row) => RaceRig.InvitationDay(row);
 
-    [Fact]
-    public void An_accepted_relay_runs_the_picked_pair_pays_its_dialog_once_and_the_win_brings_the_next_stage_for_them()
+    /// <summary>The entry opened from the list, the idols tapped in running order, the card accepted and the outfits passed.</summary>
+    void Accept(InvitationListData entry, params int[] idols)
     {
-        PlayTo(RaceInvitationDay(5));
-        var entry = Assert.Single(Races);
         rig.Hub.Popup(entry);
         rig.Host.Step();
-        foreach (int idol in new[] { 2, 1 }) Screen.SlotList.Single(s => s.TargetIndex == idol).Click();
+        foreach (int idol in idols) Screen.SlotList.Single(s => s.TargetIndex == idol).Click();
         Screen.Ok();
         Assert.Equal(IdolAwardsUI.AwardPhase.SelectCostume, rig.Hub.NowPhase);
         Pointer.Press(rig.Host, rig.Game.UI.IPC!.Next!);
+    }
 
-        rig.Host.StepUntil(() => RunnerManager.i is { Status: >= RunnerManager.GameStatus.PlayerShow } && !rig.Game.IsLoading, 2000);
-        var race = RunnerManager.i!;
-        Assert.Equal(OlympicGameType.Relay_Qualifying, race._olympicGameType);
-        var team = race.LongRunners[race.userline].Runners;
-        Assert.Equal([2, 1, 2, 1], team.Select(r => r.Idolindex));
-        // The race is entered at the server under the invitation drawn on its day.
-        rig.Host.StepUntil(() => ShowEntries.Current.Name(GrantReason.Race).Length > 0, 600);
-
-        race.AddRank(team[^1]);
+    /// <summary>
+    /// A won race's end: what its card promised is what it pays; back in the rooms its dialog shows, and OK, pressed
+    /// and then pressed again, pays the server's row once, the HUD following the server.
+    /// </summary>
+    void TakeTheReward(InvitationListData entry, Action leave, Func<RacePayout?> payout)
+    {
         var reward = rig.Game.UD.olympicRewardData!;
         Assert.True(reward.GameMoney > 0 && reward.Fame > 0, "the qualifying row pays no money or no fame");
-        // The card promised what the win pays.
         Assert.Equal(entry.RaceData!.gamemoney, reward.GameMoney);
         int dollars = Server(CurrencyType.DL), stars = Server(CurrencyType.ST), fame = rig.Game.Fame;
-        race.AllFinish();
+        leave();
         rig.Host.StepUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Game.IsLoading, 4000);
 
         var dialog = rig.Game.PM!.SRWP!;
         rig.Host.StepUntil(() => dialog.SceneObject.ActiveInHierarchy, 600);
         Assert.Equal(Language.GetString(RacePayout.TitleKey), dialog.TitleText!.text);
         dialog.OkButtonClick();
-        race.Payout!.Pay();
+        payout()!.Pay();
         rig.Settle();
         rig.Host.StepFrames(20);
 
         Assert.Equal((dollars + reward.GameMoney, stars + reward.StarCoin, fame + reward.Fame), (Server(CurrencyType.DL), Server(CurrencyType.ST), rig.Game.Fame));
         Assert.Equal(Server(CurrencyType.DL), rig.Game.Dollar);
+    }
+
+    /// <summary>The race is entered at the server, under the invitation drawn on its day, before it is won.</summary>
+    void UntilEntered() => rig.Host.StepUntil(() => ShowEntries.Current.Name(GrantReason.Race).Length > 0, 600);
+
+    [Fact]
+    public void An_accepted_relay_runs_the_picked_pair_pays_its_dialog_once_and_the_win_brings_the_next_stage_for_them()
+    {
+        PlayTo(RaceInvitationDay(5));
+        var entry = Assert.Single(Races);
+        Accept(entry, 2, 1);
+
+        rig.Host.StepUntil(() => RunnerManager.i is { Status: >= RunnerManager.GameStatus.PlayerShow } && !rig.Game.IsLoading, 2000);
+        var race = RunnerManager.i!;
+        Assert.Equal(OlympicGameType.Relay_Qualifying, race._olympicGameType);
+        var team = race.LongRunners[race.userline].Runners;
+        Assert.Equal([2, 1, 2, 1], team.Select(r => r.Idolindex));
+        UntilEntered();
+        race.AddRank(team[^1]);
+        TakeTheReward(entry, race.AllFinish, () => race.Payout);
 
         PlayTo(RaceInvitationDay(6));
         var next = Assert.Single(Races);
         Assert.Equal(("6", InvitaionType.Specified_Members, 2), (next.Index, next.InvitationType, next.Count));
         Assert.Equal(new Dictionary<int, int> { [2] = 0, [1] = 1 }, next.Target);
+    }
+
+    [Fact]
+    public void An_accepted_swim_takes_the_picked_idol_to_the_pool_pays_its_dialog_once_and_the_win_brings_the_next_stage_for_her()
+    {
+        PlayTo(RaceInvitationDay(9));
+        var entry = Assert.Single(Races);
+        Accept(entry, 2);
+
+        rig.Host.StepUntil(() => SwimmerManager.i is { Status: SwimmerManager.GameStatus.Started } && !rig.Game.IsLoading, 4000);
+        var race = SwimmerManager.i!;
+        Assert.Equal(OlympicGameType.Single_Qualifying, race._olympicGameType);
+        var swimmer = Assert.Single(race.target);
+        Assert.Equal(2, swimmer.Idolindex);
+        UntilEntered();
+        race.AddRank(swimmer);
+        TakeTheReward(entry, race.AllFinish, () => race.Payout);
+
+        PlayTo(RaceInvitationDay(10));
+        var next = Assert.Single(Races);
+        Assert.Equal(("10", InvitaionType.Specified_Members, 1), (next.Index, next.InvitationType, next.Count));
+        Assert.Equal(new Dictionary<int, int> { [2] = 0 }, next.Target);
     }
 }
