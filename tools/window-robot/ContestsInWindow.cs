@@ -15,7 +15,7 @@ namespace IdolAgency.WindowRobot;
 /// The clan map's contests played in an open window. A new agency buys star coins and scouts until it has a deck of
 /// four, then plays archery on Asia's weekday; the same folder, back the next day, bowls on Namerica's; the relay
 /// and the swim are played on Afreeca's and Oceania's days. The service's clock is the robot's, set to the
-/// contest's weekday, as the map opens only today's contest. The award calendar's relay is run the same way.
+/// contest's weekday, as the map opens only today's contest. The award calendar's relay and swim are run the same way.
 /// </summary>
 static class ContestsInWindow
 {
@@ -91,38 +91,51 @@ static class ContestsInWindow
         Assert.False(RunnerManager.isInClanBattle, "the clan flag stayed set after the relay");
     });
 
-    /// <summary>
-    /// The running relay of the award calendar: the days played until its invitation is listed, the envelope opened,
-    /// two idols chosen to run, the athletics outfits passed, the relay run, and its reward dialog in the rooms taken.
-    /// </summary>
+    /// <summary>The award calendar's first relay: the days played until its invitation is listed, two idols sent to run, and its reward taken in the rooms.</summary>
     public static int InvitedRelay(DesktopHost host, string pictures) => Run(host, pictures, walk =>
+    {
+        // A new agency's relays are of the first level, whose first stage is row 5.
+        AcceptInvitation(walk, "5", "relay", 2);
+        RunRelay(walk.Frames);
+        TakeTheReward(walk, "relay");
+    });
+
+    /// <summary>
+    /// The days played until the race invitation of the row is listed, its envelope opened, the first idols chosen to
+    /// go, the card accepted and the race's outfits passed.
+    /// </summary>
+    static void AcceptInvitation(Walk walk, string row, string race, int idols)
     {
         var (frames, road) = (walk.Frames, walk.Road);
         var game = IdolGameManager.i!;
-        // A new agency's relays are of the first level, whose first stage is row 5.
-        bool Listed() => game.UI.Awards?.DataList.Any(e => e.Type == InvitationListData.tempType.Race && e.Index == "5") == true;
-        road.Idle(Listed, "no relay invitation came", 200);
-        frames.Sight("relay-invitation-toast");
+        road.Idle(() => game.UI.Awards?.DataList.Any(e => e.Type == InvitationListData.tempType.Race && e.Index == row) == true, $"no {race} invitation came", 200);
+        frames.Sight(race + "-invitation");
         road.Press("Invitation", "the HUD shows no invitation");
         road.Press("Letter", "the invitation shows no envelope");
-        road.Press("Choose", "the race card offers no choice of runners", within: road.Hand.Seen("RaceCard"));
+        road.Press("Choose", "the race card offers no choice", within: road.Hand.Seen(race == "swim" ? "SwimCard" : "RaceCard"));
         var screen = game.UI.InvitationUI!;
-        foreach (var slot in screen.SlotList.Take(2)) road.Hand.Press(slot.SceneObject);
-        frames.Sight("relay-runners");
-        road.Press("Done", "the runners cannot be confirmed", within: screen.Select);
-        frames.Sight("relay-card");
-        road.Press("Ok", "the race card cannot be accepted", within: road.Hand.Seen("RaceCard"));
-        road.Press("Next", "the wardrobe did not open on the way to the track", within: road.Hand.Seen("PublicCostume(Clone)"));
-        RunRelay(frames);
-        NewPlayerStart.Until(frames, () => game.PM?.SRWP is { SceneObject.ActiveInHierarchy: true } && !game.IsLoading, "the relay's reward did not show in the rooms", 4000);
+        foreach (var slot in screen.SlotList.Take(idols)) road.Hand.Press(slot.SceneObject);
+        frames.Sight(race + "-chosen");
+        road.Press("Done", "the choice cannot be confirmed", within: screen.Select);
+        frames.Sight(race + "-card");
+        road.Press("Ok", "the race card cannot be accepted", within: road.Hand.Seen(race == "swim" ? "SwimCard" : "RaceCard"));
+        road.Press("Next", "the wardrobe did not open on the way to the race", within: road.Hand.Seen("PublicCostume(Clone)"));
+    }
+
+    /// <summary>The won race's reward dialog in the rooms, and its OK paying the game money it shows.</summary>
+    static void TakeTheReward(Walk walk, string race)
+    {
+        var frames = walk.Frames;
+        var game = IdolGameManager.i!;
+        NewPlayerStart.Until(frames, () => game.PM?.SRWP is { SceneObject.ActiveInHierarchy: true } && !game.IsLoading, $"the {race}'s reward did not show in the rooms", 4000);
         for (int f = 0; f < 30; f++) frames.Step();
-        frames.Picture("relay-reward");
+        frames.Picture(race + "-reward");
         int dollars = game.Dollar;
-        road.Hand.Press(game.PM!.SRWP!.Okbt!.SceneObject);
-        NewPlayerStart.Until(frames, () => game.Dollar > dollars, "the relay's reward paid nothing", 2000);
-        Console.WriteLine($"window robot: the invited relay paid {game.Dollar - dollars} on {game.LocalGameTime:yyyy-MM-dd}");
-        frames.Sight("relay-paid");
-    });
+        walk.Road.Hand.Press(game.PM!.SRWP!.Okbt!.SceneObject);
+        NewPlayerStart.Until(frames, () => game.Dollar > dollars, $"the {race}'s reward paid nothing", 2000);
+        Console.WriteLine($"window robot: the invited {race} paid {game.Dollar - dollars} on {game.LocalGameTime:yyyy-MM-dd}");
+        frames.Sight(race + "-paid");
+    }
 
     /// <summary>Six teams, the player tapping as the legs run, a hand-over, the replay and the result seen, until the track is left.</summary>
     static void RunRelay(WindowFrames frames)
@@ -157,7 +170,21 @@ static class ContestsInWindow
     public static int Swim(DesktopHost host, string pictures) => Run(host, pictures, road =>
     {
         Contest(road, "Oceania");
-        var frames = road.Frames;
+        RunSwim(road.Frames);
+        BackOnTheMap(road);
+    });
+
+    /// <summary>The award calendar's first swim: the days played until its invitation is listed, one idol sent, and its reward taken in the rooms.</summary>
+    public static int InvitedSwim(DesktopHost host, string pictures) => Run(host, pictures, walk =>
+    {
+        AcceptInvitation(walk, "9", "swim", 1);
+        RunSwim(walk.Frames);
+        TakeTheReward(walk, "swim");
+    });
+
+    /// <summary>The dial tapped now and then, the turn and the result seen, until the pool is left.</summary>
+    static void RunSwim(WindowFrames frames)
+    {
         NewPlayerStart.Until(frames, () => SwimmerManager.i is { Status: >= SwimmerManager.GameStatus.PlayerShow }, "the pool did not open", 2000);
         var race = SwimmerManager.i!;
         frames.Sight("swim-line-up");
@@ -166,7 +193,7 @@ static class ContestsInWindow
         var input = frames.Runtime.InputState;
         var middle = input.ScreenSize / 2;
         bool turnSeen = false;
-        for (int frame = 0; frame < 20 * 60 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.SwimmingScene; frame++)
+        for (int frame = 0; frame < 3 * 60 * 20 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.SwimmingScene; frame++)
         {
             if (race.Status == SwimmerManager.GameStatus.Started && frame % 7 == 0) input.PointerDown(middle);
             frames.Step();
@@ -178,8 +205,7 @@ static class ContestsInWindow
             }
             if (race.Status == SwimmerManager.GameStatus.RankShow && frame % 60 == 0) frames.Picture("swim-result");
         }
-        BackOnTheMap(road);
-    });
+    }
 
     static bool Finished(BowlingPlayerControl lane) => lane.UICanvas?.SceneObject.Find(BowlingPlayerControl.ResultPath) is { ActiveInHierarchy: true };
 

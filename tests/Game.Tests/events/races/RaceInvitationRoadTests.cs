@@ -110,6 +110,13 @@ public sealed class RaceInvitationRoadTests : IDisposable
         Assert.Equal(Server(CurrencyType.DL), rig.Game.Dollar);
     }
 
+    /// <summary>The race has the screen to itself: no top bar or lobby buttons of the rooms over it.</summary>
+    void TheRaceHasTheScreen()
+    {
+        Assert.Equal(0, rig.Game.StateCanvas!.Alpha);
+        Assert.False(rig.Game.UICanvas!.Find("Manus/Right")!.ActiveSelf);
+    }
+
     /// <summary>The race is entered at the server, under the invitation drawn on its day, before it is won.</summary>
     void UntilEntered() => rig.Host.StepUntil(() => ShowEntries.Current.Name(GrantReason.Race).Length > 0, 600);
 
@@ -125,6 +132,7 @@ public sealed class RaceInvitationRoadTests : IDisposable
         Assert.Equal(OlympicGameType.Relay_Qualifying, race._olympicGameType);
         var team = race.LongRunners[race.userline].Runners;
         Assert.Equal([2, 1, 2, 1], team.Select(r => r.Idolindex));
+        TheRaceHasTheScreen();
         UntilEntered();
         race.AddRank(team[^1]);
         TakeTheReward(entry, race.AllFinish, () => race.Payout);
@@ -147,6 +155,7 @@ public sealed class RaceInvitationRoadTests : IDisposable
         Assert.Equal(OlympicGameType.Single_Qualifying, race._olympicGameType);
         var swimmer = Assert.Single(race.target);
         Assert.Equal(2, swimmer.Idolindex);
+        TheRaceHasTheScreen();
         UntilEntered();
         race.AddRank(swimmer);
         TakeTheReward(entry, race.AllFinish, () => race.Payout);
