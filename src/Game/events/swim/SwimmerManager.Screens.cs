@@ -34,6 +34,7 @@ public sealed partial class SwimmerManager
         (MainTitle, PlayerInfo, Pre, GameView, After, Fade) = (boards.MainTitle, boards.PlayerInfo, boards.Pre, boards.GameView, boards.After, boards.Fade);
         Ranks.AddRange(boards.Ranks);
         RetireNum.AddRange(boards.RetireNum);
+        SkillCards.AddRange(boards.SkillCards);
         (s10, s1, ms10, ms1, PlayerName, slider) = (boards.s10, boards.s1, boards.ms10, boards.ms1, boards.PlayerName, boards.slider);
     }
 

@@ -43,7 +43,6 @@ public static class SwimmerScene
         water.AddComponent(new SwimmerWaterLight { TargetCamera = camera.Transform });
         manager.Use(RunnerScreensTemplate.Build(CanvasName));
         manager.Dial = SwimTouchTemplate.Build(manager.GameView!, manager);
-        SwimCardsTemplate.Build(manager.GameView!, manager);
         SwimTapTemplate.Build(manager.GameView!);
         RunnerSounds.Add(managerObject, manager.Sounds);
         managerObject.SetActive(true);

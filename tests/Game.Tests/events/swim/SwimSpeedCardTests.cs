@@ -36,6 +36,10 @@ public sealed class SwimSpeedCardTests : IDisposable
         Assert.Equal(row.description_1 + "km/h", Text(race.SkillCards[0], "value"));
         Assert.Equal([1f, 0f, 1f], race.SkillCards.Select(c => c.Find("icon")!.GetComponent<UIEffect>()!.effectFactor));
         Assert.All(race.SkillCards, c => Assert.NotNull(c.Find("icon")!.GetComponent<Image>()!.Sprite));
+        // One panel holds the speed line and the cards: no second, empty one beside it.
+        var panel = race.GameView.Find("Cards")!;
+        Assert.All(race.SkillCards, c => Assert.Same(panel, c.Parent));
+        Assert.Single(race.GameView.Children, c => c.Name == "Cards");
     }
 
     [Theory]
