@@ -4,6 +4,7 @@ using IdolAgency.Engine.Desktop;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
@@ -14,7 +15,7 @@ namespace IdolAgency.WindowRobot;
 /// The clan map's contests played in an open window. A new agency buys star coins and scouts until it has a deck of
 /// four, then plays archery on Asia's weekday; the same folder, back the next day, bowls on Namerica's; the relay
 /// and the swim are played on Afreeca's and Oceania's days. The service's clock is the robot's, set to the
-/// contest's weekday, as the map opens only today's contest.
+/// contest's weekday, as the map opens only today's contest. The award calendar's relay and swim are run the same way.
 /// </summary>
 static class ContestsInWindow
 {
@@ -85,7 +86,60 @@ static class ContestsInWindow
     public static int Relay(DesktopHost host, string pictures) => Run(host, pictures, road =>
     {
         Contest(road, "Afreeca");
-        var frames = road.Frames;
+        RunRelay(road.Frames);
+        BackOnTheMap(road);
+        Assert.False(RunnerManager.isInClanBattle, "the clan flag stayed set after the relay");
+    });
+
+    /// <summary>The award calendar's first relay: the days played until its invitation is listed, two idols sent to run, and its reward taken in the rooms.</summary>
+    public static int InvitedRelay(DesktopHost host, string pictures) => Run(host, pictures, walk =>
+    {
+        // A new agency's relays are of the first level, whose first stage is row 5.
+        AcceptInvitation(walk, "5", "relay", 2);
+        RunRelay(walk.Frames);
+        TakeTheReward(walk, "relay");
+    });
+
+    /// <summary>
+    /// The days played until the race invitation of the row is listed, its envelope opened, the first idols chosen to
+    /// go, the card accepted and the race's outfits passed.
+    /// </summary>
+    static void AcceptInvitation(Walk walk, string row, string race, int idols)
+    {
+        var (frames, road) = (walk.Frames, walk.Road);
+        var game = IdolGameManager.i!;
+        road.Idle(() => game.UI.Awards?.DataList.Any(e => e.Type == InvitationListData.tempType.Race && e.Index == row) == true, $"no {race} invitation came", 200);
+        frames.Sight(race + "-invitation");
+        road.Press("Invitation", "the HUD shows no invitation");
+        road.Press("Letter", "the invitation shows no envelope");
+        road.Press("Choose", "the race card offers no choice", within: road.Hand.Seen(race == "swim" ? "SwimCard" : "RaceCard"));
+        var screen = game.UI.InvitationUI!;
+        foreach (var slot in screen.SlotList.Take(idols)) road.Hand.Press(slot.SceneObject);
+        frames.Sight(race + "-chosen");
+        road.Press("Done", "the choice cannot be confirmed", within: screen.Select);
+        frames.Sight(race + "-card");
+        road.Press("Ok", "the race card cannot be accepted", within: road.Hand.Seen(race == "swim" ? "SwimCard" : "RaceCard"));
+        road.Press("Next", "the wardrobe did not open on the way to the race", within: road.Hand.Seen("PublicCostume(Clone)"));
+    }
+
+    /// <summary>The won race's reward dialog in the rooms, and its OK paying the game money it shows.</summary>
+    static void TakeTheReward(Walk walk, string race)
+    {
+        var frames = walk.Frames;
+        var game = IdolGameManager.i!;
+        NewPlayerStart.Until(frames, () => game.PM?.SRWP is { SceneObject.ActiveInHierarchy: true } && !game.IsLoading, $"the {race}'s reward did not show in the rooms", 4000);
+        for (int f = 0; f < 30; f++) frames.Step();
+        frames.Picture(race + "-reward");
+        int dollars = game.Dollar;
+        walk.Road.Hand.Press(game.PM!.SRWP!.Okbt!.SceneObject);
+        NewPlayerStart.Until(frames, () => game.Dollar > dollars, $"the {race}'s reward paid nothing", 2000);
+        Console.WriteLine($"window robot: the invited {race} paid {game.Dollar - dollars} on {game.LocalGameTime:yyyy-MM-dd}");
+        frames.Sight(race + "-paid");
+    }
+
+    /// <summary>Six teams, the player tapping as the legs run, a hand-over, the replay and the result seen, until the track is left.</summary>
+    static void RunRelay(WindowFrames frames)
+    {
         NewPlayerStart.Until(frames, () => RunnerManager.i is { Status: >= RunnerManager.GameStatus.PlayerShow }, "the track did not open", 2000);
         var race = RunnerManager.i!;
         frames.Sight("relay-line-up");
@@ -93,7 +147,8 @@ static class ContestsInWindow
         frames.Sight("relay-start");
         var team = race.LongRunners[race.userline].Runners;
         bool handOverSeen = false, finishSeen = false;
-        for (int frame = 0; frame < 20 * 60 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.RunningScene; frame++)
+        // Three minutes of frames hold the four legs, the replay and the result.
+        for (int frame = 0; frame < 3 * 60 * 20 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.RunningScene; frame++)
         {
             if (race.Status == RunnerManager.GameStatus.Started && frame % 3 == 0) frames.Runtime.InputState.Type(" ");
             frames.Step();
@@ -109,15 +164,27 @@ static class ContestsInWindow
             }
             if (race.Status == RunnerManager.GameStatus.RankShow && frame % 60 == 0) frames.Picture("relay-result");
         }
-        BackOnTheMap(road);
-        Assert.False(RunnerManager.isInClanBattle, "the clan flag stayed set after the relay");
-    });
+    }
 
     /// <summary>Oceania's swim: the dial tapped now and then, the turn seen, and the way back to the map.</summary>
     public static int Swim(DesktopHost host, string pictures) => Run(host, pictures, road =>
     {
         Contest(road, "Oceania");
-        var frames = road.Frames;
+        RunSwim(road.Frames);
+        BackOnTheMap(road);
+    });
+
+    /// <summary>The award calendar's first swim: the days played until its invitation is listed, one idol sent, and its reward taken in the rooms.</summary>
+    public static int InvitedSwim(DesktopHost host, string pictures) => Run(host, pictures, walk =>
+    {
+        AcceptInvitation(walk, "9", "swim", 1);
+        RunSwim(walk.Frames);
+        TakeTheReward(walk, "swim");
+    });
+
+    /// <summary>The dial tapped now and then, the turn and the result seen, until the pool is left.</summary>
+    static void RunSwim(WindowFrames frames)
+    {
         NewPlayerStart.Until(frames, () => SwimmerManager.i is { Status: >= SwimmerManager.GameStatus.PlayerShow }, "the pool did not open", 2000);
         var race = SwimmerManager.i!;
         frames.Sight("swim-line-up");
@@ -126,7 +193,7 @@ static class ContestsInWindow
         var input = frames.Runtime.InputState;
         var middle = input.ScreenSize / 2;
         bool turnSeen = false;
-        for (int frame = 0; frame < 20 * 60 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.SwimmingScene; frame++)
+        for (int frame = 0; frame < 3 * 60 * 20 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.SwimmingScene; frame++)
         {
             if (race.Status == SwimmerManager.GameStatus.Started && frame % 7 == 0) input.PointerDown(middle);
             frames.Step();
@@ -138,8 +205,7 @@ static class ContestsInWindow
             }
             if (race.Status == SwimmerManager.GameStatus.RankShow && frame % 60 == 0) frames.Picture("swim-result");
         }
-        BackOnTheMap(road);
-    });
+    }
 
     static bool Finished(BowlingPlayerControl lane) => lane.UICanvas?.SceneObject.Find(BowlingPlayerControl.ResultPath) is { ActiveInHierarchy: true };
 

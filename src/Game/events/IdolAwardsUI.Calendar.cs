@@ -43,8 +43,9 @@ public partial class IdolAwardsUI
         }
         foreach (var row in tables.GetInvitationData(today) ?? [])
             changed |= AddList(row);
-        if (tables.GetRaceData(today) is { } race && AddList_Race(race))
+        foreach (var race in tables.GetRaceData(today) ?? [])
         {
+            if (!AddList_Race(race)) continue;
             Toast(race.RaceType == InvitationListData.RaceType.Swimming ? "Swimminginvitation_Alarm" : "Athleticinvitation_Alarm");
             changed = true;
         }

@@ -76,6 +76,35 @@ public sealed class PerformanceContentTests : IDisposable
         Assert.Equal(data.KQ_SUB.WorldTour.worldtournationinfo.Data.Select(r => r.index).Order(), data.WorldtourNationinfo.Keys.Order());
     }
 
+    /// <summary>
+    /// A race series at any level: its first stage open to the idols the player picks, the later ones asking its last
+    /// squad (one idol for a single race), each at its own level, coming after the stage before has left the list, on
+    /// the same days at every level; each card's prize is what its win pays.
+    /// </summary>
+    [Theory, MemberData(nameof(Languages))]
+    public void The_race_stages_come_in_order_at_their_level_and_each_card_promises_what_its_win_pays(SystemLanguage language)
+    {
+        var rows = Built(language).Awards.RaceAsset.Data;
+        var rewards = RaceTables.Rewards(language.ToString());
+        Assert.Equal(80, rows.Count);
+        static DateTime Day(invitationData row) => DateTime.ParseExact("2020" + row.dart_occurrence, "yyyyMMdd", CultureInfo.InvariantCulture);
+        for (int n = 0; n < rows.Count; n++)
+        {
+            var row = rows[n];
+            Assert.Equal((n + 1).ToString(CultureInfo.InvariantCulture), row.index);
+            var (round, relay) = RaceTables.TypeOf(n % 16 % 8 + 1);
+            string at = $"race row {row.index}";
+            Assert.True(n / 16 + 1 == row.famequalification, at);
+            Assert.True((round == 0 ? "selection" : IdolAgency.Game.Events.IdolAwardsUI.FixedInvitation) == row.fixorselection, at);
+            Assert.True(relay || row.maxinvitaitonidol == 1, at);
+            Assert.True(row.groupinvitation == 0, at);
+            var win = rewards[RaceTables.RewardRow(round, 1)];
+            Assert.True((relay ? win.relay_money : win.individual_money) == row.gamemoney, at);
+            Assert.True(rows[n % 16].dart_occurrence == row.dart_occurrence, at);
+            if (round > 0) Assert.True((Day(row) - Day(rows[n - 1])).TotalDays > InvitationListData.ListedDays, at);
+        }
+    }
+
     [Theory, MemberData(nameof(Languages))]
     public void The_reviews_read_low_to_high_with_27_texts_and_the_charts_run_from_the_top_band_down(SystemLanguage language)
     {

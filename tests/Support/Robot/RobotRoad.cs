@@ -161,7 +161,7 @@ sealed class RobotRoad
     /// Game days pass while the robot waits, in frames of a quarter second, as a slow machine draws them; true once
     /// the condition holds.
     /// </summary>
-    void Idle(Func<bool> done, string what, int days)
+    public void Idle(Func<bool> done, string what, int days)
     {
         frames.FrameTime = IdleFrame;
         try { Until(done, what, Days(days)); }

@@ -44,7 +44,10 @@ public sealed partial class RunnerManager
     public static string TimeText(float seconds) => seconds == -1 ? NoTime
         : MathF.Floor(seconds).ToString(CultureInfo.InvariantCulture) + "." + ((int)MathF.Floor(seconds * 100 % 100)).ToString("00", CultureInfo.InvariantCulture);
 
-    string ListName(Runner runner) => IsRelay ? runner.TeamName : runner.key + " (" + runner.TeamName + ")";
+    string ListName(Runner runner) => IsRelay ? runner.TeamName : EntrantName(runner.key, runner.TeamName);
+
+    /// <summary>A single race's entrant in the lists: her name, and her team's in brackets when she has one.</summary>
+    public static string EntrantName(string name, string? team) => string.IsNullOrEmpty(team) ? name : name + " (" + team + ")";
 
     /// <summary>The line-up before the race (lanes 1 to 6), or the result list after it (places 1 to 6).</summary>
     public void SetPlayerInfo(bool before)

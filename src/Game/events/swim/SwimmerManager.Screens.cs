@@ -54,7 +54,7 @@ public sealed partial class SwimmerManager
         Text(PlayerInfo, "Bg/Title/Bg/AddBg/SubTitle", parts[2]);
     }
 
-    string ListName(Swimmer swimmer) => IsRelay ? swimmer.TeamName : swimmer.key + " (" + swimmer.TeamName + ")";
+    string ListName(Swimmer swimmer) => IsRelay ? swimmer.TeamName : RunnerManager.EntrantName(swimmer.key, swimmer.TeamName);
 
     /// <summary>The line-up before the race (lanes 1 to 6), or the results after it (places 1 to 6).</summary>
     public void SetPlayerInfo(bool before)

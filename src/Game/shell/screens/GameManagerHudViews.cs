@@ -133,8 +133,8 @@ public static class GameManagerHudViews
                     once?.Invoke();
                     if (!game.IsLobby) StaffManager.i?.CheckCam(true);
                     break;
-                case IdolFashionShowUI.StageScene or FanmeetingScene.Name or IdolAwardsUI.RunningScene:
-                    // The runway, the meeting and the race have the screen to themselves: no top bar, status panel or
+                case IdolFashionShowUI.StageScene or FanmeetingScene.Name or IdolAwardsUI.RunningScene or IdolAwardsUI.SwimmingScene:
+                    // The runway, the meeting and the races have the screen to themselves: no top bar, status panel or
                     // lobby buttons over them. The runway's popups at the end still take taps; the others' buttons do not.
                     manus?.OfficeInfo?.SetActive(false);
                     IdolGameManager.SetGroup(canvas?.Find("Status")?.GetComponent<CanvasGroup>(), false);

@@ -5,6 +5,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Events.Races;
 
 namespace IdolAgency.Game.Tests.Backend;
 
@@ -26,8 +27,8 @@ public sealed class RacePayTests : IDisposable
 
     string Idol(int n) => n == 1 ? money.IdolKey : rig.Character(NetManagerUser.IdolCharacterName(n));
 
-    /// <summary>Every race row comes on this day of the year; a running race's row of the first level is its game type.</summary>
-    const string RaceDay = "2020-05-01";
+    /// <summary>A running race's row of the first level is its game type; each row comes on its own day of the year.</summary>
+    static string RaceDay(int row, int year = 2020) => RaceRig.InvitationDay(row, year).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     static JsonObject EntryOf(string? invitation, int type, IEnumerable<string> idols)
     {
@@ -36,7 +37,7 @@ public sealed class RacePayTests : IDisposable
         return entry;
     }
 
-    string Invited(int row, string day = RaceDay) => money.Drawn(DrawnWire.Race, row.ToString(System.Globalization.CultureInfo.InvariantCulture), day);
+    string Invited(int row, string? day = null) => money.Drawn(DrawnWire.Race, row.ToString(System.Globalization.CultureInfo.InvariantCulture), day ?? RaceDay(row));
 
     string? Enter(int type, params string[] idols) => EnterAs(Invited(type), type, idols);
 
@@ -183,13 +184,13 @@ public sealed class RacePayTests : IDisposable
         var entry = Enter(1, Idol(1))!;
         Assert.True(Pay(entry, 1, CurrencyType.DL, Rows[0].individual_money));
         int dollars = money.Money;
-        money.Reach(new DateTime(2020, 5, 1).AddDays(RaceRule.KeptDays));
+        money.Reach(RaceRig.InvitationDay(1).AddDays(RaceRule.KeptDays));
         Assert.Equal(entry, EnterAs(Invited(1), 1, Idol(1)));
         // A claim paid before is answered as it was, and pays nothing more.
         Pay(entry, 1, CurrencyType.DL, Rows[0].individual_money);
         Assert.Equal(dollars, money.Money);
 
-        var nextYear = EnterAs(Invited(1, "2021-05-01"), 1, Idol(1))!;
+        var nextYear = EnterAs(Invited(1, RaceDay(1, 2021)), 1, Idol(1))!;
         Assert.NotEqual(entry, nextYear);
         Assert.True(Pay(nextYear, 1, CurrencyType.DL, Rows[0].individual_money));
         Assert.Equal(dollars + Rows[0].individual_money, money.Money);
@@ -201,8 +202,8 @@ public sealed class RacePayTests : IDisposable
     [InlineData(2)]
     public void The_games_claims_pay_once_when_a_reply_is_lost_after_the_server_paid(int lost)
     {
-        money.Reach(new DateTime(2020, 5, 1));
-        var invitation = new InvitationListData { Type = InvitationListData.tempType.Race, Index = "8", Day = new DateTime(2020, 5, 1).AddDays(InvitationListData.ListedDays) };
+        money.Reach(RaceRig.InvitationDay(8));
+        var invitation = new InvitationListData { Type = InvitationListData.tempType.Race, Index = "8", Day = RaceRig.InvitationDay(8).AddDays(InvitationListData.ListedDays) };
         rig.Net.EnterRace(invitation, 8, [Idol(1), Idol(2)]);
         rig.Await(() => ShowEntries.Current.Name(GrantReason.Race).Length > 0);
         var row = Rows[5];

@@ -65,11 +65,12 @@ public class AwardLookupTests
         Assert.Equal("0720", data.GetInvitationData("9")!.dart_occurrence);
         Assert.Null(data.GetInvitationData("4"));
 
-        // A race is found by its number among the races, never among the invitations, and never by its day.
+        // A race is found by its number or its day among the races, never among the invitations.
         Assert.Same(data.Awards.RaceAsset.Data[1], data.GetRaceData("9"));
         Assert.Equal("6", data.GetRaceData("6")!.index);
         Assert.Null(data.GetRaceData("3"));
-        Assert.Null(data.GetRaceData(new ymd(2030, 5, 1)));
+        Assert.Equal(["6", "9"], data.GetRaceData(new ymd(2030, 5, 1))!.Select(r => r.index));
+        Assert.Null(data.GetRaceData(new ymd(2030, 7, 20)));
     }
 
     [Theory]

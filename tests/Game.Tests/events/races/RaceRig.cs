@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 using static IdolAgency.Game.Core.IdolGameManager.UserData;
@@ -24,8 +25,13 @@ sealed class RaceRig : IDisposable
     public IdolGameManager Game => Boot.Manager;
     public int FirstIdol => IdolAgency.Game.Characters.IdolCharacterManager.i!.IdolObjDatas.Keys.Min();
 
-    /// <summary>The day of the year every race invitation comes on, where the server's clock stands for an invited race.</summary>
-    public static readonly DateTime InvitationDay = new(2020, 5, 1);
+    /// <summary>The day of the year a race row comes on, in the given year: where the server's clock stands for an invited race.</summary>
+    public static DateTime InvitationDay(int row, int year = 2020)
+    {
+        var monthDay = EventPayRule.RaceDay(row.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
+        return new DateTime(year, int.Parse(monthDay[..2], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(monthDay[2..], System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     /// <summary>The race set up, an invited one with its invitation of the level's row, drawn on the server's day.</summary>
     public OlympicTotalData Select(OlympicGameType type, bool invited, OlympicCompetition level = OlympicCompetition.Local)
@@ -33,12 +39,14 @@ sealed class RaceRig : IDisposable
         var selection = new OlympicTotalData { IsInvite = invited, olympicGameType = type, olympiccompetition = level, olympicIdol = FirstIdol };
         if (invited)
         {
-            ShowEntrySteps.SetGameDay(Boot.Backend, InvitationDay);
             int row = (int)type + 16 * ((int)level - 1);
+            // Every level's stage comes on the day of the first level's.
+            var day = InvitationDay((int)type);
+            ShowEntrySteps.SetGameDay(Boot.Backend, day);
             selection.Invitation = new InvitationListData
             {
                 Type = InvitationListData.tempType.Race, Index = row.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                Day = InvitationDay.AddDays(InvitationListData.ListedDays),
+                Day = day.AddDays(InvitationListData.ListedDays),
             };
         }
         Game.UD.selectolympicdata = selection;

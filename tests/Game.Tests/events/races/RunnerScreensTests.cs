@@ -19,6 +19,13 @@ public sealed class RunnerScreensTests : IDisposable
         Assert.Equal(shown, RunnerManager.TimeText(seconds));
 
     [Theory]
+    [InlineData("Ivy Kwon", "Marina Swim", "Ivy Kwon (Marina Swim)")]
+    // An idol of no group, or of a group not named yet, shows no empty brackets.
+    [InlineData("Lee Doyun", "", "Lee Doyun")]
+    public void A_single_races_entrant_is_listed_with_her_team_in_brackets_when_she_has_one(string name, string team, string listed) =>
+        Assert.Equal(listed, RunnerManager.EntrantName(name, team));
+
+    [Theory]
     [InlineData(0f, 0, 0, 0, 0)]
     [InlineData(12.34f, 1, 2, 3, 4)]
     [InlineData(99.99f, 9, 9, 9, 9)]

@@ -22,6 +22,8 @@ public partial class IdolDataManager
     public Dictionary<ymd, awardsData> AwardsList { get; private set; } = new();
     /// <summary>The invitations of each day (year 0), in table order.</summary>
     public Dictionary<ymd, List<invitationData>> InvitationList { get; private set; } = new();
+    /// <summary>The race invitations of each day (year 0), in table order.</summary>
+    public Dictionary<ymd, List<invitationData>> RaceList { get; private set; } = new();
     /// <summary>Award name to rank to its value row.</summary>
     public Dictionary<string, Dictionary<int, awardsvalueData>> AwardsValueList { get; private set; } = new();
     public Dictionary<string, Dictionary<int, string>> AwardsPresentationList { get; private set; } = new();
@@ -36,13 +38,8 @@ public partial class IdolDataManager
             if (!AwardsList.TryAdd(DayOfYear(row.dart_occurrence), row))
                 throw new InvalidOperationException($"Two award shows fall on \"{row.dart_occurrence}\".");
 
-        InvitationList = new();
-        foreach (var row in Awards.InvitationAsset.Data)
-        {
-            var day = DayOfYear(row.dart_occurrence);
-            if (!InvitationList.TryGetValue(day, out var list)) InvitationList[day] = list = new();
-            list.Add(row);
-        }
+        InvitationList = ByDay(Awards.InvitationAsset.Data);
+        RaceList = ByDay(Awards.RaceAsset.Data);
 
         awardsvalueClass[] values = [Awards.GoldendiscAsset, Awards.AcademyAsset, Awards.DramaAsset, Awards.VarietyAsset, Awards.MusicalAsset];
         AwardsValueList = new();
@@ -61,6 +58,18 @@ public partial class IdolDataManager
         AwardsFanChatList = new();
         var chats = Awards.FanChatAsset.Data;
         for (int k = 0; k < chats.Count; k++) AwardsFanChatList.Add(k, FanChatLines(chats[k]));
+    }
+
+    static Dictionary<ymd, List<invitationData>> ByDay(IEnumerable<invitationData> rows)
+    {
+        var days = new Dictionary<ymd, List<invitationData>>();
+        foreach (var row in rows)
+        {
+            var day = DayOfYear(row.dart_occurrence);
+            if (!days.TryGetValue(day, out var list)) days[day] = list = new();
+            list.Add(row);
+        }
+        return days;
     }
 
     /// <summary>The day (year 0) of a "MMdd" text.</summary>
@@ -95,8 +104,8 @@ public partial class IdolDataManager
 
     public invitationData? GetInvitationData(string name) => InvitationList.Values.SelectMany(list => list).FirstOrDefault(r => r.index == name);
 
-    // Races are never offered by the calendar: an invited race comes from the clan map or a developer start.
-    public invitationData? GetRaceData(ymd day) => null;
+    /// <summary>The race invitations of a day of any year, in table order.</summary>
+    public List<invitationData>? GetRaceData(ymd day) => RaceList.FirstOrDefault(e => e.Key.SameMD(day)).Value;
 
     /// <summary>The race row whose number is the name, for the invitation card's picture and prize.</summary>
     public invitationData? GetRaceData(string name) => Awards.RaceAsset.Data.FirstOrDefault(r => r.index == name);
