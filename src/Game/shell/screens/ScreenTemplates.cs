@@ -125,12 +125,6 @@ public static class ScreenTemplates
     static void Template(string path, Action<SceneObject> build) =>
         AssetBundleManager.RegisterTemplate(path, AssetBundleType.ResourcesLoad, build);
 
-    static void Screen<T>(string name, string? titleKey = null) where T : Component, new() =>
-        Template(IdolPath.UI + name, root => Placeholder<T>(root, name, titleKey));
-
-    static void Popup<T>(string name, string? titleKey = null) where T : Component, new() =>
-        Template(IdolPath.PM + name, root => Placeholder<T>(root, name, titleKey));
-
     /// <summary>
     /// A hidden full-screen panel that names its screen and closes again. Screens a player can open name themselves
     /// through <paramref name="titleKey"/>; the others show the template name, which only developers reach.
