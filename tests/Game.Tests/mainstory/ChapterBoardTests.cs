@@ -35,6 +35,18 @@ public sealed class ChapterBoardTests : IDisposable
         Assert.True(Story.SceneObject.ActiveSelf, "the lobby's tutorial button did not open the board");
     }
 
+    /// <summary>How far apart two colours stand in brightness, 1 (the same) to 21 (black on white).</summary>
+    static double Contrast(Color a, Color b)
+    {
+        static double Lum(Color c)
+        {
+            static double Lin(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+            return 0.2126 * Lin(c.R) + 0.7152 * Lin(c.G) + 0.0722 * Lin(c.B);
+        }
+        var (x, y) = (Lum(a), Lum(b));
+        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
+    }
+
     MissionState[] States(int count) => [.. Story.Buttons.Take(count).Select(b => b.State)];
 
     [Fact]
@@ -44,6 +56,9 @@ public sealed class ChapterBoardTests : IDisposable
 
         Assert.Equal([.. Enumerable.Repeat(MissionState.End, 5), MissionState.Progress, .. Enumerable.Repeat(MissionState.Lock, 8)], States(14));
         Assert.Same(Story.Buttons[4].SceneObject, Story.NowGrade!.Parent);
+        // Every face, the one stood at too, keeps its large number and name readable.
+        Assert.All(Story.Buttons.Take(14), b => Assert.All(b.SceneObject.GetComponentsInChildren<Label>(),
+            l => Assert.True(Contrast(l.Color, b.ImageList!.Color) >= 2.5, $"{b.SceneObject.Name}/{l.SceneObject.Name} is hard to read")));
         Assert.True(rig.Manager.Pause);
         Story.OnButton(5);
         Assert.True(Story.Description!.Mission!.ActiveSelf);

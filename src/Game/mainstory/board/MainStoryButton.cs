@@ -32,11 +32,19 @@ public class MainStoryButton : Component
         Lock?.SetActive(state == MissionState.Lock);
         Check?.SetActive(state == MissionState.End);
         if (ImageList != null) ImageList.Color = state switch { MissionState.Lock => Locked, MissionState.Next => Offered, _ => Open };
+        TextColor(UIStyle.TextOnDark);
     }
 
     /// <summary>The look of the entry the player stands at.</summary>
     public void SetNow()
     {
         if (ImageList != null) ImageList.Color = Now;
+        // The light face takes dark writing, or its number and name fade into it.
+        TextColor(UIStyle.TextOnLight);
+    }
+
+    void TextColor(Color color)
+    {
+        foreach (var label in SceneObject.GetComponentsInChildren<Label>(includeInactive: true)) label.Color = color;
     }
 }
