@@ -11,8 +11,8 @@ using IdolAgency.Game.Tests.Shell;
 namespace IdolAgency.Game.Tests.MainStory;
 
 /// <summary>
-/// The tutorial pointer over the booted lobby, pressed through the engine's input as a player presses: while it points,
-/// only its box takes a press; a grade started over a running step takes the step's pointer away.
+/// The tutorial pointer over the booted lobby, pressed through the engine's input as a player presses: while its box
+/// points at a button, only the box takes a press; a grade started over a running step takes the step's pointer away.
 /// </summary>
 public sealed class TutorialPointerTests : IDisposable
 {
@@ -86,30 +86,25 @@ public sealed class TutorialPointerTests : IDisposable
         Assert.False(Arrow.BlocksOtherTouches);
     }
 
-    [Fact]
-    public void While_a_bubble_shows_a_press_beside_it_reaches_nothing_and_one_on_it_goes_on()
+    /// <summary>A bubble only tells, and a hand at a fixed place shows a drag in the world: presses beside them go through.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bubble_or_a_pointer_at_a_fixed_place_lets_presses_beside_it_through(bool bubble)
     {
-        var step = Boot(bubble: true);
+        var step = Boot(bubble: bubble);
         var other = Find(nameof(LobbyButton.Worldmap));
         int pressedBeside = 0;
         other.GetComponent<Button>()!.OnClick.AddListener(() => pressedBeside++);
+        if (!bubble) Arrow.SetPos(new Vector3(0, -200, 0), new Vector2(100, 100), null);
+        game.Host.StepFrames(2);
 
-        Pointer.At(game.Host, other);
-        Assert.Equal(0, pressedBeside);
+        Pointer.Press(game.Host, other);
+        Assert.Equal(1, pressedBeside);
+        if (!bubble) return;
         Assert.True(step.IsWait);
-
         Pointer.Press(game.Host, Arrow.Description_Box!.SceneObject);
         Assert.False(step.IsWait);
-    }
-
-    [Fact]
-    public void A_pointer_at_a_fixed_place_lets_presses_beside_it_through_to_what_the_player_drags()
-    {
-        Boot();
-        var other = Find(nameof(LobbyButton.Worldmap));
-        Arrow.SetPos(new Vector3(0, -200, 0), new Vector2(100, 100), null);
-        game.Host.StepFrames(2);
-        Assert.True(Pointer.IsPressable(game.Host, other), "the pointer's hand covers the lobby");
     }
 
     /// <summary>The step cut short with its pointer or its bubble, and whether it held touches and the clock for a story at that moment.</summary>

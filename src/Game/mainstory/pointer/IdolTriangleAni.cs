@@ -28,7 +28,7 @@ public class IdolTriangleAni : Component
         (new(185.5f, 0), 270, new(-175, 0)),
     ];
 
-    /// <summary>A clear cover over the whole screen, under the box and the bubble: while shown, a press beside them reaches nothing.</summary>
+    /// <summary>A clear cover over the whole screen, under the box: while shown, a press beside the box reaches nothing.</summary>
     public SceneObject? Blocker;
     public RectTransform? ClickBox;
     /// <summary>The arrow that bobs at the click box's edge: above it, or below it where above would leave the screen.</summary>
@@ -43,7 +43,7 @@ public class IdolTriangleAni : Component
     public Action? ClickEvent;
     public Vector3 AddVec;
 
-    /// <summary>Whether a press beside the box or the bubble is kept from what lies under the pointer.</summary>
+    /// <summary>Whether a press beside the box is kept from what lies under the pointer.</summary>
     public bool BlocksOtherTouches
     {
         get => Blocker is { ActiveSelf: true };
@@ -145,12 +145,12 @@ public class IdolTriangleAni : Component
 
     /// <summary>
     /// Description mode: the bubble beside the target on the given side, with the text as given (already in the
-    /// player's language). Only the bubble takes a press until the pointer goes.
+    /// player's language). It only tells; the player may look around the screen before tapping it.
     /// </summary>
     public void SetDescription(SceneObject target, int side, string text, Action? click, Vector2 offset = default)
     {
         SceneObject.SetActive(true);
-        BlocksOtherTouches = true;
+        BlocksOtherTouches = false;
         Target = target;
         ClickEvent = click;
         AddVec = new Vector3(offset, 0);

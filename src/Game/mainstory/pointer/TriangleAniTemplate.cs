@@ -22,7 +22,7 @@ public static class TriangleAniTemplate
         var canvas = UIFactory.Canvas(Name, SortOrder);
         var root = RectTransform.Create("Pointer", canvas.RectTransform).Stretch();
         var pointer = root.SceneObject.AddComponent<IdolTriangleAni>();
-        // First, so the box and the bubble lie over it and take their presses.
+        // First, so the box lies over it and takes its presses.
         var blocker = RectTransform.Create("Blocker", root).Stretch();
         blocker.SceneObject.AddComponent<Image>().Color = Color.Clear;
         blocker.SceneObject.SetActive(false);
