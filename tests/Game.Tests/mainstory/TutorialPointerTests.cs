@@ -107,6 +107,32 @@ public sealed class TutorialPointerTests : IDisposable
         Assert.False(step.IsWait);
     }
 
+    [Fact]
+    public void While_a_name_boxs_OK_is_pointed_at_the_name_stays_the_players_to_mend()
+    {
+        Story.Steps.Clear();
+        var step = new NamingStep();
+        Story.Steps[1] = () => step;
+        game.Boot();
+        game.Host.StepUntil(() => step.Box is { SceneObject.ActiveInHierarchy: true } && Arrow.ClickBox!.SceneObject.ActiveInHierarchy, 200);
+        var box = step.Box!;
+        var field = box.Input_Field!;
+        Assert.Same(field.SceneObject, Arrow.Target);
+        Pointer.Press(game.Host, Arrow.ClickBox!.SceneObject);
+        game.Host.Runtime.InputState.Type("Mi");
+        game.Host.StepUntil(() => Arrow.Target == box.InputOk!.SceneObject, 20);
+
+        Pointer.Press(game.Host, field.SceneObject);
+        game.Host.Runtime.InputState.Type("na");
+        game.Host.StepFrames(2);
+        Assert.Equal("Mina", field.Text);
+
+        Pointer.Press(game.Host, Arrow.ClickBox.SceneObject);
+        game.Host.StepFrames(3);
+        Assert.False(box.SceneObject.ActiveInHierarchy);
+        Assert.True(step.Named);
+    }
+
     /// <summary>The step cut short with its pointer or its bubble, and whether it held touches and the clock for a story at that moment.</summary>
     [Theory]
     [InlineData(false, false)]
@@ -139,6 +165,22 @@ public sealed class TutorialPointerTests : IDisposable
     {
         protected override IEnumerator TutorialStart()
         {
+            while (true) yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Opens the game's name box and has it filled through the pointer.</summary>
+    sealed class NamingStep : TutorialMission_Base
+    {
+        public InputPopup? Box;
+        public bool Named;
+
+        protected override IEnumerator TutorialStart()
+        {
+            Box = Game!.PM!.IF!;
+            Box.PopupInitAndOpenAddCloseEvent(InputPopup.PopupType.OkCancel, null, null, null, null, InputContentType.Standard, "", "", "", false, false, "", "");
+            yield return TypeInto(Box.Input_Field!, Box.SceneObject, Box.InputOk!.SceneObject);
+            Named = true;
             while (true) yield return Wait.NextFrame;
         }
     }
