@@ -216,7 +216,7 @@ public class IdolTriangleAni : Component
         Cor = null;
     }
 
-    /// <summary>Hidden, it blocks nothing; a step that shows its parts itself asks for the cover again.</summary>
+    /// <summary>Hidden, it leaves its cover off: a step that shows it again part by part covers nothing it did not ask to.</summary>
     protected override void OnDisable()
     {
         StopFollow();
