@@ -42,6 +42,12 @@ public static class GameManagerMainStory
             }
         }
 
+        /// <summary>Hides the tutorial's pointer, when one was made; makes none.</summary>
+        public void HideTriangleAni()
+        {
+            if (game.UI.Slots.Of<IdolTriangleAni>(TriangleAniTemplate.Name).Value is { IsDestroyed: false } made) made.SceneObject.SetActive(false);
+        }
+
         /// <summary>Recordings left this month; always 1 while the main story is in its tutorial chapter.</summary>
         public int RecordLimit
         {

@@ -109,6 +109,7 @@ public partial class IdolMainStoryUI
     public void StartTutorial(int grade)
     {
         if (NowData is not { } data) return;
+        EndRunningStep(cutShort: true);
         Game?.UI.ISTU?.CloseStatus();
         data.Index = grade;
         if (grade is >= 0 and < BoardButtons) ButtonState[grade] = MissionState.Tutorial;
@@ -132,11 +133,7 @@ public partial class IdolMainStoryUI
     public void AddScript_Tutorial(tutorialData? row)
     {
         if (NowData is not { } data || row == null) return;
-        if (TutorialMission is { } running)
-        {
-            running.SceneObject.Destroy();
-            TutorialMission = null;
-        }
+        EndRunningStep(cutShort: false);
         bool misplaced = IsMisplaced(row.missionIndex, data.Index, data.NowMission);
         if (misplaced || !Steps.TryGetValue(row.missionIndex, out var make))
         {
@@ -161,6 +158,25 @@ public partial class IdolMainStoryUI
         holder.DontDestroyOnLoad();
         TutorialMission = step;
         step.SetStep(row, data.NowStep);
+    }
+
+    /// <summary>
+    /// The running step's object goes, and its pointer with it. A step cut short in the middle of its script also gives
+    /// back the touches and the clock it may have held there, which its own script would have given back later.
+    /// </summary>
+    void EndRunningStep(bool cutShort)
+    {
+        if (TutorialMission is not { } running) return;
+        bool midway = cutShort && running.Co is { IsRunning: true };
+        running.SceneObject.Destroy();
+        TutorialMission = null;
+        if (Game is not { } game) return;
+        game.HideTriangleAni();
+        if (!midway) return;
+        game.IsClick = true;
+        if (!StoryTimePause) return;
+        StoryTimePause = false;
+        game.Pause = false;
     }
 
     /// <summary>The running step's sub-step moved on by <paramref name="count"/>; saved.</summary>

@@ -24,6 +24,8 @@ public partial class TutorialMission_Base
             Press(ok);
             EndWait();
         });
+        // The name stays the player's to mend while its OK is pointed at.
+        game.TriangleAni.BlocksOtherTouches = false;
         yield return Until(() => !IsWait || !box.ActiveInHierarchy);
         IsWait = false;
         game.TriangleAni.SceneObject.SetActive(false);

@@ -28,6 +28,8 @@ public class IdolTriangleAni : Component
         (new(185.5f, 0), 270, new(-175, 0)),
     ];
 
+    /// <summary>A clear cover over the whole screen, under the box: while shown, a press beside the box reaches nothing.</summary>
+    public SceneObject? Blocker;
     public RectTransform? ClickBox;
     /// <summary>The arrow that bobs at the click box's edge: above it, or below it where above would leave the screen.</summary>
     public RectTransform? Hand;
@@ -41,11 +43,22 @@ public class IdolTriangleAni : Component
     public Action? ClickEvent;
     public Vector3 AddVec;
 
-    /// <summary>Click-box mode over a target: the box takes the target's place plus the offset, and stays there if the target moves.</summary>
+    /// <summary>Whether a press beside the box is kept from what lies under the pointer.</summary>
+    public bool BlocksOtherTouches
+    {
+        get => Blocker is { ActiveSelf: true };
+        set => Blocker?.SetActive(value);
+    }
+
+    /// <summary>
+    /// Click-box mode over a target: the box takes the target's place plus the offset, and stays there if the target
+    /// moves. Only the box takes a press until the pointer goes.
+    /// </summary>
     public void SetPos(SceneObject target, Vector3 size, Action? click, Vector3 offset = default)
     {
         StopFollow();
         SceneObject.SetActive(true);
+        BlocksOtherTouches = true;
         Target = target;
         ClickEvent = click;
         AddVec = offset;
@@ -57,10 +70,14 @@ public class IdolTriangleAni : Component
         PlaceHand(target);
     }
 
-    /// <summary>Click-box mode at a fixed place; a bubble that shows stays.</summary>
+    /// <summary>
+    /// Click-box mode at a fixed place; a bubble that shows stays. It shows the player what to do in the world under it
+    /// (a drag, a table), so presses beside it go through.
+    /// </summary>
     public void SetPos(Vector3 position, Vector2 size, Action? click)
     {
         SceneObject.SetActive(true);
+        BlocksOtherTouches = false;
         ClickEvent = click;
         if (ClickBox == null) return;
         ClickBox.AnchoredPosition = new Vector2(position.X, position.Y);
@@ -126,10 +143,14 @@ public class IdolTriangleAni : Component
         return false;
     }
 
-    /// <summary>Description mode: the bubble beside the target on the given side, with the text as given (already in the player's language).</summary>
+    /// <summary>
+    /// Description mode: the bubble beside the target on the given side, with the text as given (already in the
+    /// player's language). It only tells; the player may look around the screen before tapping it.
+    /// </summary>
     public void SetDescription(SceneObject target, int side, string text, Action? click, Vector2 offset = default)
     {
         SceneObject.SetActive(true);
+        BlocksOtherTouches = false;
         Target = target;
         ClickEvent = click;
         AddVec = new Vector3(offset, 0);
@@ -195,5 +216,10 @@ public class IdolTriangleAni : Component
         Cor = null;
     }
 
-    protected override void OnDisable() => StopFollow();
+    /// <summary>Hidden, it leaves its cover off: a step that shows it again part by part covers nothing it did not ask to.</summary>
+    protected override void OnDisable()
+    {
+        StopFollow();
+        BlocksOtherTouches = false;
+    }
 }

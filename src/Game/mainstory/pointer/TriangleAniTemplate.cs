@@ -22,6 +22,11 @@ public static class TriangleAniTemplate
         var canvas = UIFactory.Canvas(Name, SortOrder);
         var root = RectTransform.Create("Pointer", canvas.RectTransform).Stretch();
         var pointer = root.SceneObject.AddComponent<IdolTriangleAni>();
+        // First, so the box lies over it and takes its presses.
+        var blocker = RectTransform.Create("Blocker", root).Stretch();
+        blocker.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        blocker.SceneObject.SetActive(false);
+        pointer.Blocker = blocker.SceneObject;
 
         var box = RectTransform.Create("ClickBox", root).Place(new Vector2(0.5f), new Vector2(120, 120));
         var rim = box.SceneObject.AddComponent<Image>();
