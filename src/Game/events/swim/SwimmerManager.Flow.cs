@@ -177,24 +177,27 @@ public sealed partial class SwimmerManager
     /// <summary>The rival's win: <see cref="RetireCount"/> seconds, image k shown once less than k seconds remain; then the race is lost.</summary>
     IEnumerator Retire()
     {
-        int next = 9;
+        int next = RetireNum.Count - 1;
         float left = RetireCount;
         while (left > 0)
         {
             yield return null;
             left -= Runtime.Time.DeltaTime;
-            if (left < next && next >= 0)
-            {
-                for (int k = 0; k < RetireNum.Count; k++) RetireNum[k].SetActive(k == next);
-                next--;
-            }
+            if (left > 0 && left < next && next > 0) ShowRetireDigit(next--);
         }
+        // The count's last frame may land exactly on zero: the 0 shows at the end whatever the frame time.
+        ShowRetireDigit(0);
         retirestatus = RetireSystus.Retired;
         yield return Wait.Seconds(RetireOffSeconds);
         yield return Wait.Seconds(RetireBannerSeconds);
         RetireImageOff();
         SetAfter(9999, AfterWait);
         if (Selection is { IsInvite: true } selection && IdolGameManager.i != null) Lose(selection);
+    }
+
+    void ShowRetireDigit(int value)
+    {
+        for (int k = 0; k < RetireNum.Count; k++) RetireNum[k].SetActive(k == value);
     }
 
     IEnumerator Finish(float wait)

@@ -51,6 +51,82 @@ public sealed class SwimRaceTests : IDisposable
         Assert.False(rival.Ani!.GetNextAnimatorStateInfo(0).IsName("Crouching Start") || rival.Ani.GetCurrentAnimatorStateInfo(0).IsName("Crouching Start"));
     }
 
+    static bool Diving(Swimmer swimmer) =>
+        swimmer.Ani!.GetCurrentAnimatorStateInfo(0).IsName("Crouching Start") || swimmer.Ani.GetNextAnimatorStateInfo(0).IsName("Crouching Start");
+
+    [Theory]
+    [InlineData(OlympicGameType.Single_Qualifying)]
+    [InlineData(OlympicGameType.Relay_SemiFinal)]
+    public void The_player_dives_at_the_start_and_each_rival_after_its_rows_start_time(OlympicGameType type)
+    {
+        rig.Select(type, invited: false);
+        var race = Enter();
+        var host = rig.Host;
+        host.StepUntil(() => race.Status == SwimmerManager.GameStatus.Started, 3000);
+        double go = host.Runtime.Time.Time;
+        var firsts = race.IsRelay ? race.LongSwimmers.Select(t => t.Swimmers[0]).ToList() : race.ShotSwimmers.ToList();
+        var dived = new Dictionary<Swimmer, double>();
+        host.StepUntil(() =>
+        {
+            foreach (var swimmer in firsts.Where(Diving)) dived.TryAdd(swimmer, host.Runtime.Time.Time);
+            return dived.Count == firsts.Count;
+        }, 600);
+
+        double frame = host.FrameTime + 1e-6;
+        Assert.InRange(dived[Assert.Single(firsts, s => s.isPlayer)] - go, 0, frame);
+        foreach (var rival in firsts.Where(s => !s.isPlayer))
+        {
+            float reaction = race.IsRelay ? rival.relaydata400!.starttime : rival.data100!.starttime;
+            Assert.True(reaction > 0, "a rival row without a start time proves nothing");
+            Assert.InRange(dived[rival] - go, reaction - 1e-6, reaction + 2 * frame);
+        }
+        // A relay's later legs wait on the blocks for the touch.
+        if (race.IsRelay) Assert.All(race.LongSwimmers, t => Assert.False(Diving(t.Swimmers[1])));
+    }
+
+    [Fact]
+    public void Without_a_replay_the_ranking_shows_as_the_results_wait_ends()
+    {
+        rig.Select(OlympicGameType.Single_Qualifying, invited: false);
+        var race = Enter();
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.Started, 3000);
+        race.AddRank(Anchor(race, 1));
+        race.AddRank(Anchor(race, 3));
+        Assert.False(race.showreplay);
+        double at = rig.Host.Runtime.Time.Time;
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.RankShow, 600);
+        Assert.InRange(rig.Host.Runtime.Time.Time - at, SwimmerManager.AfterWait - 1e-6, SwimmerManager.AfterWait + 2 * rig.Host.FrameTime);
+        Assert.Equal(6, race.Rank.Count);
+    }
+
+    /// <summary>Without its opening the swim starts as the line-up ends; without its result scenes it leaves as the list shows.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cut_scene_the_pool_lacks_is_skipped_and_its_end_action_run(bool opening)
+    {
+        rig.Select(OlympicGameType.Single_Qualifying, invited: false);
+        var race = Enter();
+        var scenes = race.stlm!.TimeLines;
+        double openingSeconds = scenes[SwimmerTimeLineManager.TimeLineStatus.R50_Opening].TimeList!.Duration;
+        var lacking = opening
+            ? [SwimmerTimeLineManager.TimeLineStatus.R50_Opening]
+            : Enum.GetValues<SwimmerTimeLineManager.TimeLineStatus>().Where(s => s is > SwimmerTimeLineManager.TimeLineStatus.R50_Opening and <= SwimmerTimeLineManager.TimeLineStatus.R50_Lose);
+        foreach (var status in lacking) scenes.Remove(status);
+        double entered = rig.Host.Runtime.Time.Time;
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.OnYourMark, 3000);
+        if (opening)
+        {
+            Assert.True(rig.Host.Runtime.Time.Time - entered < openingSeconds, "the swim waited on the opening it lacks");
+            return;
+        }
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.Started, 600);
+        race.AddRank(Anchor(race, 3));
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.RankShow, 600);
+        rig.Host.StepUntil(() => rig.Game.IsLoading || !race.PlayerInfo!.ActiveSelf, 3);
+        Assert.Null(race.stlm.pd);
+    }
+
     /// <summary>Game type, the player's place (the rivals before her touch first), the result cut-scene.</summary>
     public static TheoryData<OlympicGameType, int, SwimmerTimeLineManager.TimeLineStatus> CutScenes => new()
     {
