@@ -163,15 +163,18 @@ public sealed partial class SwimmerManager
     {
         swimmer.botmode = true;
         swimmer.roundboxHold = true;
+        // Seen from just below, the marker on the water would fill the view: it waits for the race cameras.
+        swimmer.RoundBox?.SetActive(false);
         foreach (var other in LastSwimmers.Values) other.SwimAniEvent?.BotModeStart();
         SCM?.ShowCamera(SwimCameraManager.SwimCameraType.CloseUp, true);
     }
 
-    /// <summary>The player's dive view ends: back to the splashes from above and the race cameras.</summary>
+    /// <summary>The player's dive view ends: back to the splashes from above, the race cameras and the marker over the followed swimmer.</summary>
     public void PlayerSurfaced()
     {
         foreach (var other in LastSwimmers.Values) other.SwimAniEvent?.BotModeEnd();
         SCM?.ShowCamera(SwimCameraManager.SwimCameraType.Normal, true);
+        Forcus?.RoundBox?.SetActive(true);
     }
 
     /// <summary>The rival's win: <see cref="RetireCount"/> seconds, image k shown once less than k seconds remain; then the race is lost.</summary>

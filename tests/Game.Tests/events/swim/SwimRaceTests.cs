@@ -85,6 +85,18 @@ public sealed class SwimRaceTests : IDisposable
     }
 
     [Fact]
+    public void The_players_marker_is_out_of_the_view_from_below_her_dive_and_back_over_her_with_the_race_cameras()
+    {
+        rig.Select(OlympicGameType.Single_Qualifying, invited: false);
+        var race = Enter();
+        var player = race.target.Single();
+        rig.Host.StepUntil(() => player.botmode, 60 * 30);
+        Assert.False(player.RoundBox!.ActiveSelf);
+        rig.Host.StepUntil(() => !player.botmode, 60 * 30);
+        Assert.True(player.RoundBox.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Without_a_replay_the_ranking_shows_as_the_results_wait_ends()
     {
         rig.Select(OlympicGameType.Single_Qualifying, invited: false);
