@@ -195,7 +195,8 @@ static class ContestsInWindow
     /// </summary>
     static void RunSwim(WindowFrames frames)
     {
-        NewPlayerStart.Until(frames, () => SwimmerManager.i is { Status: >= SwimmerManager.GameStatus.PlayerShow }, "the pool did not open", 2000);
+        // The title and the line-up come in over the opening.
+        NewPlayerStart.Until(frames, () => SwimmerManager.i is { MainTitle.ActiveInHierarchy: true, PlayerInfo.ActiveInHierarchy: true }, "the pool showed no line-up", 2000);
         var race = SwimmerManager.i!;
         frames.Sight("swim-line-up");
         NewPlayerStart.Until(frames, () => race.Status == SwimmerManager.GameStatus.Started, "the swim did not start", 4000);
