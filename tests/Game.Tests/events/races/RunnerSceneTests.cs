@@ -99,4 +99,29 @@ public sealed class RunnerSceneTests
         Assert.Null(race.rtlm!.pd);
         Assert.False(race.rtlm.timelineCamera!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_game_the_players_relay_team_reads_the_agency_stand_in_in_the_stored_language_not_its_key(bool swim)
+    {
+        using var host = new HeadlessHost(1f / 30);
+        Func<string?> team;
+        if (swim)
+        {
+            host.Runtime.Scenes.Register(IdolAwardsUI.SwimmingScene, _ => SwimmerScene.Build().lineType = SwimmerManager.LineType.Relay);
+            host.Runtime.Scenes.Load(IdolAwardsUI.SwimmingScene);
+            team = () => SwimmerManager.i!.LongSwimmers.ElementAtOrDefault(SwimmerManager.i.userline)?.TeamName;
+        }
+        else
+        {
+            host.Runtime.Scenes.Register(IdolAwardsUI.RunningScene, _ => RunnerScene.Build().EditorGameType = OlympicGameType.Relay_Qualifying);
+            host.Runtime.Scenes.Load(IdolAwardsUI.RunningScene);
+            team = () => RunnerManager.i!.LongRunners.ElementAtOrDefault(RunnerManager.i.userline)?.TeamName;
+        }
+        host.StepUntil(() => team() != null, 60 * 5);
+        Assert.Equal(SystemLanguage.English, Language.NowLanguage);
+        Assert.Equal(Language.GetString(RunnerManager.AgencyStandInKey), team());
+        Assert.NotEqual(RunnerManager.AgencyStandInKey, team());
+    }
 }
