@@ -195,9 +195,12 @@ static class ContestsInWindow
     /// </summary>
     static void RunSwim(WindowFrames frames)
     {
-        // The title and the line-up come in over the opening.
-        NewPlayerStart.Until(frames, () => SwimmerManager.i is { MainTitle.ActiveInHierarchy: true, PlayerInfo.ActiveInHierarchy: true }, "the pool showed no line-up", 2000);
+        // The title and then the line-up come in over the opening.
+        NewPlayerStart.Until(frames, () => SwimmerManager.i is { MainTitle.ActiveInHierarchy: true }, "the pool showed no title", 2000);
         var race = SwimmerManager.i!;
+        for (int f = 0; f < 20; f++) frames.Step();
+        frames.Picture("swim-title");
+        NewPlayerStart.Until(frames, () => race is { PlayerInfo.ActiveInHierarchy: true, Status: < SwimmerManager.GameStatus.GameReady }, "the pool showed no line-up", 400);
         frames.Sight("swim-line-up");
         NewPlayerStart.Until(frames, () => race.Status == SwimmerManager.GameStatus.Started, "the swim did not start", 4000);
         frames.Sight("swim-start");

@@ -69,6 +69,8 @@ public sealed partial class SwimmerManager
         UpdateTapSpeed(0);
         SetMainTitle();
         SetPlayerInfo(true);
+        // The line-up stands where the title does: it follows the title, as in the running race.
+        PlayerInfo?.SetActive(false);
         yield return null;
         Stage?.SetActive(true);
         RecordInit();
@@ -77,6 +79,10 @@ public sealed partial class SwimmerManager
         timelinecheck = false;
         ShowTimeLine(IsRelay ? SwimmerTimeLineManager.TimeLineStatus.R200_Opening : SwimmerTimeLineManager.TimeLineStatus.R50_Opening, OpeningDone);
         StartRoutine(FadeInOut(FadeStatus.Out, null));
+        yield return Wait.Seconds(RunnerManager.TitleSeconds);
+        MainTitle?.SetActive(false);
+        ShowClear(PlayerInfo);
+        yield return Wait.Seconds(RunnerManager.LineUpSeconds);
         yield return Wait.Until(() => timelinecheck);
         MainTitle?.SetActive(false);
         PlayerInfo?.SetActive(false);

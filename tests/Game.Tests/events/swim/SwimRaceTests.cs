@@ -84,6 +84,25 @@ public sealed class SwimRaceTests : IDisposable
         if (race.IsRelay) Assert.All(race.LongSwimmers, t => Assert.False(Diving(t.Swimmers[1])));
     }
 
+    [Theory]
+    [InlineData(OlympicGameType.Single_SemiFinal)]
+    [InlineData(OlympicGameType.Relay_Qualifying)]
+    public void Over_the_opening_the_title_shows_and_then_the_line_up_never_both_at_once(OlympicGameType type)
+    {
+        rig.Select(type, invited: false);
+        var race = Enter();
+        bool title = false, lineUp = false;
+        rig.Host.StepUntil(() =>
+        {
+            bool t = race.MainTitle!.ActiveInHierarchy, l = race.PlayerInfo!.ActiveInHierarchy;
+            Assert.False(t && l, "the title stands over the line-up");
+            Assert.False(t && lineUp, "the title came back after the line-up");
+            (title, lineUp) = (title || t, lineUp || l);
+            return race.Status == SwimmerManager.GameStatus.OnYourMark;
+        }, 3000);
+        Assert.True(title && lineUp, $"title shown {title}, line-up shown {lineUp}");
+    }
+
     [Fact]
     public void The_players_marker_is_out_of_the_view_from_below_her_dive_and_back_over_her_with_the_race_cameras()
     {
@@ -111,7 +130,7 @@ public sealed class SwimRaceTests : IDisposable
         Assert.Equal(6, race.Rank.Count);
     }
 
-    /// <summary>Without its opening the swim starts as the line-up ends; without its result scenes it leaves as the list shows.</summary>
+    /// <summary>Without its opening the swim starts after its title and line-up; without its result scenes it leaves as the list shows.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -120,18 +139,16 @@ public sealed class SwimRaceTests : IDisposable
         rig.Select(OlympicGameType.Single_Qualifying, invited: false);
         var race = Enter();
         var scenes = race.stlm!.TimeLines;
-        double openingSeconds = scenes[SwimmerTimeLineManager.TimeLineStatus.R50_Opening].TimeList!.Duration;
         var lacking = opening
             ? [SwimmerTimeLineManager.TimeLineStatus.R50_Opening]
             : Enum.GetValues<SwimmerTimeLineManager.TimeLineStatus>().Where(s => s is > SwimmerTimeLineManager.TimeLineStatus.R50_Opening and <= SwimmerTimeLineManager.TimeLineStatus.R50_Lose);
         foreach (var status in lacking) scenes.Remove(status);
-        double entered = rig.Host.Runtime.Time.Time;
-        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.OnYourMark, 3000);
-        if (opening)
+        rig.Host.StepUntil(() =>
         {
-            Assert.True(rig.Host.Runtime.Time.Time - entered < openingSeconds, "the swim waited on the opening it lacks");
-            return;
-        }
+            Assert.True(!opening || race.stlm.pd == null, "an opening played that the pool lacks");
+            return race.Status == SwimmerManager.GameStatus.OnYourMark;
+        }, 3000);
+        if (opening) return;
         rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.Started, 600);
         race.AddRank(Anchor(race, 3));
         rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.RankShow, 600);
