@@ -166,12 +166,19 @@ static class ContestsInWindow
         }
     }
 
-    /// <summary>Oceania's swim: the dial tapped now and then, the turn seen, and the way back to the map.</summary>
+    /// <summary>
+    /// Oceania's swim: the dial played, the turn seen, and back on the map Oceania's board, where the swim's time
+    /// now stands.
+    /// </summary>
     public static int Swim(DesktopHost host, string pictures) => Run(host, pictures, road =>
     {
         Contest(road, "Oceania");
         RunSwim(road.Frames);
         BackOnTheMap(road);
+        Assert.False(SwimmerManager.isInClanBattle, "the clan flag stayed set after the swim");
+        road.Road.Press("Oceania", "the map shows no Oceania");
+        NewPlayerStart.Until(road.Frames, () => road.Road.Hand.Seen(ClanMapPlayerListPopup.EntryButton) != null, "Oceania's board did not open", 400);
+        road.Frames.Sight("Oceania-board-after");
     });
 
     /// <summary>The award calendar's first swim: the days played until its invitation is listed, one idol sent, and its reward taken in the rooms.</summary>
@@ -182,22 +189,51 @@ static class ContestsInWindow
         TakeTheReward(walk, "swim");
     });
 
-    /// <summary>The dial tapped now and then, the turn and the result seen, until the pool is left.</summary>
+    /// <summary>
+    /// The race tapped until the pool is left: the tap gauge now and then, or the clan contest's dial as the needle
+    /// stands on the dot, one pass in five let by; the turn, the dial mid-combo and its shake, and the result seen.
+    /// </summary>
     static void RunSwim(WindowFrames frames)
     {
-        NewPlayerStart.Until(frames, () => SwimmerManager.i is { Status: >= SwimmerManager.GameStatus.PlayerShow }, "the pool did not open", 2000);
+        // The title and then the line-up come in over the opening.
+        NewPlayerStart.Until(frames, () => SwimmerManager.i is { MainTitle.ActiveInHierarchy: true }, "the pool showed no title", 2000);
         var race = SwimmerManager.i!;
+        for (int f = 0; f < 20; f++) frames.Step();
+        frames.Picture("swim-title");
+        NewPlayerStart.Until(frames, () => race is { PlayerInfo.ActiveInHierarchy: true, Status: < SwimmerManager.GameStatus.GameReady }, "the pool showed no line-up", 400);
         frames.Sight("swim-line-up");
         NewPlayerStart.Until(frames, () => race.Status == SwimmerManager.GameStatus.Started, "the swim did not start", 4000);
         frames.Sight("swim-start");
         var input = frames.Runtime.InputState;
         var middle = input.ScreenSize / 2;
-        bool turnSeen = false;
+        var dial = SwimmerManager.isInClanBattle ? race.Dial : null;
+        bool turnSeen = false, comboSeen = false, missSeen = false;
+        int passes = 0;
+        bool wasOnDot = false;
         for (int frame = 0; frame < 3 * 60 * 20 && frames.Runtime.Scenes.ActiveScene.Name == IdolAwardsUI.SwimmingScene; frame++)
         {
-            if (race.Status == SwimmerManager.GameStatus.Started && frame % 7 == 0) input.PointerDown(middle);
+            if (race.Status == SwimmerManager.GameStatus.Started)
+            {
+                if (dial is { Cursor: { } cursor, Dot: { } dot })
+                {
+                    bool onDot = !dial.isGameOver && Vector2.Distance(cursor.Tip, cursor.Point(dot.Angle)) <= dot.GetDotSize * 0.6f;
+                    if (onDot && !wasOnDot && ++passes % 5 != 0) input.PointerDown(middle);
+                    wasOnDot = onDot;
+                }
+                else if (frame % 7 == 0) input.PointerDown(middle);
+            }
             frames.Step();
             if (input.PointerHeld) input.PointerUp(middle);
+            if (dial != null && !comboSeen && dial.numTotalOfMove >= 4 && !dial.isGameOver)
+            {
+                comboSeen = true;
+                frames.Picture("swim-dial-combo");
+            }
+            if (dial != null && !missSeen && dial.IsShaking)
+            {
+                missSeen = true;
+                frames.Picture("swim-dial-miss");
+            }
             if (!turnSeen && race.target.FirstOrDefault() is { nowPos: > 0.48f and < 0.56f })
             {
                 turnSeen = true;
@@ -331,7 +367,19 @@ static class ContestsInWindow
         var picker = IdolGameManager.i!.PM!.IdolSelectPopup!;
         NewPlayerStart.Until(frames, () => picker.SceneObject.ActiveInHierarchy, "the map asked for no deck");
         frames.Sight("deck-picker");
-        for (int k = 1; k <= ClanMapControler.DeckSize; k++) road.Press($"IdolSlot{k}", "the picker lists too few idols", within: picker.SceneObject);
+        // The picker lists one sex at a time: the deck takes the idols of the tab it opens on, then of the other.
+        for (int k = 1, tabs = 1; picker.SelectIdol.Count < ClanMapControler.DeckSize; k++)
+        {
+            if (road.Hand.Seen($"IdolSlot{k}", picker.SceneObject) is { } slot)
+            {
+                road.Hand.Press(slot);
+                continue;
+            }
+            Assert.True(tabs++ < picker.Group.Length, "the picker lists too few idols");
+            road.Hand.Press(picker.Group[1 - picker.NowFocusGroup].SceneObject);
+            for (int f = 0; f < 10; f++) frames.Step();
+            k = 0;
+        }
         road.Press(RobotRoad.Text("PopupMessage50"), "the picker cannot be confirmed", within: picker.SceneObject);
         frames.Sight("clan-map");
     }

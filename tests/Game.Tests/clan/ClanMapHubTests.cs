@@ -439,23 +439,31 @@ public sealed class ClanMapHubTests : IDisposable
         Assert.False(Rig.Manager.Pause);
     }
 
-    [Fact]
-    public void A_relay_entered_from_the_map_posts_its_time_once_against_the_entry_it_spent()
+    /// <summary>Monday's relay and Tuesday's swim: the hub spends the entry, the race none, and its time posts once.</summary>
+    [Theory]
+    [InlineData("Afreeca", 9, "Runner", AfreecaScore)]
+    [InlineData("Oceania", 10, "Swimmer", OceaniaScore)]
+    public void A_race_entered_from_the_map_spends_nothing_itself_and_posts_its_time_once_against_the_entry_it_spent(string continent, int day, string scene, string statistic)
     {
-        var monday = new DateTime(2026, 3, 9, 12, 0, 0, DateTimeKind.Utc);
-        Enter(monday);
-        OpenBoard("Afreeca");
+        Enter(new DateTime(2026, 3, day, 12, 0, 0, DateTimeKind.Utc));
+        OpenBoard(continent);
+        var before = Server("ClanComptDaily");
         hand!.Press(ClanMapPlayerListPopup.EntryButton);
-        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == "Runner", 400);
-        Assert.True(RunnerManager.isInClanBattle);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == scene, 400);
+        Assert.True(scene == "Runner" ? RunnerManager.isInClanBattle : SwimmerManager.isInClanBattle);
+        var spent = Server("ClanComptDaily");
+        Assert.NotEqual(before, spent);
 
+        Rig.Host.StepUntil(() => scene == "Runner" ? RunnerManager.i is { Status: RunnerManager.GameStatus.Started } : SwimmerManager.i is { Status: SwimmerManager.GameStatus.Started }, 3000);
+        Assert.Equal(spent, Server("ClanComptDaily"));
         var race = Rig.Manager.UD.selectolympicdata!;
         Assert.Equal([1, 2, 3, 4], race.olympicIdols);
         race.RaiseRank(1, 65.43f);
         race.RaiseRank(1, 30f);
         Rig.Host.StepFrames(30);
 
-        Assert.Equal(23457, service!.RunServer(s => s.Statistics.Get(Player, [AfreecaScore])).Single().Value);
+        Assert.Equal(23457, service!.RunServer(s => s.Statistics.Get(Player, [statistic])).Single().Value);
+        Assert.Equal(spent, Server("ClanComptDaily"));
     }
 
     [Fact]

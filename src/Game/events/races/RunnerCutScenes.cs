@@ -36,16 +36,18 @@ public static class RunnerCutScenes
         camera.LeaveOutAgency();
         manager.timelineCamera = eye;
         manager.Opening = Group(holder, "Opening");
-        manager.R100 = PodiumGroup(holder, "R100", 3);
-        manager.R400 = PodiumGroup(holder, "R400", 5);
+        manager.R100 = PodiumGroup(holder, "R100", SprintPlaces);
+        manager.R400 = PodiumGroup(holder, "R400", RelayPlaces);
 
         var startLine = new Vector3(RunnerScene.InnerRadius + 3.5f * RunnerScene.LaneWidth, 0, -RunnerScene.Straight / 2);
         Opening(manager, eye, TimeLineStatus.R100_Opening, startLine + new Vector3(0, 0, 6));
         Opening(manager, eye, TimeLineStatus.R400_Opening, startLine);
-        Result(manager, eye, TimeLineStatus.R100_Win, [("Idol", "Idle02")], 1);
-        Result(manager, eye, TimeLineStatus.R100_Lose, [("LoseIdol", "Idle03"), ("WinIdol", "Idle02")], 2);
-        Result(manager, eye, TimeLineStatus.R400_Win, [.. Enumerable.Range(1, 4).Select(k => ($"Idol{k}", "Idle02"))], 4);
-        Result(manager, eye, TimeLineStatus.R400_Lose, [("LoseIdol", "Idle03"), .. Enumerable.Range(1, 4).Select(k => ($"WinIdol{k}", "Idle02"))], 5);
+        // The winners stand on the blocks; the player who lost stands on the ground beside them.
+        Result(manager, eye, TimeLineStatus.R100_Win, [("Idol", "Idle02", OnBlock(0, SprintPlaces))]);
+        Result(manager, eye, TimeLineStatus.R100_Lose, [("LoseIdol", "Idle03", Beside(SprintPlaces)), ("WinIdol", "Idle02", OnBlock(0, SprintPlaces))]);
+        Result(manager, eye, TimeLineStatus.R400_Win, [.. Enumerable.Range(0, RelayPlaces).Select(k => ($"Idol{k + 1}", "Idle02", OnBlock(k, RelayPlaces)))]);
+        Result(manager, eye, TimeLineStatus.R400_Lose,
+            [("LoseIdol", "Idle03", Beside(RelayPlaces)), .. Enumerable.Range(0, RelayPlaces).Select(k => ($"WinIdol{k + 1}", "Idle02", OnBlock(k, RelayPlaces)))]);
         return manager;
     }
 
@@ -56,26 +58,39 @@ public static class RunnerCutScenes
         return group;
     }
 
-    /// <summary>A row of blocks, the middle one highest, one under each anchor of the scene.</summary>
+    /// <summary>
+    /// A row of blocks: the sprint's three with the winner's in the middle, highest; the relay's four, one for each
+    /// runner of the winning team, all of the winner's height.
+    /// </summary>
     static SceneObject PodiumGroup(SceneObject holder, string name, int places)
     {
         var group = Group(holder, name);
         for (int k = 0; k < places; k++)
         {
-            var at = Slot(k, places);
-            MeshRenderer.Part(group, "Podium", PrimitiveType.Cube, k == 0 ? Gold : Block, at + new Vector3(0, Height(k) / 2 - 0.02f, 0), new Vector3(1.1f, Height(k), 1.1f));
+            float height = Height(k, places);
+            var top = OnBlock(k, places);
+            MeshRenderer.Part(group, "Podium", PrimitiveType.Cube, k == 0 || places == RelayPlaces ? Gold : Block,
+                top - new Vector3(0, height / 2 + 0.02f, 0), new Vector3(1.1f, height, 1.1f));
         }
         return group;
     }
 
-    static float Height(int slot) => slot == 0 ? 0.5f : 0.3f;
+    const int SprintPlaces = 3, RelayPlaces = RunnerManager.RelayLegs;
 
-    /// <summary>Slot 0 in the middle, the others alternately either side of it along the straight.</summary>
-    static Vector3 Slot(int slot, int places)
+    static float Height(int slot, int places) => slot == 0 || places == RelayPlaces ? 0.5f : 0.3f;
+
+    /// <summary>
+    /// The top of a block along the straight: the sprint's first in the middle and the others either side of it, the
+    /// relay's in a row.
+    /// </summary>
+    static Vector3 OnBlock(int slot, int places)
     {
-        int side = slot == 0 ? 0 : (slot % 2 == 1 ? 1 : -1) * ((slot + 1) / 2);
-        return Podium + new Vector3(0, 0, side * 1.3f * (places > 3 ? 1 : 1.2f));
+        float along = places == RelayPlaces ? (slot - (places - 1) / 2f) * 1.3f : (slot == 0 ? 0 : slot % 2 == 1 ? 1 : -1) * ((slot + 1) / 2) * 1.56f;
+        return Podium + new Vector3(0, Height(slot, places), along);
     }
+
+    /// <summary>On the ground a step in front of the row's near end, toward the camera.</summary>
+    static Vector3 Beside(int places) => OnBlock(0, places) with { X = Podium.X - 1, Y = 0, Z = Podium.Z - (places == RelayPlaces ? 3.1f : 2.7f) };
 
     static (PlayableDirector Player, TimeLineData Data) Scene(RunnerTimeLineManager manager, TimeLineStatus status, double seconds)
     {
@@ -104,19 +119,19 @@ public static class RunnerCutScenes
         player.SetBinding(SignalTrackName, player.SceneObject);
     }
 
-    static void Result(RunnerTimeLineManager manager, SceneObject eye, TimeLineStatus status, (string Track, string State)[] actors, int places)
+    static void Result(RunnerTimeLineManager manager, SceneObject eye, TimeLineStatus status, (string Track, string State, Vector3 At)[] actors)
     {
         var (player, data) = Scene(manager, status, ResultSeconds);
-        for (int k = 0; k < places; k++)
+        for (int k = 0; k < actors.Length; k++)
         {
             var anchor = new SceneObject($"Anchor{k + 1}");
             anchor.SetParent(player.SceneObject, false);
-            anchor.Transform.Position = Slot(k, places) + new Vector3(0, Height(k), 0);
+            anchor.Transform.Position = actors[k].At;
             // Facing the camera across the infield.
             anchor.Transform.Rotation = MathUtil.LookRotation(-Vector3.UnitX, Vector3.UnitY);
             data.Args.Add(anchor.Transform);
         }
-        foreach (var (track, state) in actors)
+        foreach (var (track, state, _) in actors)
             player.Timeline!.Add(new AnimationTrack(track).Add(0, ResultSeconds, state, fadeSeconds: 0.2f));
         var aim = Podium + new Vector3(0, 1.4f, 0);
         var from = Podium + new Vector3(-7, 2.2f, -3.5f);

@@ -69,6 +69,8 @@ public sealed partial class SwimmerManager
         UpdateTapSpeed(0);
         SetMainTitle();
         SetPlayerInfo(true);
+        // The line-up stands where the title does: it follows the title, as in the running race.
+        PlayerInfo?.SetActive(false);
         yield return null;
         Stage?.SetActive(true);
         RecordInit();
@@ -77,6 +79,10 @@ public sealed partial class SwimmerManager
         timelinecheck = false;
         ShowTimeLine(IsRelay ? SwimmerTimeLineManager.TimeLineStatus.R200_Opening : SwimmerTimeLineManager.TimeLineStatus.R50_Opening, OpeningDone);
         StartRoutine(FadeInOut(FadeStatus.Out, null));
+        yield return Wait.Seconds(RunnerManager.TitleSeconds);
+        MainTitle?.SetActive(false);
+        ShowClear(PlayerInfo);
+        yield return Wait.Seconds(RunnerManager.LineUpSeconds);
         yield return Wait.Until(() => timelinecheck);
         MainTitle?.SetActive(false);
         PlayerInfo?.SetActive(false);
@@ -163,38 +169,44 @@ public sealed partial class SwimmerManager
     {
         swimmer.botmode = true;
         swimmer.roundboxHold = true;
+        // Seen from just below, the marker on the water would fill the view: it waits for the race cameras.
+        swimmer.RoundBox?.SetActive(false);
         foreach (var other in LastSwimmers.Values) other.SwimAniEvent?.BotModeStart();
         SCM?.ShowCamera(SwimCameraManager.SwimCameraType.CloseUp, true);
     }
 
-    /// <summary>The player's dive view ends: back to the splashes from above and the race cameras.</summary>
+    /// <summary>The player's dive view ends: back to the splashes from above, the race cameras and the marker over the followed swimmer.</summary>
     public void PlayerSurfaced()
     {
         foreach (var other in LastSwimmers.Values) other.SwimAniEvent?.BotModeEnd();
         SCM?.ShowCamera(SwimCameraManager.SwimCameraType.Normal, true);
+        Forcus?.RoundBox?.SetActive(true);
     }
 
     /// <summary>The rival's win: <see cref="RetireCount"/> seconds, image k shown once less than k seconds remain; then the race is lost.</summary>
     IEnumerator Retire()
     {
-        int next = 9;
+        int next = RetireNum.Count - 1;
         float left = RetireCount;
         while (left > 0)
         {
             yield return null;
             left -= Runtime.Time.DeltaTime;
-            if (left < next && next >= 0)
-            {
-                for (int k = 0; k < RetireNum.Count; k++) RetireNum[k].SetActive(k == next);
-                next--;
-            }
+            if (left > 0 && left < next && next > 0) ShowRetireDigit(next--);
         }
+        // The count's last frame may land exactly on zero: the 0 shows at the end whatever the frame time.
+        ShowRetireDigit(0);
         retirestatus = RetireSystus.Retired;
         yield return Wait.Seconds(RetireOffSeconds);
         yield return Wait.Seconds(RetireBannerSeconds);
         RetireImageOff();
         SetAfter(9999, AfterWait);
         if (Selection is { IsInvite: true } selection && IdolGameManager.i != null) Lose(selection);
+    }
+
+    void ShowRetireDigit(int value)
+    {
+        for (int k = 0; k < RetireNum.Count; k++) RetireNum[k].SetActive(k == value);
     }
 
     IEnumerator Finish(float wait)

@@ -12,9 +12,9 @@ namespace IdolAgency.Game.Events;
 public static class SwimmerScene
 {
     public const string CanvasName = "SwimmerUI";
-    const float LaneWidth = 2.4384f, PoolLength = 25, DeckHeight = 0.3f, WaterTop = -0.42f, Floor = -2;
+    const float LaneWidth = 2.4384f, PoolLength = 25, DeckHeight = 0.3f, WaterTop = -0.42f, Floor = -2, UnderWaterSight = 12;
     static readonly Color Water = Color.FromHex("#3FA7D6").WithAlpha(0.85f), Tile = Color.FromHex("#E9F1F7"), Deck = Color.FromHex("#C8D3DD"),
-        Rope = Color.FromHex("#FF6B8B"), Rope2 = Color.FromHex("#FFD166"), Block = Color.FromHex("#2F3552"), Stand = Color.FromHex("#5B8CFF");
+        UnderWater = Color.FromHex("#2A86B8"), Rope = Color.FromHex("#FF6B8B"), Rope2 = Color.FromHex("#FFD166"), Block = Color.FromHex("#2F3552"), Stand = Color.FromHex("#5B8CFF");
 
     public static void Register(SceneManager scenes) => scenes.Register(IdolAwardsUI.SwimmingScene, _ => Build());
 
@@ -115,6 +115,10 @@ public static class SwimmerScene
         var scm = manager.SceneObject.AddComponent(new SwimCameraManager { Manager = manager });
         var close = Follower("CloseUpCamera", 2.2f, 1.1f, lane + 3.2f, 6);
         var bot = Follower(SwimCameraManager.BotCamera, 1.5f, -0.9f, lane + 1.5f, 7, bottom: true);
+        // Under the water the view ends in the water's own blue a few lanes off, not in the sky and the stands.
+        var below = bot.GetComponent<Camera>()!;
+        below.BackgroundColor = UnderWater;
+        below.FarClipPlane = UnderWaterSight;
         scm.CameraDatas[SwimCameraManager.SwimCameraType.CloseUp] = new SwimCameraManager.CameraData { fog = true };
         scm.CameraDatas[SwimCameraManager.SwimCameraType.CloseUp].datas.AddRange([close, bot]);
         scm.CameraDatas[SwimCameraManager.SwimCameraType.Normal] = new SwimCameraManager.CameraData { fog = false };

@@ -165,4 +165,38 @@ public sealed class RaceInvitationRoadTests : IDisposable
         Assert.Equal(("10", InvitaionType.Specified_Members, 1), (next.Index, next.InvitationType, next.Count));
         Assert.Equal(new Dictionary<int, int> { [2] = 0 }, next.Target);
     }
+
+    /// <summary>The developer menu's button, the row it lists and the scene its card leads to.</summary>
+    [Theory]
+    [InlineData(AwardDeveloperMenu.RaceButton, AwardDeveloperMenu.SampleRace, IdolAwardsUI.RunningScene)]
+    [InlineData(AwardDeveloperMenu.SwimRaceButton, AwardDeveloperMenu.SampleSwim, IdolAwardsUI.SwimmingScene)]
+    public void A_developer_starts_race_entry_lists_a_race_for_the_first_idol_and_its_card_leads_her_to_the_track_or_the_pool(string button, string row, string scene)
+    {
+        PlayTo(new DateTime(2020, 2, 1));
+        Assert.Empty(Races);
+        var menu = AwardDeveloperMenu.Build();
+        rig.Host.Step();
+        Pointer.Press(rig.Host, menu.SceneObject.Find("Awards/" + button)!);
+        rig.Host.Step();
+
+        var entry = Assert.Single(Races);
+        int first = IdolAgency.Game.Characters.IdolCharacterManager.i!.IdolObjDatas.Values.First(i => i.Data != null).IdolNum;
+        Assert.Equal((row, InvitaionType.Specified_Members, 1), (entry.Index, entry.InvitationType, entry.Count));
+        Assert.Equal([first], entry.Target.Keys);
+        Accept(entry, first);
+
+        rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == scene && !rig.Game.IsLoading, 2000);
+        if (scene == IdolAwardsUI.SwimmingScene)
+        {
+            rig.Host.StepUntil(() => SwimmerManager.i is { Status: SwimmerManager.GameStatus.Started }, 4000);
+            Assert.Equal(first, Assert.Single(SwimmerManager.i!.target).Idolindex);
+            Assert.Equal(OlympicGameType.Single_Qualifying, SwimmerManager.i._olympicGameType);
+        }
+        else
+        {
+            rig.Host.StepUntil(() => RunnerManager.i is { Status: RunnerManager.GameStatus.Started }, 4000);
+            Assert.All(RunnerManager.i!.target, r => Assert.Equal(first, r.Idolindex));
+            Assert.Equal(OlympicGameType.Relay_QualificationFinal, RunnerManager.i._olympicGameType);
+        }
+    }
 }

@@ -76,6 +76,38 @@ public sealed class RunnerCutSceneTests
         Assert.Equal(1, ended);
     }
 
+    /// <summary>Result scene, whether its first actor is the player who lost, and how many stand on the podium.</summary>
+    [Theory]
+    [InlineData(Status.R100_Win, false, 1)]
+    [InlineData(Status.R100_Lose, true, 1)]
+    [InlineData(Status.R400_Win, false, 4)]
+    [InlineData(Status.R400_Lose, true, 4)]
+    public void The_winners_stand_on_their_own_blocks_the_relays_four_on_four_and_the_player_who_lost_on_the_ground_beside(Status status, bool loser, int winners)
+    {
+        using var host = new HeadlessHost(1f / 30);
+        var manager = Scenes(host);
+        var podium = (status is Status.R100_Win or Status.R100_Lose ? manager.R100 : manager.R400)!;
+        var blocks = podium.Children.Where(c => c.Name == "Podium").Select(c => c.Transform).ToList();
+        var anchors = manager.TimeLines[status].Args;
+        Assert.Equal(winners + (loser ? 1 : 0), anchors.Count);
+
+        static bool Over(System.Numerics.Vector3 at, Transform block) =>
+            MathF.Abs(at.X - block.Position.X) < block.LocalScale.X / 2 && MathF.Abs(at.Z - block.Position.Z) < block.LocalScale.Z / 2;
+        var standing = anchors.Skip(loser ? 1 : 0).Select(a => a.Position).ToList();
+        var under = standing.Select(at => Assert.Single(blocks, b => Over(at, b))).ToList();
+        Assert.Equal(under.Count, under.Distinct().Count());
+        for (int k = 0; k < standing.Count; k++)
+            Assert.Equal(under[k].Position.Y + under[k].LocalScale.Y / 2, standing[k].Y, 1);
+        // The winner's block is the highest; a relay's team shares it, and no block stands empty.
+        Assert.Equal(blocks.Max(b => b.LocalScale.Y), under[0].LocalScale.Y);
+        if (winners == 4) Assert.Equal(4, blocks.Count);
+        if (!loser) return;
+        var lost = anchors[0].Position;
+        Assert.Equal(0, lost.Y, 3);
+        Assert.DoesNotContain(blocks, b => Over(lost, b));
+        Assert.InRange(blocks.Min(b => System.Numerics.Vector3.Distance(b.Position with { Y = 0 }, lost)), 0.8f, 2.5f);
+    }
+
     [Fact]
     public void A_kind_the_scene_has_no_cut_scene_for_reports_its_end_at_once()
     {

@@ -170,6 +170,25 @@ public sealed class RunnerRankTests : IDisposable
     };
 
     [Theory]
+    [InlineData(OlympicGameType.Relay_Final)]
+    [InlineData(OlympicGameType.Single_Qualifying)]
+    public void A_lost_invited_race_entered_at_the_server_offers_no_reward_and_sends_no_grant(OlympicGameType type)
+    {
+        rig.Select(type, invited: true);
+        var race = Race(type);
+        race.EnterAtServer();
+        int dollars = Server(CurrencyType.DL), stars = Server(CurrencyType.ST), fame = rig.Game.Fame;
+        rig.Game.UD.olympicRewardData = null;
+        foreach (int lane in new[] { 1, 2, 4, 3 }) race.AddRank(Anchor(race, lane));
+        Assert.Null(race.Payout);
+        Assert.Null(rig.Game.UD.olympicRewardData);
+        Assert.Null(rig.Game.SceneLoadEnd);
+        rig.Host.StepUntil(() => ShowEntries.Current.Name(GrantReason.Race).Length > 0, 600);
+        rig.Host.StepFrames(30);
+        Assert.Equal((dollars, stars, fame), (Server(CurrencyType.DL), Server(CurrencyType.ST), rig.Game.Fame));
+    }
+
+    [Theory]
     [MemberData(nameof(Paid))]
     public void An_invited_success_is_paid_once_by_the_server_from_its_row_after_the_return(OlympicGameType type, int[] order)
     {

@@ -8,11 +8,15 @@ namespace IdolAgency.Game.Tests.Events.Races;
 public sealed class RunnerSceneTests
 {
     /// <summary>Runs a sprint to its result list, the player pressing Space every frame or never; the player's distance 3 s after the gun.</summary>
-    static (float Run, RunnerManager Race) Sprint(HeadlessHost host, bool tapping)
+    static (float Run, RunnerManager Race) Sprint(HeadlessHost host, bool tapping, params RunnerTimeLineManager.TimeLineStatus[] lacking)
     {
         Language.NowLanguage = SystemLanguage.English;
         host.Runtime.Random.Reseed(5);
-        host.Runtime.Scenes.Register(IdolAwardsUI.RunningScene, _ => RunnerScene.Build());
+        host.Runtime.Scenes.Register(IdolAwardsUI.RunningScene, _ =>
+        {
+            var stage = RunnerScene.Build();
+            foreach (var status in lacking) stage.rtlm!.TimeLines.Remove(status);
+        });
         host.Runtime.Scenes.Load(IdolAwardsUI.RunningScene);
         host.Step();
         var race = RunnerManager.i!;
@@ -78,5 +82,46 @@ public sealed class RunnerSceneTests
         host.StepUntil(() => race.timelinecheck, 60 * 30);
         Assert.False(race.rtlm.timelineCamera.ActiveSelf);
         Assert.Null(race.rtlm.pd);
+    }
+
+    /// <summary>Without its opening the race starts at once; without its result scenes it ends as the list goes.</summary>
+    [Theory]
+    [InlineData(RunnerTimeLineManager.TimeLineStatus.R100_Opening)]
+    [InlineData(RunnerTimeLineManager.TimeLineStatus.R100_Win, RunnerTimeLineManager.TimeLineStatus.R100_Lose)]
+    public void A_cut_scene_the_stage_lacks_is_skipped_with_its_flag_set_and_the_race_runs_on(params RunnerTimeLineManager.TimeLineStatus[] lacking)
+    {
+        using var host = new HeadlessHost(1f / 30);
+        var (_, race) = Sprint(host, tapping: true, lacking);
+        Assert.Equal(RunnerManager.GameStatus.RankShow, race.Status);
+        if (lacking[0] == RunnerTimeLineManager.TimeLineStatus.R100_Opening) return;
+        host.StepUntil(() => !race.PlayerInfo!.ActiveSelf, 60 * 30);
+        host.StepUntil(() => race.timelinecheck, 3);
+        Assert.Null(race.rtlm!.pd);
+        Assert.False(race.rtlm.timelineCamera!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_game_the_players_relay_team_reads_the_agency_stand_in_in_the_stored_language_not_its_key(bool swim)
+    {
+        using var host = new HeadlessHost(1f / 30);
+        Func<string?> team;
+        if (swim)
+        {
+            host.Runtime.Scenes.Register(IdolAwardsUI.SwimmingScene, _ => SwimmerScene.Build().lineType = SwimmerManager.LineType.Relay);
+            host.Runtime.Scenes.Load(IdolAwardsUI.SwimmingScene);
+            team = () => SwimmerManager.i!.LongSwimmers.ElementAtOrDefault(SwimmerManager.i.userline)?.TeamName;
+        }
+        else
+        {
+            host.Runtime.Scenes.Register(IdolAwardsUI.RunningScene, _ => RunnerScene.Build().EditorGameType = OlympicGameType.Relay_Qualifying);
+            host.Runtime.Scenes.Load(IdolAwardsUI.RunningScene);
+            team = () => RunnerManager.i!.LongRunners.ElementAtOrDefault(RunnerManager.i.userline)?.TeamName;
+        }
+        host.StepUntil(() => team() != null, 60 * 5);
+        Assert.Equal(SystemLanguage.English, Language.NowLanguage);
+        Assert.Equal(Language.GetString(RunnerManager.AgencyStandInKey), team());
+        Assert.NotEqual(RunnerManager.AgencyStandInKey, team());
     }
 }

@@ -140,4 +140,110 @@ public sealed class SwimDialTests : IDisposable
         slow.host.Step();
         Assert.Equal(1, called);
     }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_pop_in_grows_the_dot_to_its_full_size_in_a_fifth_of_a_second_and_calls_back_once(int rate)
+    {
+        using var dial = At(rate);
+        int called = 0;
+        double start = dial.host.Runtime.Time.Time, calledAt = -1;
+        dial.Dot.DoScale(0, 1, () => called++);
+        float last = 0;
+        while (called == 0 && dial.host.Runtime.Time.Time - start < 1)
+        {
+            dial.host.Step();
+            float size = dial.Dot.dotTransform!.LocalScale.X;
+            Assert.True(size >= last, "the dot shrank while it popped in");
+            last = size;
+            if (called > 0) calledAt = dial.host.Runtime.Time.Time - start;
+        }
+        dial.host.StepFrames(rate);
+        Assert.Equal(1, called);
+        Assert.Equal(new Vector3(1, 1, 0), dial.Dot.dotTransform!.LocalScale);
+        Assert.InRange(calledAt, DotPosition.PopSeconds - 1.0 / rate - 1e-4, DotPosition.PopSeconds + 1.0 / rate + 1e-4);
+    }
+
+    /// <summary>The dot's angle and the sense the cursor's first sweep from the top takes toward it.</summary>
+    [Theory]
+    [InlineData(100f, 1)]
+    [InlineData(170f, 1)]
+    [InlineData(200f, -1)]
+    [InlineData(-60f, -1)]
+    public void The_first_sweep_turns_toward_the_dot_and_every_hit_and_every_end_of_a_miss_turns_it_back(float dotAngle, int sense)
+    {
+        Dot.Angle = dotAngle;
+        Dot.GetDotSize = 0;
+        race.Status = SwimmerManager.GameStatus.Started;
+        host.Step();
+        host.Step();
+        Assert.Equal(sense, Math.Sign(Cursor.Angle));
+
+        Hit();
+        Assert.Equal(-sense, Cursor.direction);
+        float from = Cursor.Angle;
+        host.StepFrames(2);
+        Assert.Equal(-sense, Math.Sign(Cursor.Angle - from));
+
+        Cursor.Angle = Dot.Angle + 180;
+        Cursor.Tap(touch);
+        Assert.True(touch.isGameOver);
+        host.StepUntil(() => !touch.isGameOver, 120);
+        Assert.Equal(sense, Cursor.direction);
+        from = Cursor.Angle;
+        host.StepFrames(2);
+        Assert.Equal(sense, Math.Sign(Cursor.Angle - from));
+    }
+
+    [Fact]
+    public void A_tap_on_the_dot_while_a_miss_shakes_the_dial_still_hits_and_a_tap_off_it_counts_nothing()
+    {
+        for (int k = 0; k < 7; k++) Hit();
+        Cursor.Angle = Dot.Angle + 180;
+        Cursor.Tap(touch);
+        Assert.Equal(2, touch.numTotalOfMove);
+        float period = Cursor.time;
+        host.StepFrames(5);
+        Assert.True(touch.isGameOver);
+
+        Cursor.Angle = Dot.Angle + 180;
+        Cursor.Tap(touch);
+        Assert.Equal((2, period), (touch.numTotalOfMove, Cursor.time));
+        Hit();
+        Assert.Equal(3, touch.numTotalOfMove);
+        Assert.Equal(race.baseSpeed + (1 - race.baseSpeed) * 3 / 15f, player.tapSpeed, 4);
+    }
+
+    /// <summary>Where a part of the dial is drawn on the screen: its centre.</summary>
+    Vector2 Drawn(string path)
+    {
+        ((RectTransform)touch.Transform).Canvas!.EnsureLayout();
+        var rect = ((RectTransform)touch.SceneObject.Find(path)!.Transform).WorldRect;
+        return rect.Min + (rect.Max - rect.Min) / 2;
+    }
+
+    [Theory]
+    [InlineData(0f, 90f)]
+    [InlineData(135f, -45f)]
+    [InlineData(270f, 300f)]
+    public void The_tip_and_the_dot_are_drawn_round_the_circle_where_their_angles_put_them(float needle, float dot)
+    {
+        Cursor.Angle = needle;
+        Dot.Angle = dot;
+        var centre = Drawn("Dial/Centre");
+        var tip = Drawn("Dial/Centre/Cursor/Tip");
+        var target = Drawn("Dial/Centre/DotPivot/Dot");
+        Assert.Equal(Cursor.Radius, Vector2.Distance(centre, tip), 1);
+        Assert.Equal(Cursor.Radius, Vector2.Distance(centre, target), 1);
+        float apart = MathF.Abs(((needle - dot) % 360 + 540) % 360 - 180);
+        Assert.Equal(2 * Cursor.Radius * MathF.Sin(apart * MathF.PI / 360), Vector2.Distance(tip, target), 1);
+        // The needle's beads run on the tip's line.
+        var bead = Drawn("Dial/Centre/Cursor/Needle3");
+        Assert.Equal(0, Vector2.Distance(centre + (tip - centre) * Vector2.Distance(centre, bead) / Cursor.Radius, bead), 1);
+
+        Cursor.Angle = dot;
+        Assert.Equal(0, Vector2.Distance(Drawn("Dial/Centre/Cursor/Tip"), Drawn("Dial/Centre/DotPivot/Dot")), 1);
+    }
 }

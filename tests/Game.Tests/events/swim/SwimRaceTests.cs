@@ -51,6 +51,111 @@ public sealed class SwimRaceTests : IDisposable
         Assert.False(rival.Ani!.GetNextAnimatorStateInfo(0).IsName("Crouching Start") || rival.Ani.GetCurrentAnimatorStateInfo(0).IsName("Crouching Start"));
     }
 
+    static bool Diving(Swimmer swimmer) =>
+        swimmer.Ani!.GetCurrentAnimatorStateInfo(0).IsName("Crouching Start") || swimmer.Ani.GetNextAnimatorStateInfo(0).IsName("Crouching Start");
+
+    [Theory]
+    [InlineData(OlympicGameType.Single_Qualifying)]
+    [InlineData(OlympicGameType.Relay_SemiFinal)]
+    public void The_player_dives_at_the_start_and_each_rival_after_its_rows_start_time(OlympicGameType type)
+    {
+        rig.Select(type, invited: false);
+        var race = Enter();
+        var host = rig.Host;
+        host.StepUntil(() => race.Status == SwimmerManager.GameStatus.Started, 3000);
+        double go = host.Runtime.Time.Time;
+        var firsts = race.IsRelay ? race.LongSwimmers.Select(t => t.Swimmers[0]).ToList() : race.ShotSwimmers.ToList();
+        var dived = new Dictionary<Swimmer, double>();
+        host.StepUntil(() =>
+        {
+            foreach (var swimmer in firsts.Where(Diving)) dived.TryAdd(swimmer, host.Runtime.Time.Time);
+            return dived.Count == firsts.Count;
+        }, 600);
+
+        double frame = host.FrameTime + 1e-6;
+        Assert.InRange(dived[Assert.Single(firsts, s => s.isPlayer)] - go, 0, frame);
+        foreach (var rival in firsts.Where(s => !s.isPlayer))
+        {
+            float reaction = race.IsRelay ? rival.relaydata400!.starttime : rival.data100!.starttime;
+            Assert.True(reaction > 0, "a rival row without a start time proves nothing");
+            Assert.InRange(dived[rival] - go, reaction - 1e-6, reaction + 2 * frame);
+        }
+        // A relay's later legs wait on the blocks for the touch.
+        if (race.IsRelay) Assert.All(race.LongSwimmers, t => Assert.False(Diving(t.Swimmers[1])));
+    }
+
+    [Theory]
+    [InlineData(OlympicGameType.Single_SemiFinal)]
+    [InlineData(OlympicGameType.Relay_Qualifying)]
+    public void Over_the_opening_the_title_shows_and_then_the_line_up_never_both_at_once(OlympicGameType type)
+    {
+        rig.Select(type, invited: false);
+        var race = Enter();
+        bool title = false, lineUp = false;
+        rig.Host.StepUntil(() =>
+        {
+            bool t = race.MainTitle!.ActiveInHierarchy, l = race.PlayerInfo!.ActiveInHierarchy;
+            Assert.False(t && l, "the title stands over the line-up");
+            Assert.False(t && lineUp, "the title came back after the line-up");
+            (title, lineUp) = (title || t, lineUp || l);
+            return race.Status == SwimmerManager.GameStatus.OnYourMark;
+        }, 3000);
+        Assert.True(title && lineUp, $"title shown {title}, line-up shown {lineUp}");
+    }
+
+    [Fact]
+    public void The_players_marker_is_out_of_the_view_from_below_her_dive_and_back_over_her_with_the_race_cameras()
+    {
+        rig.Select(OlympicGameType.Single_Qualifying, invited: false);
+        var race = Enter();
+        var player = race.target.Single();
+        rig.Host.StepUntil(() => player.botmode, 60 * 30);
+        Assert.False(player.RoundBox!.ActiveSelf);
+        rig.Host.StepUntil(() => !player.botmode, 60 * 30);
+        Assert.True(player.RoundBox.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Without_a_replay_the_ranking_shows_as_the_results_wait_ends()
+    {
+        rig.Select(OlympicGameType.Single_Qualifying, invited: false);
+        var race = Enter();
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.Started, 3000);
+        race.AddRank(Anchor(race, 1));
+        race.AddRank(Anchor(race, 3));
+        Assert.False(race.showreplay);
+        double at = rig.Host.Runtime.Time.Time;
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.RankShow, 600);
+        Assert.InRange(rig.Host.Runtime.Time.Time - at, SwimmerManager.AfterWait - 1e-6, SwimmerManager.AfterWait + 2 * rig.Host.FrameTime);
+        Assert.Equal(6, race.Rank.Count);
+    }
+
+    /// <summary>Without its opening the swim starts after its title and line-up; without its result scenes it leaves as the list shows.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cut_scene_the_pool_lacks_is_skipped_and_its_end_action_run(bool opening)
+    {
+        rig.Select(OlympicGameType.Single_Qualifying, invited: false);
+        var race = Enter();
+        var scenes = race.stlm!.TimeLines;
+        var lacking = opening
+            ? [SwimmerTimeLineManager.TimeLineStatus.R50_Opening]
+            : Enum.GetValues<SwimmerTimeLineManager.TimeLineStatus>().Where(s => s is > SwimmerTimeLineManager.TimeLineStatus.R50_Opening and <= SwimmerTimeLineManager.TimeLineStatus.R50_Lose);
+        foreach (var status in lacking) scenes.Remove(status);
+        rig.Host.StepUntil(() =>
+        {
+            Assert.True(!opening || race.stlm.pd == null, "an opening played that the pool lacks");
+            return race.Status == SwimmerManager.GameStatus.OnYourMark;
+        }, 3000);
+        if (opening) return;
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.Started, 600);
+        race.AddRank(Anchor(race, 3));
+        rig.Host.StepUntil(() => race.Status == SwimmerManager.GameStatus.RankShow, 600);
+        rig.Host.StepUntil(() => rig.Game.IsLoading || !race.PlayerInfo!.ActiveSelf, 3);
+        Assert.Null(race.stlm.pd);
+    }
+
     /// <summary>Game type, the player's place (the rivals before her touch first), the result cut-scene.</summary>
     public static TheoryData<OlympicGameType, int, SwimmerTimeLineManager.TimeLineStatus> CutScenes => new()
     {

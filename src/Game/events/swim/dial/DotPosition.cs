@@ -23,6 +23,8 @@ public sealed class DotPosition : Component
         {
             angle = value;
             Transform.LocalEulerAngles = new Vector3(0, 0, value);
+            // The screen's panels do not turn: the dot itself goes round the circle.
+            if (dotTransform is RectTransform dot && Cursor != null) dot.AnchoredPosition = Cursor.Point(value);
         }
     }
 

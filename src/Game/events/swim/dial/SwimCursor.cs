@@ -19,6 +19,9 @@ public sealed class SwimCursor : Component
     public bool firstMove = true;
     /// <summary>How far the tip is from the dial's centre.</summary>
     public float Radius = 120;
+    /// <summary>The tip and the beads of the needle between it and the centre, placed where the turn has them, as the screen's panels do not turn.</summary>
+    public RectTransform? playerTransform;
+    public readonly List<RectTransform> Beads = [];
     public SwimTouchManager? Touch;
     public DotPosition? Dot;
     public SwimmerManager? Race;
@@ -33,6 +36,9 @@ public sealed class SwimCursor : Component
         {
             angle = value;
             Transform.LocalEulerAngles = new Vector3(0, 0, value);
+            if (playerTransform != null) playerTransform.AnchoredPosition = Tip;
+            // From a little out of the centre, which the combo holds, to the tip.
+            for (int k = 0; k < Beads.Count; k++) Beads[k].AnchoredPosition = Tip * (k + 2) / (Beads.Count + 2);
         }
     }
 
