@@ -10,11 +10,11 @@ namespace IdolAgency.Game.Events;
 /// <summary>
 /// The reward of an invited race's success, shown in the scene after the race: a line for each amount above 0, and on
 /// OK, once, the fans to the entered idols, each saved with them, and the fame, game money and star coins claimed from
-/// the server under the race's entry; the balances change only from its answers.
+/// the server under the race's entry; the balances change only from its answers, and a refused claim is told.
 /// </summary>
 public sealed class RacePayout(OlympicRewardData reward, IReadOnlyList<int> idols)
 {
-    public const string TitleKey = "Olympic_Reward";
+    public const string TitleKey = "Olympic_Reward", RefusedKey = "Olympic_PayRefused";
     bool paid;
 
     public SimpleRewardPopup.PopupData Dialog()
@@ -49,6 +49,7 @@ public sealed class RacePayout(OlympicRewardData reward, IReadOnlyList<int> idol
                 net?.SetIdolIS(handle);
             }
         if (net == null) done?.Invoke();
-        else net.RacePay(reward.Place, reward.Fame, reward.GameMoney, reward.StarCoin, () => done?.Invoke());
+        else net.RacePay(reward.Place, reward.Fame, reward.GameMoney, reward.StarCoin, () => done?.Invoke(),
+            () => PopupManager.Current?.ShowTosk(Language.GetString(RefusedKey), 2));
     }
 }

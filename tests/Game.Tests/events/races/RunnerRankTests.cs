@@ -251,6 +251,31 @@ public sealed class RunnerRankTests : IDisposable
         Assert.Equal((Server(CurrencyType.DL), Server(CurrencyType.ST)), (rig.Game.Dollar, rig.Game.Star));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_won_race_the_server_never_entered_pays_nothing_and_says_its_reward_was_refused(bool relay)
+    {
+        var type = relay ? OlympicGameType.Relay_Qualifying : OlympicGameType.Single_SemiFinal;
+        rig.Select(type, invited: true);
+        var race = Race(type);
+        race.AddRank(Anchor(race, 3));
+        Assert.NotNull(rig.Game.UD.olympicRewardData);
+        int dollars = Server(CurrencyType.DL), stars = Server(CurrencyType.ST), fame = rig.Game.Fame;
+
+        int answers = 0;
+        race.Payout!.Pay(() => answers++);
+        rig.Host.StepUntil(() => answers > 0, 60 * 60);
+        rig.Host.StepFrames(20);
+
+        Assert.Equal(1, answers);
+        Assert.Equal((dollars, stars, fame), (Server(CurrencyType.DL), Server(CurrencyType.ST), rig.Game.Fame));
+        var toast = rig.Game.PM!.Tosk!;
+        Assert.True(toast.SceneObject.ActiveSelf, "the refusal was not told");
+        Assert.Equal(Language.GetString(RacePayout.RefusedKey), toast.text!.text);
+        Assert.NotEqual(RacePayout.RefusedKey, toast.text.text);
+    }
+
     /// <summary>Relay round, the lanes in finishing order (3 is the player's team): which cut-scene plays, and whose legs stand in it.</summary>
     [Theory]
     [InlineData(OlympicGameType.Relay_Qualifying, new[] { 3, 1 }, RunnerTimeLineManager.TimeLineStatus.R400_Win, 0)]
