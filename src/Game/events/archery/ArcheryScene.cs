@@ -62,6 +62,7 @@ public static class ArcheryScene
         new SceneObject("Replay").AddComponent<ReplaySystem>();
         var replayEye = SceneStage.MainCamera("ReplayCamera", new Vector3(6, 7, -12), new Vector3(0, 6, 0), 40).LeaveOutAgency().SceneObject;
         replayEye.Tag = "Untagged";
+        replayEye.GetComponent<Camera>()!.BackgroundColor = Sky;
         replayEye.SetActive(false);
 
         var owner = new SceneObject("GameController");
@@ -109,7 +110,10 @@ public static class ArcheryScene
         for (int n = 1; n <= arrows; n++)
         {
             var at = new Vector2(20 + (n - 1) * (Cell + Gap), 12);
-            UIFactory.Panel(score, "Cell" + n, light: true).RectTransform.Place(Vector2.Zero, new Vector2(Cell, 52), at);
+            var card = UIFactory.Panel(score, "Cell" + n);
+            card.Color = ControllerDistance.EmptyCell;
+            card.DropShadow = card.LightTopEdge = false;
+            card.RectTransform.Place(Vector2.Zero, new Vector2(Cell, 52), at);
             UIFactory.Label(score, "Score" + n, "", UIStyle.HeadingSize, UIStyle.TextOnLight, Alignment.MiddleCenter)
                 .RectTransform.Place(Vector2.Zero, new Vector2(Cell, 52), at);
         }
