@@ -331,7 +331,16 @@ static class ContestsInWindow
         var picker = IdolGameManager.i!.PM!.IdolSelectPopup!;
         NewPlayerStart.Until(frames, () => picker.SceneObject.ActiveInHierarchy, "the map asked for no deck");
         frames.Sight("deck-picker");
-        for (int k = 1; k <= ClanMapControler.DeckSize; k++) road.Press($"IdolSlot{k}", "the picker lists too few idols", within: picker.SceneObject);
+        // The scouts bring idols of both sexes: the deck takes them from the focused tab, then from the other.
+        foreach (var tab in picker.NowFocusGroup == 0 ? new[] { "Man", "Woman" } : new[] { "Woman", "Man" })
+        {
+            if (picker.SelectIdol.Count >= ClanMapControler.DeckSize) break;
+            road.Press(tab, "the picker shows no sex tab", within: picker.SceneObject);
+            for (int f = 0; f < 10; f++) frames.Step();
+            for (int k = 1; picker.SelectIdol.Count < ClanMapControler.DeckSize && road.Hand.Seen($"IdolSlot{k}", picker.SceneObject) is { } slot; k++)
+                road.Hand.Press(slot);
+        }
+        Assert.True(picker.SelectIdol.Count == ClanMapControler.DeckSize, $"the picker lists too few idols: {picker.SelectIdol.Count} picked");
         road.Press(RobotRoad.Text("PopupMessage50"), "the picker cannot be confirmed", within: picker.SceneObject);
         frames.Sight("clan-map");
     }
