@@ -186,6 +186,8 @@ public sealed partial class ControllerDistance : Component
     void DecreaseLifes(bool hit)
     {
         lifes--;
+        // The heart goes with the arrow; the last one too, before the next idol takes her own.
+        UpdateHearts();
         if (lifes > 0)
         {
             StartRoutine(After(hit ? HitWait : MissWait, ArrowCompleted));

@@ -77,6 +77,7 @@ public sealed class ArcheryContestTests : IDisposable
             {
                 Shoot(10);
                 Assert.Equal("10", Hud("LeftUp/ScoreUI/Score" + arrow));
+                Assert.Equal(3 - arrow, HeartsShown);
                 if (arrow < 3)
                 {
                     host.StepUntil(() => HeartsShown == 3 - arrow, 200);
