@@ -128,8 +128,12 @@ public static class ArcheryScene
         }
         distance = UIFactory.Label(leftUp, "Distance", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         distance.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 32), new Vector2(40 + arrows * 28, -128));
+        // The best stands under the distance in the same metres: its caption tells the two apart.
+        var bestCaption = UIFactory.Label(leftUp, "BestCaption", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        bestCaption.SceneObject.AddComponent(new TMPExtention { Key = "Archery_Best" });
+        bestCaption.RectTransform.Place(new Vector2(0, 1), new Vector2(80, 28), new Vector2(40 + arrows * 28, -162));
         best = UIFactory.Label(leftUp, "BestDistance", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
-        best.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 28), new Vector2(40 + arrows * 28, -162));
+        best.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 28), new Vector2(40 + arrows * 28 + 84, -162));
 
         var rightUp = RectTransform.Create("RightUp", hud).Place(new Vector2(1, 1), new Vector2(420, 200), new Vector2(-UIStyle.SafeMargin, -UIStyle.SafeMargin));
         Totals(rightUp, light: false, anchor: new Vector2(1, 1));
