@@ -178,6 +178,26 @@ public sealed class ArcheryShotTests : IDisposable
         Assert.True(arrow.Position.X < at.X - 1, "the arrow did not fly on after the pause");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)] // bobbing up and down
+    [InlineData(3)] // swaying along the range
+    [InlineData(4)]
+    public void Wherever_the_target_moves_its_pole_stands_on_the_ground_under_its_face(int mode)
+    {
+        range.Mover.SetTargetMode(mode);
+        var pole = range.Mover.pole!.SceneObject.GetComponent<BoxCollider>()!;
+        var rim = range.Target.Children.Where(c => c.Name == "1").Select(c => c.GetComponent<BoxCollider>()!).MinBy(c => c.Bounds.Center.Y)!;
+        var face = range.Target.Transform;
+        for (int k = 0; k < 12; k++)
+        {
+            host.StepSeconds(0.35);
+            Assert.Equal(0, pole.Bounds.Min.Y, 2);
+            Assert.Equal(rim.Bounds.Min.Y, pole.Bounds.Max.Y, 2);
+            Assert.Equal(face.Position.X, pole.Bounds.Center.X, 2);
+        }
+    }
+
     [Fact]
     public void With_every_pooled_arrow_out_the_pool_grows_by_one()
     {
