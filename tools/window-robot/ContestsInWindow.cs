@@ -367,19 +367,16 @@ static class ContestsInWindow
         var picker = IdolGameManager.i!.PM!.IdolSelectPopup!;
         NewPlayerStart.Until(frames, () => picker.SceneObject.ActiveInHierarchy, "the map asked for no deck");
         frames.Sight("deck-picker");
-        // The picker lists one sex at a time: the deck takes the idols of the tab it opens on, then of the other.
-        for (int k = 1, tabs = 1; picker.SelectIdol.Count < ClanMapControler.DeckSize; k++)
+        // The scouts bring idols of both sexes: the deck takes them from the focused tab, then from the other.
+        foreach (var tab in picker.NowFocusGroup == 0 ? new[] { "Man", "Woman" } : new[] { "Woman", "Man" })
         {
-            if (road.Hand.Seen($"IdolSlot{k}", picker.SceneObject) is { } slot)
-            {
-                road.Hand.Press(slot);
-                continue;
-            }
-            Assert.True(tabs++ < picker.Group.Length, "the picker lists too few idols");
-            road.Hand.Press(picker.Group[1 - picker.NowFocusGroup].SceneObject);
+            if (picker.SelectIdol.Count >= ClanMapControler.DeckSize) break;
+            road.Press(tab, "the picker shows no sex tab", within: picker.SceneObject);
             for (int f = 0; f < 10; f++) frames.Step();
-            k = 0;
+            for (int k = 1; picker.SelectIdol.Count < ClanMapControler.DeckSize && road.Hand.Seen($"IdolSlot{k}", picker.SceneObject) is { } slot; k++)
+                road.Hand.Press(slot);
         }
+        Assert.True(picker.SelectIdol.Count == ClanMapControler.DeckSize, $"the picker lists too few idols: {picker.SelectIdol.Count} picked");
         road.Press(RobotRoad.Text("PopupMessage50"), "the picker cannot be confirmed", within: picker.SceneObject);
         frames.Sight("clan-map");
     }

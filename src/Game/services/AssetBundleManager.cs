@@ -100,7 +100,7 @@ public partial class AssetBundleManager : Component
     {
         var key = AssetKey(name, kind, type);
         var cache = loaded.GetValue(Runtime.Current, _ => new());
-        if (cache.TryGetValue(key, out var asset) && asset is not SceneObject { IsDestroyed: true }) return asset;
+        if (cache.TryGetValue(key, out var asset) && asset is not (SceneObject { IsDestroyed: true } or Sprite { IsReleased: true })) return asset;
         asset = (running.Value.Assets.GetValueOrDefault(key) ?? shipped.Assets.GetValueOrDefault(key)) is { } build ? build(TemplateHolder())
             : BuildInFolder(name, kind, type) ?? ReadPacked(type, name + kind.GetExtension(), kind) ?? ReadFile(key, kind);
         cache[key] = asset;

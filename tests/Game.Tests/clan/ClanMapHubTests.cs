@@ -288,6 +288,20 @@ public sealed class ClanMapHubTests : IDisposable
         Assert.Equal(ClanMapTexts.Outline + "108", total);
         Rig.Host.StepUntil(() => StoredScore(AsiaScore) != null, 400);
         Assert.Equal(108, StoredScore(AsiaScore));
+
+        // The way back leads to the map with the deck that played still in its slots.
+        hand!.Press("Back", GameController.data!.PanelComplete);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == ClanMapControler.Scene && ClanMapControler.i != null, 400);
+        Rig.Host.StepFrames(10);
+        for (int k = 0; k < ClanMapControler.DeckSize; k++)
+        {
+            var face = Hub.Canvas!.Find($"{ClanMapControler.DeckPath}/Slot{k}/face")!;
+            Assert.True(face.ActiveInHierarchy, $"slot {k} shows no idol back on the map");
+            var head = face.GetComponent<Image>()!.Sprite;
+            Assert.Same(IdolIcons.FindHead(k + 1), head);
+            // Her head was filmed in a scene that has gone since: a picture released with it draws nothing.
+            Assert.False(head!.Texture is RenderTexture { IsReleased: true }, $"slot {k} shows a head released with an earlier scene");
+        }
     }
 
     int? StoredScore(string statistic) =>

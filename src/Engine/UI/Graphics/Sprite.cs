@@ -41,6 +41,8 @@ public sealed class Sprite
     public Rect SourceRect { get; private init; }
     /// <summary>The pixels of a texture sprite held in memory rather than in a file, such as a screen capture.</summary>
     public ScreenImage? Pixels => Texture as ScreenImage;
+    /// <summary>Cut from a render texture released since, as a scene's figure sheets are when the scene goes: it draws nothing.</summary>
+    public bool IsReleased => Texture is RenderTexture { IsReleased: true };
     public Vector2 Pivot { get; private init; } = new(0.5f);
     public float PixelsPerUnit { get; private init; } = 1f;
 

@@ -4,7 +4,8 @@ namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// Sprites loaded once each: from the story pack, else the shipped resources pack, else the sprites built into the app.
-/// What a key first gave, a miss included, is what it gives for the pool's life.
+/// What a key first gave, a miss included, is what it gives for the pool's life, but for a picture released with the
+/// scene that filmed it, which is made again.
 /// </summary>
 public class SpritePool : AnyPool<Sprite>
 {
@@ -20,7 +21,7 @@ public class SpritePool : AnyPool<Sprite>
 
     Sprite? Cached(string key, Func<Sprite?> load)
     {
-        if (PoolDatas.TryGetValue(key, out var sprite)) return sprite;
+        if (PoolDatas.TryGetValue(key, out var sprite) && sprite is not { IsReleased: true }) return sprite;
         sprite = load();
         PoolDatas[key] = sprite;
         return sprite;

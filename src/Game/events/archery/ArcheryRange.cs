@@ -47,7 +47,7 @@ public static class ArcheryRange
         return o;
     }
 
-    /// <summary>The pole stands still; the holder above it is what the target's motion moves, and arrows stick to it.</summary>
+    /// <summary>The holder on the pole is what the target's motion moves, and arrows stick to it; the pole follows it.</summary>
     static (SceneObject Holder, Target Mover) TargetOnPole(SceneObject parent)
     {
         var stand = new SceneObject("TargetStand");
@@ -59,6 +59,7 @@ public static class ArcheryRange
         holder.SetParent(stand, false);
         holder.Transform.LocalPosition = new Vector3(0, TargetHeight, 0);
         var mover = holder.AddComponent<Target>();
+        mover.pole = pole.Transform;
         var target = new SceneObject(Arrow.TargetName);
         target.SetParent(holder, false);
         for (int score = 1; score <= 10; score++)

@@ -62,6 +62,7 @@ public static class ArcheryScene
         new SceneObject("Replay").AddComponent<ReplaySystem>();
         var replayEye = SceneStage.MainCamera("ReplayCamera", new Vector3(6, 7, -12), new Vector3(0, 6, 0), 40).LeaveOutAgency().SceneObject;
         replayEye.Tag = "Untagged";
+        replayEye.GetComponent<Camera>()!.BackgroundColor = Sky;
         replayEye.SetActive(false);
 
         var owner = new SceneObject("GameController");
@@ -109,7 +110,10 @@ public static class ArcheryScene
         for (int n = 1; n <= arrows; n++)
         {
             var at = new Vector2(20 + (n - 1) * (Cell + Gap), 12);
-            UIFactory.Panel(score, "Cell" + n, light: true).RectTransform.Place(Vector2.Zero, new Vector2(Cell, 52), at);
+            var card = UIFactory.Panel(score, "Cell" + n);
+            card.Color = ControllerDistance.EmptyCell;
+            card.DropShadow = card.LightTopEdge = false;
+            card.RectTransform.Place(Vector2.Zero, new Vector2(Cell, 52), at);
             UIFactory.Label(score, "Score" + n, "", UIStyle.HeadingSize, UIStyle.TextOnLight, Alignment.MiddleCenter)
                 .RectTransform.Place(Vector2.Zero, new Vector2(Cell, 52), at);
         }
@@ -124,8 +128,12 @@ public static class ArcheryScene
         }
         distance = UIFactory.Label(leftUp, "Distance", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         distance.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 32), new Vector2(40 + arrows * 28, -128));
+        // The best stands under the distance in the same metres: its caption tells the two apart.
+        var bestCaption = UIFactory.Label(leftUp, "BestCaption", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        bestCaption.SceneObject.AddComponent(new TMPExtention { Key = "Archery_Best" });
+        bestCaption.RectTransform.Place(new Vector2(0, 1), new Vector2(80, 28), new Vector2(40 + arrows * 28, -162));
         best = UIFactory.Label(leftUp, "BestDistance", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
-        best.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 28), new Vector2(40 + arrows * 28, -162));
+        best.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 28), new Vector2(40 + arrows * 28 + 84, -162));
 
         var rightUp = RectTransform.Create("RightUp", hud).Place(new Vector2(1, 1), new Vector2(420, 200), new Vector2(-UIStyle.SafeMargin, -UIStyle.SafeMargin));
         Totals(rightUp, light: false, anchor: new Vector2(1, 1));

@@ -45,8 +45,7 @@ public sealed partial class ControllerDistance
         if (ghostArrow != null) ghostArrow.Transform.LocalScale = new Vector3(5);
         archarAni.Play(Idle);
         if (Cell("LeftUp/ScoreUI/IdolName") is { } name) name.Text = Outline + (deckIdol?.Data?.IdolInfo.idolname ?? "");
-        for (int n = 1; n <= startLifesCount; n++)
-            if (Cell("LeftUp/ScoreUI/Score" + n) is { } cell) cell.Text = "";
+        for (int n = 1; n <= startLifesCount; n++) ShowArrowScore(n, "");
     }
 
     public void InitIdolIcons()

@@ -142,14 +142,23 @@ public sealed partial class ControllerDistance : Component
     /// <summary>The cell of the arrow just shot: arrows used so far, whatever the number each idol has.</summary>
     int ArrowCell => startLifesCount - lifes + 1;
 
+    /// <summary>An arrow's cell before it is shot: a dim slot in the panel, not a blank card.</summary>
+    public static readonly Color EmptyCell = Color.Black.WithAlpha(0.28f);
+
+    /// <summary>The n-th per-arrow cell shows <paramref name="score"/>; its card lights up with a score and is a dim slot without.</summary>
+    Label? ShowArrowScore(int n, string score)
+    {
+        if (Game?.GameUI?.Find("LeftUp/ScoreUI/Cell" + n)?.GetComponent<Image>() is { } card) card.Color = score == "" ? EmptyCell : UIStyle.PanelLight;
+        var cell = Cell("LeftUp/ScoreUI/Score" + n);
+        if (cell != null) cell.Text = score;
+        return cell;
+    }
+
     public void Hit(int targetScore)
     {
         totalIdolScore += targetScore;
-        if (Cell("LeftUp/ScoreUI/Score" + ArrowCell) is { } cell)
-        {
-            cell.Text = targetScore.ToString(CultureInfo.InvariantCulture);
+        if (ShowArrowScore(ArrowCell, targetScore.ToString(CultureInfo.InvariantCulture)) is { } cell)
             (cell.SceneObject.GetComponent<ScoreAni>() ?? cell.SceneObject.AddComponent<ScoreAni>()).StartScaleUpDownUp();
-        }
         var tip = shooter?.currentArrow?.Children.FirstOrDefault()?.Children.FirstOrDefault();
         DecreaseLifes(hit: true);
         if (pop_t_targetScore == null) return;
@@ -167,7 +176,7 @@ public sealed partial class ControllerDistance : Component
 
     public void Fail()
     {
-        if (Cell("LeftUp/ScoreUI/Score" + ArrowCell) is { } cell) cell.Text = "0";
+        ShowArrowScore(ArrowCell, "0");
         DecreaseLifes(hit: false);
     }
 
@@ -177,6 +186,8 @@ public sealed partial class ControllerDistance : Component
     void DecreaseLifes(bool hit)
     {
         lifes--;
+        // The heart goes with the arrow; the last one too, before the next idol takes her own.
+        UpdateHearts();
         if (lifes > 0)
         {
             StartRoutine(After(hit ? HitWait : MissWait, ArrowCompleted));

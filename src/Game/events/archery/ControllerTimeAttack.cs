@@ -1,3 +1,5 @@
+using IdolAgency.Game.Services;
+
 namespace IdolAgency.Game.Events;
 
 /// <summary>
@@ -34,7 +36,12 @@ public sealed class ControllerTimeAttack : ArcheryComboMode
     public override void StartPlay()
     {
         base.StartPlay();
-        ClockSound?.Play();
+        // The ticking is one of the game's effects: it keeps their volume and their mute.
+        if (ClockSound != null && IdolSoundManager.i is not { EfcMute: true })
+        {
+            ClockSound.Volume = IO.data?.sound_volume ?? 1;
+            ClockSound.Play();
+        }
         if (GetComponent<GameController>() is { } && target?.Parent?.GetComponent<Target>() is { } mover)
         {
             mover.SetTargetMode(2);

@@ -11,7 +11,11 @@ public sealed class Target : Component
     public const float StartSpeed = 0.5f;
     const float Reach = 2.5f;
 
+    /// <summary>The stand's pole, kept from the ground up to the face wherever the motion takes it.</summary>
+    public Transform? pole;
+
     Vector3 rest;
+    Vector3? poleRest;
     float time;
 
     public string? Clip { get; private set; }
@@ -43,5 +47,17 @@ public sealed class Target : Component
             4 => new Vector3(MathF.Sin(phase) * Reach * 0.6f, MathF.Sin(phase * 2) * Reach * 0.5f, 0),
             _ => Vector3.Zero,
         };
+        FollowWithPole();
+    }
+
+    /// <summary>A face that rose or slid off its pole would hang in the air: the pole slides and stretches under it.</summary>
+    void FollowWithPole()
+    {
+        if (pole == null) return;
+        var at = poleRest ??= pole.LocalPosition;
+        var moved = Transform.LocalPosition - rest;
+        float height = at.Y * 2 + moved.Y;
+        pole.LocalPosition = new Vector3(at.X + moved.X, height / 2, at.Z);
+        pole.LocalScale = new Vector3(1, height / (at.Y * 2), 1);
     }
 }

@@ -169,6 +169,20 @@ public sealed class ClanContestCountTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, new[] { 120 }, new[] { true }, 120)] // a perfect game
+    [InlineData(1, new[] { 121 }, new[] { false }, null)]
+    [InlineData(1, new[] { -1 }, new[] { false }, null)]
+    [InlineData(1, new[] { 90, 100 }, new[] { true, false }, 90)] // a second post for one entry
+    [InlineData(2, new[] { 90, 121 }, new[] { true, false }, 90)] // an entry left does not open the range
+    [InlineData(2, new[] { 90, -1 }, new[] { true, false }, 90)]
+    public void An_archery_score_is_taken_from_0_to_120_once_an_entry_and_a_refusal_keeps_the_stored_one(int entries, int[] posts, bool[] taken, int? stored)
+    {
+        for (int k = 0; k < entries; k++) Assert.True(Spend(extra: false));
+        Assert.Equal(taken, posts.Select(score => Post(AsiaScore, score)));
+        Assert.Equal(stored, Score(AsiaScore));
+    }
+
+    [Theory]
     [InlineData(65.43f, 23457)]
     [InlineData(299.999f, 1)]
     [InlineData(400f, 0)]

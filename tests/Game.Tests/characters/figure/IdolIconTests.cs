@@ -42,4 +42,22 @@ public sealed class IdolIconTests : IDisposable
         Assert.NotNull(head);
         Assert.Same(head, icon!.Texture);
     }
+
+    [Fact]
+    public void A_head_filmed_in_a_scene_that_has_gone_is_filmed_again_in_the_next()
+    {
+        host.Runtime.Scenes.Register("First", _ => { });
+        host.Runtime.Scenes.Register("Next", _ => { });
+        host.Runtime.Scenes.Load("First");
+        host.Step();
+        var first = IdolIcons.FindHead(1)!;
+        host.Runtime.Scenes.Load("Next");
+        host.StepFrames(2);
+        Assert.True(first.IsReleased); // the first scene's studio took its pictures with it
+
+        var again = IdolIcons.FindHead(1)!;
+        Assert.False(again.IsReleased);
+        Assert.NotSame(first, again);
+        Assert.Same(again, IdolIcons.FindHead(1)); // and kept while it lasts
+    }
 }

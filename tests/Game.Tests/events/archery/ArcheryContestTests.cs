@@ -77,6 +77,7 @@ public sealed class ArcheryContestTests : IDisposable
             {
                 Shoot(10);
                 Assert.Equal("10", Hud("LeftUp/ScoreUI/Score" + arrow));
+                Assert.Equal(3 - arrow, HeartsShown);
                 if (arrow < 3)
                 {
                     host.StepUntil(() => HeartsShown == 3 - arrow, 200);
@@ -95,6 +96,36 @@ public sealed class ArcheryContestTests : IDisposable
         Assert.Equal(120, mode.totalAllIdolScore);
     }
 
+    /// <summary>How bright the cell looks where it stands on its panel.</summary>
+    float CellShade(int n)
+    {
+        var panel = Game.GameUI!.Find("LeftUp/ScoreUI")!.GetComponent<Image>()!.Color;
+        var card = Game.GameUI.Find("LeftUp/ScoreUI/Cell" + n)!.GetComponent<Image>()!.Color;
+        return card.Luminance * card.A + panel.Luminance * (1 - card.A);
+    }
+
+    [Fact]
+    public void An_idols_cells_stand_as_dim_slots_in_her_one_panel_until_each_arrow_scores()
+    {
+        Open();
+        var leftUp = Game.GameUI!.Find("LeftUp")!;
+        Assert.Single(leftUp.Children, c => c.Name == "ScoreUI");
+        Assert.All(leftUp.GetComponentsInChildren<Image>(), image => Assert.NotNull(image.Sprite));
+        float panel = Game.GameUI.Find("LeftUp/ScoreUI")!.GetComponent<Image>()!.Color.Luminance;
+        bool[] Lit() => [.. Enumerable.Range(1, 3).Select(n => CellShade(n) > panel)];
+
+        // A blank light card reads as a picture that failed to load: unshot arrows are darker than the panel.
+        Assert.Equal([false, false, false], Lit());
+        Shoot(7);
+        Assert.Equal([true, false, false], Lit());
+        Shoot(null);
+        Assert.Equal([true, true, false], Lit());
+        Shoot(2);
+        host.StepUntil(() => mode.Phase == 1 && !Bow.isArrowShooted && mode.replayCamera is { ActiveSelf: false }, 2000);
+        Assert.Equal([false, false, false], Lit());
+        Assert.Equal(["", "", ""], Enumerable.Range(1, 3).Select(n => Hud("LeftUp/ScoreUI/Score" + n)));
+    }
+
     [Fact]
     public void Three_misses_show_nought_thrice_and_the_next_idol_follows_half_a_second_after_her_last_arrows_replay()
     {
@@ -109,6 +140,8 @@ public sealed class ArcheryContestTests : IDisposable
         Assert.True(ReplaySystem.i!.Objs.ContainsKey(ControllerDistance.ShooterIdol)); // her last arrow is recorded
 
         host.StepUntil(() => mode.replayCamera!.ActiveSelf, 400);
+        // The replay looks at the same range under the same sky.
+        Assert.Equal(Game.mainCamera!.BackgroundColor, mode.replayCamera!.GetComponent<Camera>()!.BackgroundColor);
         // 0.5 s at least, and the recording's own end: it runs on 1.5 s of real time past the shot.
         Assert.InRange(Clock - missed, 0.5, 3);
         Assert.NotEqual(ReplaySystem.Status.Recording, ReplaySystem.i.status);

@@ -139,6 +139,19 @@ public sealed class ArcheryModeHudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_time_attacks_clock_ticks_with_the_effects_and_keeps_still_when_they_are_muted(bool muted, bool ticks)
+    {
+        host.Runtime.Settings.SetInt(IdolAgency.Game.Services.IdolSoundManager.EffectMuteSetting, muted ? 1 : 0);
+        IdolAgency.Game.Services.IdolSoundManager.Ensure();
+        var clock = Open<ControllerTimeAttack>(ArcheryModeScene.TimeAttackName, ArcheryModeScene.BuildTimeAttack);
+        host.StepSeconds(1);
+        Assert.Equal(ticks, clock.ClockSound!.IsPlaying);
+        Assert.Equal(ticks, clock.ClockSound.Starts > 0);
+    }
+
+    [Theory]
     [InlineData(false, 1f)] // the game opens in the side view: the button goes to first person
     [InlineData(true, 1.5f)]
     public void The_view_button_switches_the_view_and_its_pace(bool twice, float timeScale)

@@ -82,7 +82,7 @@ public sealed class ArcheryModeTests : IDisposable
         foreach (int ring in new[] { 9, 10, 9 }) Shoot(ring);
         Assert.True(arcade.bonusTargetActive);
         host.StepSeconds(0.6);
-        Assert.Equal(new Vector3(ControllerArcade.EnlargedTarget), range.Target.Transform.LocalScale);
+        Assert.Equal(new Vector3(1.3f), range.Target.Transform.LocalScale);
         Shoot(7);
         Assert.True(arcade.bonusTargetActive);
     }
@@ -118,15 +118,18 @@ public sealed class ArcheryModeTests : IDisposable
         Assert.InRange(clock.Fill, 0.8f, 0.9f); // 3 s of game time at the side view's pace
     }
 
-    [Fact]
-    public void A_time_attack_best_lands_in_its_own_field_and_the_file_leaving_the_arcades_alone()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_modes_best_lands_in_its_own_field_and_the_file_leaving_the_others_alone(bool timeAttack)
     {
-        var clock = Open<ControllerTimeAttack>();
-        io.bs_arcade = 500;
+        ArcheryComboMode mode = timeAttack ? Open<ControllerTimeAttack>() : Open<ControllerArcade>();
+        (io.bs_time, io.bs_arcade) = timeAttack ? (0, 500) : (500, 0);
         Shoot(7);
-        Assert.Equal((7, 500), (io.bs_time, io.bs_arcade));
+        var expected = timeAttack ? (7, 500) : (500, 7);
+        Assert.Equal(expected, (io.bs_time, io.bs_arcade));
         var reread = new SceneObject("Reread").AddComponent<IO>();
-        Assert.Equal((7, 500), (reread.bs_time, reread.bs_arcade));
-        Assert.Equal(7, clock.score);
+        Assert.Equal(expected, (reread.bs_time, reread.bs_arcade));
+        Assert.Equal(7, mode.score);
     }
 }

@@ -14,12 +14,13 @@ public sealed class ArcheryShotTests : IDisposable
     readonly ArcheryRange.Parts range;
     readonly List<string> outcomes = [];
     readonly IO io;
+    readonly GameController game;
 
     public ArcheryShotTests()
     {
         var owner = new SceneObject("GameController");
         io = owner.AddComponent<IO>();
-        var game = owner.AddComponent<GameController>();
+        game = owner.AddComponent<GameController>();
         game.fpvMode = true;
         range = ArcheryRange.Build(new SceneObject("Range"));
         game.shooter = range.Shooter;
@@ -103,16 +104,23 @@ public sealed class ArcheryShotTests : IDisposable
         Assert.True(force.Length() <= 45.001f && force.X <= -10);
     }
 
-    [Fact]
-    public void Dragging_past_the_screens_edge_lets_go_without_a_shot_and_the_next_press_aims_afresh()
+    [Theory]
+    [InlineData(1270, 360, true)] // past 98% of the width
+    [InlineData(10, 360, true)]
+    [InlineData(640, 5, true)] // within 2% of the top
+    [InlineData(640, 716, true)]
+    [InlineData(1250, 360, false)] // near the edge, not past it: the drag still shoots
+    [InlineData(640, 700, false)]
+    public void Dragging_past_a_screens_edge_lets_go_without_a_shot_and_the_next_press_aims_afresh(float x, float y, bool cancels)
     {
         Shooter.SpawnArrow(new Vector3(30, 6, 0), 1);
         Press(new Vector2(640, 360));
-        Input.PointerPosition = new Vector2(1270, 360); // past 98% of the width
+        Input.PointerPosition = new Vector2(x, y);
         host.Step();
-        Assert.False(Shooter.isPressed);
-        Release(new Vector2(1270, 360));
-        Assert.False(Shooter.isArrowShooted);
+        Assert.Equal(!cancels, Shooter.isPressed);
+        Release(new Vector2(x, y));
+        Assert.Equal(!cancels, Shooter.isArrowShooted);
+        if (!cancels) return;
         Assert.True(Body!.IsKinematic);
 
         Press(new Vector2(300, 200));
@@ -151,6 +159,43 @@ public sealed class ArcheryShotTests : IDisposable
         Assert.Equal(["fail"], outcomes);
         Assert.True(Body!.Velocity.Length() > 1); // still falling through the dead zone
         Assert.True(Shooter.currentArrow!.Transform.Position.X < -14);
+    }
+
+    [Fact]
+    public void A_paused_game_holds_the_arrow_in_flight_where_it_is_and_the_resume_lets_it_fly_on()
+    {
+        Shoot(new Vector3(30, 8, 0), new Vector2(1280 * 0.2f, -720 * 0.1f));
+        host.StepFrames(5);
+        var arrow = Shooter.currentArrow!.Transform;
+        var (at, turn) = (arrow.Position, arrow.Rotation);
+        game.TogglePause();
+        host.StepSeconds(2);
+        Assert.Equal((at, turn), (arrow.Position, arrow.Rotation));
+        Assert.Empty(outcomes);
+
+        game.TogglePause();
+        host.StepFrames(5);
+        Assert.True(arrow.Position.X < at.X - 1, "the arrow did not fly on after the pause");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)] // bobbing up and down
+    [InlineData(3)] // swaying along the range
+    [InlineData(4)]
+    public void Wherever_the_target_moves_its_pole_stands_on_the_ground_under_its_face(int mode)
+    {
+        range.Mover.SetTargetMode(mode);
+        var pole = range.Mover.pole!.SceneObject.GetComponent<BoxCollider>()!;
+        var rim = range.Target.Children.Where(c => c.Name == "1").Select(c => c.GetComponent<BoxCollider>()!).MinBy(c => c.Bounds.Center.Y)!;
+        var face = range.Target.Transform;
+        for (int k = 0; k < 12; k++)
+        {
+            host.StepSeconds(0.35);
+            Assert.Equal(0, pole.Bounds.Min.Y, 2);
+            Assert.Equal(rim.Bounds.Min.Y, pole.Bounds.Max.Y, 2);
+            Assert.Equal(face.Position.X, pole.Bounds.Center.X, 2);
+        }
     }
 
     [Fact]
