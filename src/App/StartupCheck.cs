@@ -115,7 +115,11 @@ static class StartupCheck
         {
             var path = Path.Combine(contentFolder, "fonts", file);
             if (!File.Exists(path)) return new($"The game's content is incomplete: fonts/{file} missing in {contentFolder}\nReinstall the game.");
-            try { FontMetrics.Read(File.ReadAllBytes(path)); }
+            try
+            {
+                using var font = new FontFile(path);
+                FontMetrics.Read(font.Bytes);
+            }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
             {
                 return Damaged($"fonts/{file}: {Reason(e)}");

@@ -4,6 +4,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Shell;
 
@@ -36,32 +37,36 @@ sealed class BenchmarkBoot : IDisposable
     /// <summary>
     /// Boots on the service opened with the options given, which this boot then owns; its clock moves with the boot's
     /// frames. With <paramref name="idols"/> the player first gets that many of the table's idols (see
-    /// <see cref="HireIdols(BackendService, string, int, float)"/>) and the boot is the returning player's.
+    /// <see cref="HireIdols(BackendService, string, int, float, HeadlessServiceClock?, bool)"/>) and the boot is the
+    /// returning player's. <paramref name="pastTutorial"/> starts the new agency on the record the tutorial's end leaves.
     /// </summary>
-    public static BenchmarkBoot Start(Func<BackendServiceOptions, BackendService> open, float frameTime, int? idols = null)
+    public static BenchmarkBoot Start(Func<BackendServiceOptions, BackendService> open, float frameTime, int? idols = null, bool pastTutorial = false)
     {
         var clock = new HeadlessServiceClock();
         var service = open(new BackendServiceOptions { UtcNow = clock.Now });
         GameCloudFunctions.Register(service);
-        if (idols is > 0) HireIdols(service, Player, idols.Value, frameTime, clock);
-        return Start(service, Player, frameTime, ownsService: true, clock);
+        if (idols is > 0) HireIdols(service, Player, idols.Value, frameTime, clock, pastTutorial);
+        return Start(service, Player, frameTime, ownsService: true, clock, pastTutorial);
     }
 
     /// <summary>
     /// Boots the player once on a service whose cloud functions are registered and gives the table's idols in number
     /// order, as draws would, until the agency has <paramref name="count"/> (counting the one every agency starts with).
     /// </summary>
-    public static void HireIdols(BackendService service, string player, int count, float frameTime, HeadlessServiceClock? clock = null)
+    public static void HireIdols(BackendService service, string player, int count, float frameTime, HeadlessServiceClock? clock = null,
+        bool pastTutorial = false)
     {
-        using var boot = Start(service, player, frameTime, ownsService: false, clock);
+        using var boot = Start(service, player, frameTime, ownsService: false, clock, pastTutorial);
         boot.HireIdols(count);
     }
 
-    static BenchmarkBoot Start(BackendService service, string player, float frameTime, bool ownsService, HeadlessServiceClock? clock)
+    static BenchmarkBoot Start(BackendService service, string player, float frameTime, bool ownsService, HeadlessServiceClock? clock,
+        bool pastTutorial = false)
     {
         var host = new HeadlessHost(frameTime);
         clock?.Follow(host);
         host.Runtime.Random.Reseed(RandomSeed);
+        NewAgencyStart.Of(host.Runtime).PastTutorial = pastTutorial;
         try
         {
             HeadlessMainScene.Prepare(host);

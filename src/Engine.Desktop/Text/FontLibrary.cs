@@ -10,7 +10,7 @@ namespace IdolAgency.Engine.Desktop;
 /// font's own metrics, so a text is measured right even before its characters reach an atlas. Drawing needs the open
 /// window; measuring does not.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+public sealed unsafe class FontLibrary : IDisposable
 {
     public const string RegularFile = "NotoSansCJKsubset-Regular.ttf";
     public const string BoldFile = "NotoSansCJKsubset-Bold.ttf";
@@ -30,6 +30,7 @@ public sealed class FontLibrary : IDisposable
     readonly Task<Face> regularFace, boldFace;
     int glyphGeneration;
     int frame;
+    bool disposed;
 
     public FontLibrary(string fontsFolder, Log log)
     {
@@ -112,8 +113,14 @@ public sealed class FontLibrary : IDisposable
 
     void Rebuild(FontAtlas atlas, bool bold, int pixels)
     {
+        // The mapped faces are gone with the library.
+        if (disposed) return;
         var points = codepoints.ToArray();
-        var font = Raylib.LoadFontFromMemory(".ttf", DataOf(bold), pixels, points, points.Length);
+        var file = FaceOf(bold).File;
+        Font font;
+        fixed (int* codes = points)
+        fixed (byte* type = ".ttf\0"u8)
+            font = Raylib.LoadFontFromMemory((sbyte*)type, file.Start, file.Length, pixels, codes, points.Length);
         atlas.BuiltFrame = frame;
         atlas.Generation = glyphGeneration;
         Rebuilds++;
@@ -127,17 +134,20 @@ public sealed class FontLibrary : IDisposable
         atlas.Font = font;
     }
 
-    byte[] DataOf(bool bold) => FaceOf(bold).Data;
-
     Face FaceOf(bool bold) => (bold ? boldFace : regularFace).GetAwaiter().GetResult();
 
-    Face ReadFace(string file)
+    Face ReadFace(string name)
     {
-        var data = File.ReadAllBytes(Path.Combine(fontsFolder, file));
-        return new Face(data, FontMetrics.Read(data));
+        var file = new FontFile(Path.Combine(fontsFolder, name));
+        try { return new Face(file, FontMetrics.Read(file.Bytes)); }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
     }
 
-    sealed record Face(byte[] Data, FontMetrics Metrics);
+    sealed record Face(FontFile File, FontMetrics Metrics);
 
     void EvictOldest(bool bold)
     {
@@ -150,9 +160,14 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         foreach (var atlas in atlases.Values)
             if (atlas.Font is { } font) Raylib.UnloadFont(font);
         atlases.Clear();
+        // The atlases are built from the mapped files, so these go last; a face still being read is let go once read.
+        foreach (var face in new[] { regularFace, boldFace })
+            face.ContinueWith(static read => read.Result.File.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 
     sealed class FontAtlas

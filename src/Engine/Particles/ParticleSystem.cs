@@ -47,7 +47,10 @@ public sealed class ParticleSystem : Component
     public ColorOverLifetime ColorOverLifetime { get; set; } = ColorOverLifetime.White;
     /// <summary>Runs on real time, through pauses of the game's clock.</summary>
     public bool UseUnscaledTime { get; set; }
-    /// <summary>Drawn from the game's random at each fresh start unless <see cref="UseAutoRandomSeed"/> is off.</summary>
+    /// <summary>
+    /// Drawn at each fresh start unless <see cref="UseAutoRandomSeed"/> is off, from the presentation's random: particles
+    /// only show, and must not move the game's draws.
+    /// </summary>
     public int RandomSeed { get; set; }
     public bool UseAutoRandomSeed { get; set; } = true;
 
@@ -171,7 +174,7 @@ public sealed class ParticleSystem : Component
             return;
         }
         if (playing && emitting) return;
-        if (UseAutoRandomSeed) RandomSeed = Runtime.Random.Range(int.MinValue, int.MaxValue);
+        if (UseAutoRandomSeed) RandomSeed = Runtime.PresentationRandom.Range(int.MinValue, int.MaxValue);
         random = new GameRandom(RandomSeed);
         playing = emitting = true;
         Time = -StartDelay;

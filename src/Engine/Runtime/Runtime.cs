@@ -40,6 +40,11 @@ public sealed class Runtime
     public StoredSettings Settings => AppData.Settings;
     /// <summary>The game's random draws; tests reseed it to replay a run.</summary>
     public GameRandom Random { get; } = new();
+    /// <summary>
+    /// Draws for what only shows or sounds (a blink, a camera's cut, a footstep), apart from the game's: a game drawn in
+    /// a window then plays the same days as one nobody sees, whatever its pictures draw.
+    /// </summary>
+    public GameRandom PresentationRandom { get; } = new();
     /// <summary>Screen read-back, set by a host that draws; none headless.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
     /// <summary>

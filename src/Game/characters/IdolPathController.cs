@@ -173,7 +173,7 @@ public sealed class IdolPathController : PathFromObjects
     }
 
     public void heelSound() =>
-        IdolSoundManager.i?.Play(HeelPrefix + Runtime.Random.Range(1, HeelSounds + 1).ToString(CultureInfo.InvariantCulture));
+        IdolSoundManager.i?.Play(HeelPrefix + Runtime.PresentationRandom.Range(1, HeelSounds + 1).ToString(CultureInfo.InvariantCulture));
 
     public void TalkOtherPlay() => TO?.TalkStart();
     public void TalkOtherStop() => TO?.TalkStop();

@@ -69,11 +69,11 @@ public class CameraSwitcher : Component
         if (!Enabled || destination == null) return;
         var eye = (TargetCamera ?? SceneObject).Transform;
         eye.Position = destination.Transform.Position;
-        float r = Runtime.Random.Value;
+        float r = Runtime.PresentationRandom.Value;
         if (target != null)
         {
             if (r < stability || forceStable) followPoint = target.Position;
-            else followPoint += PointInUnitBall(Runtime.Random);
+            else followPoint += PointInUnitBall(Runtime.PresentationRandom);
         }
         if (SceneObject.GetComponentInChildren<Camera>() is { } lens)
             lens.FieldOfView = fovCurve.Evaluate(target == null ? 0 : Vector3.Distance(target.Position, eye.Position));
@@ -85,7 +85,7 @@ public class CameraSwitcher : Component
         if (points.Length == 0) return current;
         for (int draw = 0; draw < MaxStandDraws; draw++)
         {
-            var stand = points[Runtime.Random.Range(0, points.Length)];
+            var stand = points[Runtime.PresentationRandom.Range(0, points.Length)];
             if (stand == null || stand == current) continue;
             if (target == null || Vector3.Distance(stand.Transform.Position, target.Position) > minDistance) return stand;
         }

@@ -26,7 +26,7 @@ public abstract class BlinkCycle : Component
                 SetWeight(weight);
                 yield return null;
             } while (weight > 0);
-            yield return Wait.Seconds(Runtime.Random.Range(startwaittime, endwaittime));
+            yield return Wait.Seconds(Runtime.PresentationRandom.Range(startwaittime, endwaittime));
             do
             {
                 weight = Math.Min(BlendWeights.Max, weight + Runtime.Time.DeltaTime * speed);

@@ -85,7 +85,7 @@ public sealed class TalkOther : Component
         if (range2 <= range1) yield break;
         while (true)
         {
-            do select = Runtime.Random.Range(range1, range2);
+            do select = Runtime.PresentationRandom.Range(range1, range2);
             while (select == last && range2 - range1 >= 2);
             last = select;
             value = 0;
@@ -96,7 +96,7 @@ public sealed class TalkOther : Component
                 yield return null;
             }
             // The hold grows at the weight's speed, so it lasts about a frame: the mouth never rests open.
-            float ran = Runtime.Random.Range(startwaittime, endwaittime), localtime = 0;
+            float ran = Runtime.PresentationRandom.Range(startwaittime, endwaittime), localtime = 0;
             while (localtime < ran)
             {
                 localtime += Runtime.Time.DeltaTime * speed;

@@ -4,7 +4,7 @@ namespace IdolAgency.Game.Data;
 public class LoadingHintClass : excledefault<LoadingHintData>
 {
     /// <summary>A row chosen uniformly at random; none when the table is empty.</summary>
-    public LoadingHintData? GetLoadingHintData => Data.Count == 0 ? null : Data[Runtime.Current.Random.Range(0, Data.Count)];
+    public LoadingHintData? GetLoadingHintData => Data.Count == 0 ? null : Data[Runtime.Current.PresentationRandom.Range(0, Data.Count)];
 }
 
 /// <summary>One hint; its texts are shown as they stand, not looked up as keys, with their placeholders filled in.</summary>
