@@ -7,8 +7,6 @@ namespace IdolAgency.Engine.Desktop;
 /// The window's GPU copy of every texture the scene and the UI draw, one registry for both. Files load once by path
 /// (one that will not load is reported once and drawn untextured); pixels in memory upload when first drawn and again
 /// whenever their version moves on, in place while the size holds; render textures get a framebuffer of their size, into which pictures in memory can be copied.
-/// A render texture nothing has drawn into for a while (a figure sheet filmed once) keeps its picture but lets go of its
-/// framebuffer and depth buffer, which only drawing needs; drawing into it again makes them anew around the same picture.
 /// Copies of in-memory and render textures go once nothing refers to the texture any more, or it is released.
 /// </summary>
 sealed unsafe class TextureRegistry : IDisposable
@@ -31,7 +29,6 @@ sealed unsafe class TextureRegistry : IDisposable
         public Texture2D Texture;
         public RenderTexture2D? Target;
         public int ShownFrame = int.MinValue;
-        public int DrawnFrame;
     }
 
     public TextureRegistry(string contentFolder, Log log)
@@ -54,28 +51,16 @@ sealed unsafe class TextureRegistry : IDisposable
         TextureFile file => File(file.Path),
         ScreenImage image => Upload(image),
         RenderTexture target when shown => Shown(target),
-        RenderTexture target => Picture(target),
+        RenderTexture target => Target(target)?.Texture,
         _ => null,
     };
 
     /// <summary>Notes that something on screen showed the render texture this frame.</summary>
     public Texture2D? Shown(RenderTexture texture)
     {
-        if (Picture(texture) is not { } picture) return null;
+        if (Target(texture) is not { } target) return null;
         copies[texture.InstanceId].ShownFrame = frame;
-        return picture;
-    }
-
-    /// <summary>The texture to sample for a render texture; one at rest keeps its picture without a framebuffer.</summary>
-    Texture2D? Picture(RenderTexture texture)
-    {
-        if (texture.IsReleased) return null;
-        if (copies.TryGetValue(texture.InstanceId, out var entry) && entry.Target == null && entry.Texture.Id != 0)
-        {
-            ApplyFilter(entry, texture.Filter);
-            return entry.Texture;
-        }
-        return Framebuffer(texture)?.Texture;
+        return target.Texture;
     }
 
     /// <summary>True when the render texture was shown in the frame before this one or in this one so far.</summary>
@@ -84,16 +69,8 @@ sealed unsafe class TextureRegistry : IDisposable
     /// <summary>The framebuffer a camera draws <paramref name="texture"/> into, made at its size on first use.</summary>
     public RenderTexture2D? Target(RenderTexture texture)
     {
-        var target = Framebuffer(texture);
-        if (target != null) copies[texture.InstanceId].DrawnFrame = frame;
-        return target;
-    }
-
-    RenderTexture2D? Framebuffer(RenderTexture texture)
-    {
         if (texture.IsReleased) return null;
         var entry = EntryOf(texture);
-        if (entry.Target == null && entry.Texture.Id != 0 && Wake(entry) is { } woken) entry.Target = woken;
         if (entry.Target is not { } target)
         {
             target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
@@ -127,9 +104,9 @@ sealed unsafe class TextureRegistry : IDisposable
     /// <summary>What a render texture holds now, rows from the top, as 24-bit RGB.</summary>
     public ScreenImage Read(RenderTexture texture)
     {
-        if (Picture(texture) is not { } picture) return new ScreenImage(texture.Width, texture.Height, new byte[texture.Width * texture.Height * 3]);
+        if (Target(texture) is not { } target) return new ScreenImage(texture.Width, texture.Height, new byte[texture.Width * texture.Height * 3]);
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromTexture(picture);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
             // Framebuffers keep their rows from the bottom up.
@@ -197,55 +174,18 @@ sealed unsafe class TextureRegistry : IDisposable
         Raylib.SetTextureFilter(entry.Texture, filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
     }
 
-    /// <summary>
-    /// Now and then frees the copies of textures the game has let go of or released, and puts to rest the framebuffers
-    /// nothing has drawn into since the last look.
-    /// </summary>
+    /// <summary>Now and then frees the copies of textures the game has let go of or released.</summary>
     public void EndFrame()
     {
         if (++frame % SweepFrames != 0) return;
         foreach (var (id, entry) in copies)
             if (!entry.Source.TryGetTarget(out var source) || source is RenderTexture { IsReleased: true }) gone.Add(id);
-            else if (entry.Target is { } target && frame - entry.DrawnFrame > SweepFrames) Rest(entry, target);
         foreach (var id in gone)
         {
             Free(copies[id]);
             copies.Remove(id);
         }
         gone.Clear();
-    }
-
-    /// <summary>Lets go of the framebuffer and its depth buffer; the picture stays in <see cref="Entry.Texture"/>.</summary>
-    static void Rest(Entry entry, RenderTexture2D target)
-    {
-        Rlgl.DrawRenderBatchActive();
-        // Deletes the framebuffer and the depth buffer attached to it, not the colour texture.
-        Rlgl.UnloadFramebuffer(target.Id);
-        entry.Target = null;
-    }
-
-    /// <summary>A framebuffer around a resting picture, with a new depth buffer; none when the driver will not make one.</summary>
-    RenderTexture2D? Wake(Entry entry)
-    {
-        var picture = entry.Texture;
-        uint id = Rlgl.LoadFramebuffer();
-        if (id == 0) return null;
-        uint depth = Rlgl.LoadTextureDepth(picture.Width, picture.Height, true);
-        Rlgl.FramebufferAttach(id, picture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
-        if (!Rlgl.FramebufferComplete(id))
-        {
-            Rlgl.UnloadFramebuffer(id);
-            log.Warning("Render", "A render texture's framebuffer could not be made again.");
-            return null;
-        }
-        Rlgl.DisableFramebuffer();
-        return new RenderTexture2D
-        {
-            Id = id,
-            Texture = picture,
-            Depth = new Texture2D { Id = depth, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = (PixelFormat)19 },
-        };
     }
 
     static void Free(Entry entry)
