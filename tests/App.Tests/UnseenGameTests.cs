@@ -21,7 +21,7 @@ public sealed class UnseenGameTests
     // In the tutorial, and past it, where the days bring casting offers drawn at random.
     [Theory]
     [InlineData(false)]
-    [InlineData(true, Skip = "Two boots past the tutorial in one process, drawn alike, already seat and walk their idols differently now and then")]
+    [InlineData(true)]
     public void A_game_no_window_shows_ends_its_days_as_one_whose_figures_are_drawn(bool pastTutorial)
     {
         var drawn = Play(unseen: false, pastTutorial);

@@ -112,6 +112,23 @@ public class ActivityComponentTests : IDisposable
     }
 
     [Fact]
+    public void Without_draws_given_the_point_follows_the_running_games_seed()
+    {
+        for (int k = 0; k < 6; k++) rig.Object.ActionPoints.Add(new ActionPointsData());
+        List<ActionPointsData?> Draws()
+        {
+            rig.Host.Runtime.Random.Reseed(3);
+            return Enumerable.Range(0, 20).Select(_ => IdolUtil.FindActionPoint(rig.Activity)).ToList();
+        }
+
+        var first = Draws();
+
+        Assert.Equal(first, Draws());
+        var seeded = new Engine.GameRandom(3);
+        Assert.Equal(first, Enumerable.Range(0, 20).Select(_ => IdolUtil.FindActionPoint(rig.Activity, seeded)));
+    }
+
+    [Fact]
     public void A_held_point_counts_moving_onto_it_as_use_and_a_repeat_status_tells_nobody()
     {
         var changes = new List<ActionPointsData.Status>();
