@@ -1,0 +1,190 @@
+using IdolAgency.Engine;
+using IdolAgency.Engine.Desktop;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.MainStory;
+using IdolAgency.Game.Tests.Shell;
+
+namespace IdolAgency.WindowRobot;
+
+/// <summary>
+/// A brand-new player's guided tutorial in an open window: the title, the guest login, the download and the intro,
+/// then every grade's steps played by the tutorial robot, which taps wherever the pointer points, to chapter 1 of the
+/// free game. A picture is kept at each step's first pointer and of the chapter board at the end. Between two grades
+/// the walk marks the grade's goals met, as its play would (the robot's year plays such goals), and the player
+/// accepts the next grade on the board. A step passed by a log path (a lookup that found nothing, a refused purchase,
+/// a row without its step) or a walk that stalls fails it.
+/// </summary>
+static class TutorialInWindow
+{
+    /// <summary>Frames a grade's steps may take at most; a stalled step stops the walk well within it.</summary>
+    const int GradeFrames = 60_000;
+    /// <summary>Frames after a step's pointer first shows before its picture, so the bubble has come to its target.</summary>
+    const int PointerSettleFrames = 8;
+
+    public static int Walk(DesktopHost host, string pictures)
+    {
+        var frames = new WindowFrames(host, pictures, drawEvery: 10);
+        try
+        {
+            var game = NewPlayerStart.Boot(frames);
+            var story = game.MainStoryUI!;
+            var robot = new TutorialRobot(frames, game);
+            var passed = new List<string>();
+            bool starsBought = false;
+            for (int grade = 0; grade < IdolMainStoryUI.DefaultTutorialChapterCount; grade++)
+            {
+                PlaySteps(frames, robot, game, grade, passed);
+                if (!starsBought)
+                {
+                    // Stars enough for the buildings the steps buy, as a player tops them up in the shop's store.
+                    CloseBoard(frames, story);
+                    TourInWindow.BuyStars(frames, new Hand(frames), game);
+                    starsBought = true;
+                }
+                MeetGoals(frames, robot, game, grade);
+                if (grade + 1 < IdolMainStoryUI.DefaultTutorialChapterCount) Accept(frames, robot, game, grade + 1);
+            }
+            NewPlayerStart.Until(frames, () => story.NowData is { Index: IdolMainStoryUI.DefaultTutorialChapterCount, State: MissionState.Next }, "the tutorial's end did not offer chapter 1");
+            ShowBoard(frames, robot, game);
+            frames.Sight("chapter-board");
+            Console.WriteLine($"window robot: the tutorial's steps {string.Join(", ", passed)} were played to chapter 1; pictures in {pictures}");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            frames.Picture("failed");
+            Console.Error.WriteLine($"window robot: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            host.CloseWindow();
+        }
+    }
+
+    /// <summary>The grade's steps, frame by frame, until its goals open; a picture at each step's first pointer.</summary>
+    static void PlaySteps(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade, List<string> passed)
+    {
+        var story = game.MainStoryUI!;
+        int pictured = -1, shownAt = -1;
+        for (int f = 0; f < GradeFrames; f++)
+        {
+            if (story.NowData is not { State: MissionState.Tutorial } data)
+            {
+                if (story.NowData?.Index != grade) throw new InvalidOperationException($"grade {grade}'s steps ended in grade {story.NowData?.Index}");
+                return;
+            }
+            Refuse(frames, robot);
+            ClearTheLobby(frames);
+            int step = story.TutorialMission?.Data?.missionIndex ?? -1;
+            if (step != pictured && step >= 0 && game.TriangleAni.SceneObject.ActiveInHierarchy)
+            {
+                if (shownAt < 0) shownAt = f;
+                else if (f - shownAt >= PointerSettleFrames)
+                {
+                    frames.Picture($"grade{grade:00}-step{step:00}");
+                    passed.Add(step.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    pictured = step;
+                    shownAt = -1;
+                }
+            }
+            else if (!game.TriangleAni.SceneObject.ActiveInHierarchy) shownAt = -1;
+            robot.Frame();
+        }
+        var at = story.NowData;
+        throw new InvalidOperationException($"the tutorial stalled in grade {at?.Index}, step {at?.NowMission} (row {story.TutorialMission?.Data?.missionIndex}), sub-step {at?.NowStep}");
+    }
+
+    /// <summary>A step passed by a log path fails the walk, as does a row the driver could not run.</summary>
+    static void Refuse(WindowFrames frames, TutorialRobot robot)
+    {
+        if (robot.Offers.Count > 0) throw new InvalidOperationException("a step offered to be passed: " + string.Join(" | ", robot.Offers));
+        if (frames.Runtime.Log.Entries.FirstOrDefault(e => e.Tag == "[MainStory]" && e.Level == LogLevel.Error) is { } told)
+            throw new InvalidOperationException("the tutorial told a fault: " + told.Message);
+    }
+
+    /// <summary>The day's attendance sheet and contest notice a new server day stands over the lobby.</summary>
+    static void ClearTheLobby(WindowFrames frames)
+    {
+        NewPlayerStart.CloseAttendance(frames);
+        NewPlayerStart.CloseContestNotice(frames);
+    }
+
+    /// <summary>The grade's goals marked met; its completion, closing story and follow-ups played through as a player does.</summary>
+    static void MeetGoals(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade)
+    {
+        var story = game.MainStoryUI!;
+        CloseBoard(frames, story);
+        var data = story.NowData!;
+        for (int k = 0; k < data.ClearMission.Count; k++) data.ClearMission[k] = true;
+        story.CheckChapter();
+        for (int f = 0; f < GradeFrames; f++)
+        {
+            Refuse(frames, robot);
+            if (story.NowData is { State: MissionState.End or MissionState.Next } && !game.Pause && !story.StoryTimePause && !Dismiss(frames, game)) break;
+            robot.Frame();
+        }
+        if (story.NowData is not { State: MissionState.End or MissionState.Next } done || (done.Index != grade && done.State == MissionState.End))
+            throw new InvalidOperationException($"grade {grade} did not complete: grade {story.NowData?.Index} is {story.NowData?.State}");
+        frames.Sight($"grade{grade:00}-done");
+    }
+
+    /// <summary>A package offer or the rating prompt a finished grade opens, declined; whether there was one.</summary>
+    static bool Dismiss(WindowFrames frames, IdolGameManager game)
+    {
+        var hand = new Hand(frames);
+        if (game.UI.PackageUI is { SceneObject.ActiveInHierarchy: true, CancelButton: { } cancel })
+        {
+            frames.Sight("package-offer");
+            hand.Press(cancel.SceneObject);
+            return true;
+        }
+        if (frames.Runtime.FindFirst<ReviewUI>() is { SceneObject.ActiveInHierarchy: true } review && review.SceneObject.Find("Panel/Close") is { } close)
+        {
+            hand.Press(close);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The next grade chosen on the board and accepted, as the board offers it.</summary>
+    static void Accept(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int next)
+    {
+        var story = game.MainStoryUI!;
+        ShowBoard(frames, robot, game);
+        var hand = new Hand(frames);
+        hand.Press(story.Buttons[next].SceneObject);
+        NewPlayerStart.Until(frames, () => story.AcceptButton is { ActiveInHierarchy: true } accept && Pointer.IsPressable(frames.Runtime, accept),
+            $"the board offers no accept for grade {next}");
+        hand.Press(story.AcceptButton!);
+        NewPlayerStart.Until(frames, () => story.NowData is { State: MissionState.Tutorial } data && data.Index == next, $"grade {next} did not start");
+    }
+
+    /// <summary>The board opened from the lobby's main-story button.</summary>
+    static void ShowBoard(WindowFrames frames, TutorialRobot robot, IdolGameManager game)
+    {
+        var story = game.MainStoryUI!;
+        if (story.SceneObject.ActiveInHierarchy) return;
+        if (!game.IsLobby) LobbyManager.i?.OnLobby();
+        for (int f = 0; f < 200 && !(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial) is { } b && Pointer.IsPressable(frames.Runtime, b)); f++)
+        {
+            ClearTheLobby(frames);
+            robot.Frame();
+        }
+        new Hand(frames).Press(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!);
+        NewPlayerStart.Until(frames, () => story.SceneObject.ActiveInHierarchy, "the lobby's main-story button did not open the board");
+        for (int f = 0; f < 20; f++) frames.Step();
+    }
+
+    static void CloseBoard(WindowFrames frames, IdolMainStoryUI story)
+    {
+        for (int f = 0; f < 100 && !story.SceneObject.ActiveInHierarchy; f++) frames.Step();
+        if (!story.SceneObject.ActiveInHierarchy) return;
+        new Hand(frames).Press(story.BtExit!.SceneObject);
+        NewPlayerStart.Until(frames, () => !story.SceneObject.ActiveInHierarchy, "the board did not close");
+    }
+}
