@@ -24,12 +24,20 @@ static class TutorialInWindow
     const int GradeFrames = 60_000;
     /// <summary>Frames after a step's pointer first shows before its picture, so the bubble has come to its target.</summary>
     const int PointerSettleFrames = 8;
+    /// <summary>Frames with nothing over the lobby after a grade's completion before the walk goes on.</summary>
+    const int QuietFrames = 40;
 
     public static int Walk(DesktopHost host, string pictures)
     {
         var frames = new WindowFrames(host, pictures, drawEvery: 10);
         try
         {
+            // A fault the tutorial tells is kept as it is written, from the title on.
+            var faults = new List<string>();
+            frames.Runtime.Log.Written += e =>
+            {
+                if (e.Tag == "[MainStory]" && e.Level == LogLevel.Error) faults.Add(e.Message);
+            };
             var game = NewPlayerStart.Boot(frames);
             var story = game.MainStoryUI!;
             var robot = new TutorialRobot(frames, game);
@@ -37,7 +45,7 @@ static class TutorialInWindow
             bool starsBought = false;
             for (int grade = 0; grade < IdolMainStoryUI.DefaultTutorialChapterCount; grade++)
             {
-                PlaySteps(frames, robot, game, grade, passed);
+                PlaySteps(frames, robot, game, grade, passed, faults);
                 if (!starsBought)
                 {
                     // Stars enough for the buildings the steps buy, as a player tops them up in the shop's store.
@@ -45,7 +53,7 @@ static class TutorialInWindow
                     TourInWindow.BuyStars(frames, new Hand(frames), game);
                     starsBought = true;
                 }
-                MeetGoals(frames, robot, game, grade);
+                MeetGoals(frames, robot, game, grade, faults);
                 if (grade + 1 < IdolMainStoryUI.DefaultTutorialChapterCount) Accept(frames, robot, game, grade + 1);
             }
             NewPlayerStart.Until(frames, () => story.NowData is { Index: IdolMainStoryUI.DefaultTutorialChapterCount, State: MissionState.Next }, "the tutorial's end did not offer chapter 1");
@@ -67,7 +75,7 @@ static class TutorialInWindow
     }
 
     /// <summary>The grade's steps, frame by frame, until its goals open; a picture at each step's first pointer.</summary>
-    static void PlaySteps(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade, List<string> passed)
+    static void PlaySteps(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade, List<string> passed, List<string> faults)
     {
         var story = game.MainStoryUI!;
         int pictured = -1, shownAt = -1;
@@ -78,7 +86,7 @@ static class TutorialInWindow
                 if (story.NowData?.Index != grade) throw new InvalidOperationException($"grade {grade}'s steps ended in grade {story.NowData?.Index}");
                 return;
             }
-            Refuse(frames, robot);
+            Refuse(robot, faults);
             ClearTheLobby(frames);
             int step = story.TutorialMission?.Data?.missionIndex ?? -1;
             if (step != pictured && step >= 0 && game.TriangleAni.SceneObject.ActiveInHierarchy)
@@ -100,11 +108,10 @@ static class TutorialInWindow
     }
 
     /// <summary>A step passed by a log path fails the walk, as does a row the driver could not run.</summary>
-    static void Refuse(WindowFrames frames, TutorialRobot robot)
+    static void Refuse(TutorialRobot robot, List<string> faults)
     {
         if (robot.Offers.Count > 0) throw new InvalidOperationException("a step offered to be passed: " + string.Join(" | ", robot.Offers));
-        if (frames.Runtime.Log.Entries.FirstOrDefault(e => e.Tag == "[MainStory]" && e.Level == LogLevel.Error) is { } told)
-            throw new InvalidOperationException("the tutorial told a fault: " + told.Message);
+        if (faults.Count > 0) throw new InvalidOperationException("the tutorial told a fault: " + string.Join(" | ", faults));
     }
 
     /// <summary>The day's attendance sheet and contest notice a new server day stands over the lobby.</summary>
@@ -115,17 +122,24 @@ static class TutorialInWindow
     }
 
     /// <summary>The grade's goals marked met; its completion, closing story and follow-ups played through as a player does.</summary>
-    static void MeetGoals(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade)
+    static void MeetGoals(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade, List<string> faults)
     {
         var story = game.MainStoryUI!;
         CloseBoard(frames, story);
         var data = story.NowData!;
         for (int k = 0; k < data.ClearMission.Count; k++) data.ClearMission[k] = true;
         story.CheckChapter();
-        for (int f = 0; f < GradeFrames; f++)
+        // The banner shows once the server has paid; the walk goes on once it, the closing story and the follow-ups are
+        // all away for a while.
+        bool bannerSeen = false;
+        int quiet = 0;
+        for (int f = 0; f < GradeFrames && quiet < QuietFrames; f++)
         {
-            Refuse(frames, robot);
-            if (story.NowData is { State: MissionState.End or MissionState.Next } && !game.Pause && !story.StoryTimePause && !Dismiss(frames, game)) break;
+            Refuse(robot, faults);
+            bool banner = story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true };
+            bannerSeen |= banner;
+            bool busy = banner || game.Pause || story.StoryTimePause || Dismiss(frames, game);
+            quiet = bannerSeen && !busy && story.NowData is { State: MissionState.End or MissionState.Next } ? quiet + 1 : 0;
             robot.Frame();
         }
         if (story.NowData is not { State: MissionState.End or MissionState.Next } done || (done.Index != grade && done.State == MissionState.End))
@@ -141,6 +155,12 @@ static class TutorialInWindow
         {
             frames.Sight("package-offer");
             hand.Press(cancel.SceneObject);
+            return true;
+        }
+        if (game.PM?.SRWP is { SceneObject.ActiveInHierarchy: true, Okbt: { } ok } && Pointer.IsPressable(frames.Runtime, ok.SceneObject))
+        {
+            frames.Picture("grade-reward");
+            hand.Press(ok.SceneObject);
             return true;
         }
         if (frames.Runtime.FindFirst<ReviewUI>() is { SceneObject.ActiveInHierarchy: true } review && review.SceneObject.Find("Panel/Close") is { } close)
