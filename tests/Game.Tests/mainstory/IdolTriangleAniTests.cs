@@ -119,6 +119,11 @@ public sealed class IdolTriangleAniTests : IDisposable
 
         Assert.Equal(new Vector2(arrowX, arrowY), pointer.Arrow!.AnchoredPosition);
         Assert.Equal(turn, pointer.Arrow.LocalEulerAngles.Z, 3);
+        // The canvas draws no turn: the tip's own shape points from the bubble towards the target, one corner ahead.
+        var towards = Vector2.Normalize(new Vector2(-stepX, -stepY));
+        var ahead = IconShapes.Triangles(pointer.Arrow.SceneObject.GetComponent<Image>()!.Sprite!.IconName!)
+            .Select(p => Vector2.Dot(new Vector2(p.X - 0.5f, 0.5f - p.Y), towards)).OrderDescending().ToList();
+        Assert.True(ahead[0] > 0.4f && ahead[1] < 0 && ahead[2] < 0, $"the tip points elsewhere: {string.Join(", ", ahead)}");
         Assert.Equal(over + new Vector2(stepX, stepY), pointer.Description_Box!.AnchoredPosition);
         Assert.Equal("Tap here", pointer.Desc_Text!.Text);
         Assert.False(pointer.ClickBox!.SceneObject.ActiveSelf);

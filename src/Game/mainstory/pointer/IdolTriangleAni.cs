@@ -148,6 +148,9 @@ public class IdolTriangleAni : Component
         if (Arrow == null || side < 0 || side >= Sides.Length) return;
         Arrow.AnchoredPosition = Sides[side].Arrow;
         Arrow.LocalEulerAngles = new Vector3(0, 0, Sides[side].Turn);
+        var (icon, size) = TriangleAniTemplate.Tip(side);
+        Arrow.SizeDelta = size;
+        if (Arrow.SceneObject.GetComponent<Image>() is { } tip) tip.Sprite = Sprite.Icon(icon);
     }
 
     public void SetClickEvent(Action? click) => ClickEvent = click;
