@@ -138,7 +138,7 @@ static class TutorialInWindow
             Refuse(robot, faults);
             bool banner = story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true };
             bannerSeen |= banner;
-            bool busy = banner || game.Pause || story.StoryTimePause || Dismiss(frames, game);
+            bool busy = banner || game.Pause || story.StoryTimePause || game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true } || Dismiss(frames, game);
             quiet = bannerSeen && !busy && story.NowData is { State: MissionState.End or MissionState.Next } ? quiet + 1 : 0;
             robot.Frame();
         }
@@ -157,7 +157,7 @@ static class TutorialInWindow
             hand.Press(cancel.SceneObject);
             return true;
         }
-        if (game.PM?.SRWP is { SceneObject.ActiveInHierarchy: true, Okbt: { } ok } && Pointer.IsPressable(frames.Runtime, ok.SceneObject))
+        if (game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true } ok && Pointer.IsPressable(frames.Runtime, ok.SceneObject))
         {
             frames.Picture("grade-reward");
             hand.Press(ok.SceneObject);
@@ -193,7 +193,7 @@ static class TutorialInWindow
         for (int f = 0; f < 200 && !(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial) is { } b && Pointer.IsPressable(frames.Runtime, b)); f++)
         {
             ClearTheLobby(frames);
-            robot.Frame();
+            if (!Dismiss(frames, game)) robot.Frame();
         }
         new Hand(frames).Press(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!);
         NewPlayerStart.Until(frames, () => story.SceneObject.ActiveInHierarchy, "the lobby's main-story button did not open the board");
