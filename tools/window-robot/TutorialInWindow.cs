@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
@@ -65,7 +66,7 @@ static class TutorialInWindow
         catch (Exception e)
         {
             frames.Picture("failed");
-            Console.Error.WriteLine($"window robot: {e.Message}");
+            Console.Error.WriteLine($"window robot: {e}");
             return 1;
         }
         finally
@@ -78,7 +79,7 @@ static class TutorialInWindow
     static void PlaySteps(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade, List<string> passed, List<string> faults)
     {
         var story = game.MainStoryUI!;
-        int pictured = -1, shownAt = -1;
+        int pictured = -1;
         for (int f = 0; f < GradeFrames; f++)
         {
             if (story.NowData is not { State: MissionState.Tutorial } data)
@@ -91,17 +92,13 @@ static class TutorialInWindow
             int step = story.TutorialMission?.Data?.missionIndex ?? -1;
             if (step != pictured && step >= 0 && game.TriangleAni.SceneObject.ActiveInHierarchy)
             {
-                if (shownAt < 0) shownAt = f;
-                else if (f - shownAt >= PointerSettleFrames)
-                {
-                    frames.Picture($"grade{grade:00}-step{step:00}");
-                    passed.Add(step.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                    pictured = step;
-                    shownAt = -1;
-                }
+                // The robot's hand waits while the bubble comes to its target, then the picture is taken.
+                for (int k = 0; k < PointerSettleFrames; k++) frames.Step();
+                frames.Picture($"grade{grade:00}-step{step:00}");
+                passed.Add(step.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                pictured = step;
             }
-            else if (!game.TriangleAni.SceneObject.ActiveInHierarchy) shownAt = -1;
-            robot.Frame();
+            if (!Dismiss(frames, game, duringSteps: true)) robot.Frame();
         }
         var at = story.NowData;
         throw new InvalidOperationException($"the tutorial stalled in grade {at?.Index}, step {at?.NowMission} (row {story.TutorialMission?.Data?.missionIndex}), sub-step {at?.NowStep}");
@@ -129,6 +126,7 @@ static class TutorialInWindow
         var data = story.NowData!;
         for (int k = 0; k < data.ClearMission.Count; k++) data.ClearMission[k] = true;
         story.CheckChapter();
+        var hand = new Hand(frames);
         // The banner shows once the server has paid; the walk goes on once it, the closing story and the follow-ups are
         // all away for a while.
         bool bannerSeen = false;
@@ -139,6 +137,12 @@ static class TutorialInWindow
             bool banner = story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true };
             bannerSeen |= banner;
             bool busy = banner || game.Pause || story.StoryTimePause || game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true } || Dismiss(frames, game);
+            // A grade completes in the rooms: from the town map the player goes back to the agency building.
+            if (!busy && story.NowData is { State: MissionState.Progress } && !game.IsLoading && hand.Seen(Language.GetString("Town_Agency")) is { } back)
+            {
+                hand.Press(back);
+                continue;
+            }
             quiet = bannerSeen && !busy && story.NowData is { State: MissionState.End or MissionState.Next } ? quiet + 1 : 0;
             robot.Frame();
         }
@@ -147,10 +151,21 @@ static class TutorialInWindow
         frames.Sight($"grade{grade:00}-done");
     }
 
-    /// <summary>A package offer or the rating prompt a finished grade opens, declined; whether there was one.</summary>
-    static bool Dismiss(WindowFrames frames, IdolGameManager game)
+    /// <summary>
+    /// The month's books confirmed, and a finished grade's reward taken and the package offer or rating prompt it opens
+    /// declined; whether there was one. While a grade's steps run only the books are the walk's: the rest is the robot's.
+    /// </summary>
+    static bool Dismiss(WindowFrames frames, IdolGameManager game, bool duringSteps = false)
     {
         var hand = new Hand(frames);
+        if (frames.Runtime.FindFirst<KQ_ClosingPopup>() is { SceneObject.ActiveInHierarchy: true } books
+            && hand.Seen(Language.GetString("PopupMessage50"), books.SceneObject) is { } confirm)
+        {
+            frames.Sight("books");
+            hand.Press(confirm);
+            return true;
+        }
+        if (duringSteps) return false;
         if (game.UI.PackageUI is { SceneObject.ActiveInHierarchy: true, CancelButton: { } cancel })
         {
             frames.Sight("package-offer");
