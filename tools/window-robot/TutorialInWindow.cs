@@ -80,6 +80,7 @@ static class TutorialInWindow
     {
         var story = game.MainStoryUI!;
         int pictured = -1;
+        (int, int, int) last = (-1, -1, -1);
         for (int f = 0; f < GradeFrames; f++)
         {
             if (story.NowData is not { State: MissionState.Tutorial } data)
@@ -90,6 +91,12 @@ static class TutorialInWindow
             Refuse(robot, faults);
             ClearTheLobby(frames);
             int step = story.TutorialMission?.Data?.missionIndex ?? -1;
+            var now = (data.NowMission, step, data.NowStep);
+            if (now != last)
+            {
+                Console.WriteLine($"window robot: grade {grade}, place {now.NowMission}, step {step}, sub-step {now.NowStep}, {game.Star} stars");
+                last = now;
+            }
             if (step != pictured && step >= 0 && game.TriangleAni.SceneObject.ActiveInHierarchy)
             {
                 // The robot's hand waits while the bubble comes to its target, then the picture is taken.
