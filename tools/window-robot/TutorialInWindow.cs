@@ -28,9 +28,9 @@ static class TutorialInWindow
     /// <summary>Frames with nothing over the lobby after a grade's completion before the walk goes on.</summary>
     const int QuietFrames = 40;
 
-    public static int Walk(DesktopHost host, string pictures)
+    public static int Walk(DesktopHost host, string folder)
     {
-        var frames = new WindowFrames(host, pictures, drawEvery: 10);
+        var frames = new WindowFrames(host, folder, drawEvery: 10);
         try
         {
             // A fault the tutorial tells is kept as it is written, from the title on.
@@ -41,12 +41,12 @@ static class TutorialInWindow
             };
             var game = NewPlayerStart.Boot(frames);
             var story = game.MainStoryUI!;
-            var robot = new TutorialRobot(frames, game);
-            var passed = new List<string>();
+            var pictures = new StepPictures(frames, game);
+            var robot = new TutorialRobot(frames, game) { Looking = pictures.Look };
             bool starsBought = false;
             for (int grade = 0; grade < IdolMainStoryUI.DefaultTutorialChapterCount; grade++)
             {
-                PlaySteps(frames, robot, game, grade, passed, faults);
+                PlaySteps(robot, game, grade, faults);
                 if (!starsBought)
                 {
                     // Stars enough for the buildings the steps buy, as a player tops them up in the shop's store.
@@ -60,7 +60,7 @@ static class TutorialInWindow
             NewPlayerStart.Until(frames, () => story.NowData is { Index: IdolMainStoryUI.DefaultTutorialChapterCount, State: MissionState.Next }, "the tutorial's end did not offer chapter 1");
             ShowBoard(frames, robot, game);
             frames.Sight("chapter-board");
-            Console.WriteLine($"window robot: the tutorial's steps {string.Join(", ", passed)} were played to chapter 1; pictures in {pictures}");
+            Console.WriteLine($"window robot: the tutorial's steps were played to chapter 1, their first pointers pictured for steps {string.Join(", ", pictures.Pictured)}; pictures in {folder}");
             return 0;
         }
         catch (Exception e)
@@ -75,11 +75,10 @@ static class TutorialInWindow
         }
     }
 
-    /// <summary>The grade's steps, frame by frame, until its goals open; a picture at each step's first pointer.</summary>
-    static void PlaySteps(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade, List<string> passed, List<string> faults)
+    /// <summary>The grade's steps, frame by frame, until its goals open.</summary>
+    static void PlaySteps(TutorialRobot robot, IdolGameManager game, int grade, List<string> faults)
     {
         var story = game.MainStoryUI!;
-        int pictured = -1;
         (int, int, int) last = (-1, -1, -1);
         for (int f = 0; f < GradeFrames; f++)
         {
@@ -89,26 +88,38 @@ static class TutorialInWindow
                 return;
             }
             Refuse(robot, faults);
-            ClearTheLobby(frames);
-            int step = story.TutorialMission?.Data?.missionIndex ?? -1;
-            var now = (data.NowMission, step, data.NowStep);
+            var now = (data.NowMission, story.TutorialMission?.Data?.missionIndex ?? -1, data.NowStep);
             if (now != last)
             {
-                Console.WriteLine($"window robot: grade {grade}, place {now.NowMission}, step {step}, sub-step {now.NowStep}, {game.Star} stars");
+                Console.WriteLine($"window robot: grade {grade}, place {now.NowMission}, step {now.Item2}, sub-step {now.NowStep}, {game.Star} stars");
                 last = now;
             }
-            if (step != pictured && step >= 0 && game.TriangleAni.SceneObject.ActiveInHierarchy)
-            {
-                // The robot's hand waits while the bubble comes to its target, then the picture is taken.
-                for (int k = 0; k < PointerSettleFrames; k++) frames.Step();
-                frames.Picture($"grade{grade:00}-step{step:00}");
-                passed.Add(step.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                pictured = step;
-            }
-            if (!Dismiss(frames, game, duringSteps: true)) robot.Frame();
+            robot.Frame();
         }
         var at = story.NowData;
         throw new InvalidOperationException($"the tutorial stalled in grade {at?.Index}, step {at?.NowMission} (row {story.TutorialMission?.Data?.missionIndex}), sub-step {at?.NowStep}");
+    }
+
+    /// <summary>
+    /// A picture at each step's first pointer, taken as the robot is about to tap it, once the bubble has come to its
+    /// target; and the lobby kept clear of the day's sheet and notice and the month's books, which are no step's.
+    /// </summary>
+    sealed class StepPictures(WindowFrames frames, IdolGameManager game)
+    {
+        int pictured = -1;
+        public List<int> Pictured { get; } = new();
+
+        public void Look()
+        {
+            ClearTheLobby(frames);
+            Dismiss(frames, game, duringSteps: true);
+            int step = game.MainStoryUI?.TutorialMission?.Data?.missionIndex ?? -1;
+            if (step == pictured || step < 0 || !game.TriangleAni.SceneObject.ActiveInHierarchy) return;
+            pictured = step;
+            for (int k = 0; k < PointerSettleFrames; k++) frames.Step();
+            frames.Picture($"grade{game.MainStoryUI!.NowData?.Index:00}-step{step:00}");
+            Pictured.Add(step);
+        }
     }
 
     /// <summary>A step passed by a log path fails the walk, as does a row the driver could not run.</summary>

@@ -34,6 +34,8 @@ sealed class TutorialRobot(IFrames frames, IdolGameManager game)
     public List<string> Offers { get; } = new();
     /// <summary>The names it typed, in order.</summary>
     public List<string> Typed { get; } = new();
+    /// <summary>Runs each frame before the robot acts, while what it is about to tap still shows: a window keeps its pictures then.</summary>
+    public Action? Looking { get; init; }
     /// <summary>Whether it books the lessons' rooms itself; a test may book them its own way.</summary>
     public bool BooksLessons { get; init; } = true;
     /// <summary>Whether it takes the offer to pass a step; without, it asks the step to look again.</summary>
@@ -52,6 +54,7 @@ sealed class TutorialRobot(IFrames frames, IdolGameManager game)
     {
         frames.Step();
         frame++;
+        Looking?.Invoke();
         if (frame - lastTap < TapEvery) return;
         if (Act()) lastTap = frame;
     }
