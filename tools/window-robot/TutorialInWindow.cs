@@ -184,8 +184,10 @@ static class TutorialInWindow
             return true;
         }
         if (duringSteps) return false;
+        // The reward's panel fades out over an offer that opens as it goes: the offer is answered once it is on top.
         if (game.UI.PackageUI is { SceneObject.ActiveInHierarchy: true, CancelButton: { } cancel })
         {
+            if (!Pointer.IsPressable(frames.Runtime, cancel.SceneObject)) return true;
             frames.Sight("package-offer");
             hand.Press(cancel.SceneObject);
             return true;
@@ -198,7 +200,7 @@ static class TutorialInWindow
         }
         if (frames.Runtime.FindFirst<ReviewUI>() is { SceneObject.ActiveInHierarchy: true } review && review.SceneObject.Find("Panel/Close") is { } close)
         {
-            hand.Press(close);
+            if (Pointer.IsPressable(frames.Runtime, close)) hand.Press(close);
             return true;
         }
         return false;
