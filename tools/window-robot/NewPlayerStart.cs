@@ -19,6 +19,19 @@ static class NewPlayerStart
 
     public static IdolGameManager Walk(WindowFrames frames)
     {
+        var game = Boot(frames);
+        var hand = new Hand(frames);
+        // The day's attendance sheet may stand over the lobby on a new server date.
+        // So may the notice of the day's contest, for a returning player on a contest's day.
+        Until(frames, () => hand.Shows(Language.GetString("Lobby_Worldmap")) || LobbyManager.i?.Attendance?.m_attendancePopup is { SceneObject.ActiveInHierarchy: true }
+            || ContestNotice(frames) != null, "the boot did not end in the lobby");
+        frames.Sight("lobby");
+        return game;
+    }
+
+    /// <summary>The way from the title to the end of the agency's boot; gives the booted game, whatever shows over its lobby.</summary>
+    public static IdolGameManager Boot(WindowFrames frames)
+    {
         var hand = new Hand(frames);
         var runtime = frames.Runtime;
         Until(frames, () => KQ_Login.i != null && runtime.FindFirst<QirTitleTouchScreen>() is { } touch && Pointer.IsPressable(runtime, touch.SceneObject),
@@ -53,11 +66,6 @@ static class NewPlayerStart
         Until(frames, () => IdolGameManager.i is { BootEnd: true } || IdolGameManager.i?.BootFailedStep != null, "the agency's boot did not end", BootFrames);
         var game = IdolGameManager.i!;
         Assert.Null(game.BootFailedStep);
-        // The day's attendance sheet may stand over the lobby on a new server date.
-        // So may the notice of the day's contest, for a returning player on a contest's day.
-        Until(frames, () => hand.Shows(Language.GetString("Lobby_Worldmap")) || LobbyManager.i?.Attendance?.m_attendancePopup is { SceneObject.ActiveInHierarchy: true }
-            || ContestNotice(frames) != null, "the boot did not end in the lobby");
-        frames.Sight("lobby");
         return game;
     }
 

@@ -8,8 +8,8 @@ using IdolAgency.WindowRobot;
 
 // The robot player's first year in the game's own window, from a fresh data folder and the title, as a new player
 // starts, its agency past the tutorial so it may press what the tutorial keeps shut; the sights on its road (the lobby, the album charts, the music show, the award ceremony) are kept as PNGs.
-const string Usage = "usage: WindowRobot PICTURE_FOLDER [DRAW_ONE_FRAME_IN | mail | mail-again | tour | contests | contests-again | relay | invited-relay | swim | invited-swim | battle]   (needs a display; run from the project root)";
-if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] is not ("mail" or "mail-again" or "tour" or "contests" or "contests-again" or "relay" or "invited-relay" or "swim" or "invited-swim" or "battle") && !(int.TryParse(args[1], out int every) && every > 0)))
+const string Usage = "usage: WindowRobot PICTURE_FOLDER [DRAW_ONE_FRAME_IN | mail | mail-again | tour | contests | contests-again | relay | invited-relay | swim | invited-swim | battle | tutorial]   (needs a display; run from the project root)";
+if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] is not ("mail" or "mail-again" or "tour" or "contests" or "contests-again" or "relay" or "invited-relay" or "swim" or "invited-swim" or "battle" or "tutorial") && !(int.TryParse(args[1], out int every) && every > 0)))
 {
     Console.Error.WriteLine(Usage);
     return 2;
@@ -37,6 +37,13 @@ if (args.Length == 2 && args[1] == "tour")
     {
         serverClock.Follow(host.Runtime);
         return TourInWindow.Prepare(host, pictures);
+    }, new BackendServiceOptions { UtcNow = serverClock.Now, RandomSeed = RobotRoad.Draws });
+// A brand-new player's guided tutorial, from the title to chapter 1: no story start, so the boot starts its first grade.
+if (args.Length == 2 && args[1] == "tutorial")
+    return GameProcess.Run(["--data-dir", data], host =>
+    {
+        serverClock.Follow(host.Runtime);
+        return TutorialInWindow.Walk(host, pictures);
     }, new BackendServiceOptions { UtcNow = serverClock.Now, RandomSeed = RobotRoad.Draws });
 if (args.Length == 2 && args[1] == "contests")
     return RunOn(DayOfWeek.Wednesday, ContestsInWindow.Archery);

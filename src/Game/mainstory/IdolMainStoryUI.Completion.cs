@@ -34,7 +34,8 @@ public partial class IdolMainStoryUI
         if (NowData is not { State: MissionState.Progress } || completing) return;
         completing = true;
         if (CanComplete) Reward();
-        else StartRoutine(CompleteWhenFree());
+        // The board is mostly shut when the last goal is met (on the town map, say): the game's own object waits.
+        else (IsActiveAndEnabled ? this : (Component)IdolGameManager.i!).StartRoutine(CompleteWhenFree());
     }
 
     static bool CanComplete => IdolGameManager.i is not { } game

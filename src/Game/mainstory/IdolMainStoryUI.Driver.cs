@@ -20,7 +20,7 @@ public partial class IdolMainStoryUI
     /// <summary>Set while a step's story plays: closing the board then keeps the game paused.</summary>
     public bool StoryTimePause;
 
-    /// <summary>The built tutorial steps by their row's step number; a row whose step is not here is passed.</summary>
+    /// <summary>The tutorial steps by their row's step number.</summary>
     public readonly Dictionary<int, Func<TutorialMission_Base>> Steps = TutorialSteps.Built();
 
     /// <summary>The objects a grade's step holds shut at its start until the step plays their unlock: grade, step, objects.</summary>
@@ -34,8 +34,6 @@ public partial class IdolMainStoryUI
     ];
 
     IdolGameManager? Game => IdolGameManager.i;
-    /// <summary>Set while a step not built yet is passed: the goals it leads to open without the board popping up over the lobby.</summary>
-    bool passing;
 
     /// <summary>A new agency takes the record its start names, if any, before the boot reads the features' locks.</summary>
     public void TakeNewAgencyStart()
@@ -51,7 +49,8 @@ public partial class IdolMainStoryUI
         if (NowData is not { } data) return;
         chapter = data.Chapter;
         if (IdolDataManager.i is { } tables)
-            foreach (var problem in CheckPlacement(tables.GetPDClassList())) Runtime.Log.Error(LogTag, problem);
+            foreach (var problem in CheckPlacement(tables.GetPDClassList()).Concat(CheckSteps(tables.GetPDClassList(), Steps.Keys)))
+                Runtime.Log.Error(LogTag, problem);
         if (data.Index == -1) StartTutorial(0);
         else
         {
@@ -127,8 +126,9 @@ public partial class IdolMainStoryUI
     tutorialData? GradeRow(int mission) => NowData?.PDClassData?.Tutorial is { } rows && mission >= 0 && mission < rows.Count ? rows[mission] : null;
 
     /// <summary>
-    /// Makes the step of a tutorial row, which resumes at the saved sub-step. A step that is not built yet is logged
-    /// and passed, so the player reaches the grade's goals.
+    /// Makes the step of a tutorial row, which resumes at the saved sub-step. A row without a step, or with a step out
+    /// of its grade, would hold the tutorial for ever: it is logged and the player is offered to pass it, as a step
+    /// offers when its button cannot be found; a refusal leaves the tutorial where it stands until the next start.
     /// </summary>
     public void AddScript_Tutorial(tutorialData? row)
     {
@@ -137,11 +137,11 @@ public partial class IdolMainStoryUI
         bool misplaced = IsMisplaced(row.missionIndex, data.Index, data.NowMission);
         if (misplaced || !Steps.TryGetValue(row.missionIndex, out var make))
         {
-            if (misplaced) Runtime.Log.Error(LogTag, $"Tutorial step {row.missionIndex} cannot run in grade {data.Index} at place {data.NowMission}; passed on.");
-            else Runtime.Log.Info(LogTag, $"Tutorial step {row.missionIndex} of grade {data.Index} is not built yet; passed on.");
-            passing = true;
-            try { NextTutorial(); }
-            finally { passing = false; }
+            Runtime.Log.Error(LogTag, misplaced
+                ? $"Tutorial step {row.missionIndex} cannot run in grade {data.Index} at place {data.NowMission}."
+                : $"Tutorial step {row.missionIndex} of grade {data.Index} has no step to run.");
+            if (Game?.PM is { } popups) popups.PPP(NextTutorial, null, Language.GetString(TutorialMission_Base.SkipOfferKey));
+            else NextTutorial();
             return;
         }
         if (data.NowStep <= 1)
@@ -247,7 +247,7 @@ public partial class IdolMainStoryUI
             CompleteMission();
             return;
         }
-        if (!passing) Open();
+        Open();
         IdolStatCheck();
         Save(null);
         Game?.MainStoryStateChange?.Invoke();

@@ -4,7 +4,8 @@ namespace IdolAgency.Game.MainStory;
 
 /// <summary>
 /// Where the shipped grade rows put the steps that lean on a grade's hook: a step in another grade or place would wait
-/// for a report that never comes, so the rows are checked at load and a misplaced step is passed when it comes up.
+/// for a report that never comes, and a row without a step has nothing to run: the rows are checked at load, and such
+/// a row offers to be passed when it comes up.
 /// </summary>
 public partial class IdolMainStoryUI
 {
@@ -27,6 +28,14 @@ public partial class IdolMainStoryUI
                     problems.Add($"Tutorial step {step} stands in grade {g} at place {p}; its hook is in grade {grade}" + (place >= 0 ? $" at place {place}." : "."));
         }
         return problems;
+    }
+
+    /// <summary>The grade rows whose step is not among the steps, told as the log tells them.</summary>
+    public static List<string> CheckSteps(IReadOnlyList<PDclassData> grades, IEnumerable<int> steps)
+    {
+        var known = steps.ToHashSet();
+        return [.. grades.SelectMany((row, g) => row.Tutorial.Where(t => !known.Contains(t.missionIndex))
+            .Select(t => $"Tutorial step {t.missionIndex} of grade {g} has no step to run."))];
     }
 
     /// <summary>Whether the row at this grade and place is a hooked step out of its place.</summary>

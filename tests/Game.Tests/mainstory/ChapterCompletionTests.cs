@@ -107,6 +107,30 @@ public sealed class ChapterCompletionTests : IDisposable
         rig.Host.StepUntil(() => !banner.SceneObject.ActiveSelf, 200);
     }
 
+    /// <summary>The last goal met on the town map, the board shut: the completion waits for the rooms, then pays once.</summary>
+    [Fact]
+    public void A_grade_completed_on_the_town_map_with_the_board_shut_waits_for_the_rooms_and_pays_once()
+    {
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        var row = IdolDataManager.i!.GetPDClass(1)!;
+        int money = Money;
+        int completed = 0;
+        Story.MissionCompleted += () => completed++;
+        Game.LoadScene(IdolGameManager.WorldMapSceneName);
+        rig.Host.StepUntil(() => IdolAgency.Game.Town.WorldMapBuildingManager.i is { IsInit: true } && !Game.IsLoading, 4_000);
+        Assert.False(Story.SceneObject.ActiveInHierarchy);
+        Story.NowData = new MainStoryData { Index = 1, State = MissionState.Progress, ClearMission = [true], GoalValue = [-1] };
+
+        Story.CompleteMission();
+        rig.Host.StepSeconds(2);
+        Assert.Equal((0, money), (completed, Money));
+
+        Game.LoadScene(IdolGameManager.RoomsScene);
+        rig.Host.StepUntil(() => completed > 0, 4_000);
+        rig.Host.StepSeconds(2);
+        Assert.Equal((1, money + row.gamemoney), (completed, Money));
+    }
+
     /// <summary>A grade with a closing story and one without: the story plays between the panel and the reward, or the reward follows the panel.</summary>
     [Theory]
     [InlineData(1, true)]

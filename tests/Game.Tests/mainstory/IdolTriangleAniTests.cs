@@ -119,6 +119,11 @@ public sealed class IdolTriangleAniTests : IDisposable
 
         Assert.Equal(new Vector2(arrowX, arrowY), pointer.Arrow!.AnchoredPosition);
         Assert.Equal(turn, pointer.Arrow.LocalEulerAngles.Z, 3);
+        // The canvas draws no turn: the tip's own shape points from the bubble towards the target, one corner ahead.
+        var towards = Vector2.Normalize(new Vector2(-stepX, -stepY));
+        var ahead = IconShapes.Triangles(pointer.Arrow.SceneObject.GetComponent<Image>()!.Sprite!.IconName!)
+            .Select(p => Vector2.Dot(new Vector2(p.X - 0.5f, 0.5f - p.Y), towards)).OrderDescending().ToList();
+        Assert.True(ahead[0] > 0.4f && ahead[1] < 0 && ahead[2] < 0, $"the tip points elsewhere: {string.Join(", ", ahead)}");
         Assert.Equal(over + new Vector2(stepX, stepY), pointer.Description_Box!.AnchoredPosition);
         Assert.Equal("Tap here", pointer.Desc_Text!.Text);
         Assert.False(pointer.ClickBox!.SceneObject.ActiveSelf);
@@ -126,6 +131,28 @@ public sealed class IdolTriangleAniTests : IDisposable
         target.AnchoredPosition += new Vector2(0, -60);
         host.StepSeconds(IdolTriangleAni.FollowSeconds + 0.02);
         Assert.Equal(over + new Vector2(stepX, stepY - 60), pointer.Description_Box.AnchoredPosition);
+    }
+
+    /// <summary>A target at an edge of the screen, the side the bubble stands on, towards that edge.</summary>
+    [Theory]
+    [InlineData(-600f, 0f, 3)]
+    [InlineData(600f, 0f, 2)]
+    [InlineData(0f, 340f, 1)]
+    [InlineData(-560f, -340f, 0)]
+    public void A_bubble_beside_a_target_at_the_screens_edge_stays_whole_on_the_screen_by_the_least_move(float x, float y, int side)
+    {
+        target.AnchoredPosition = new Vector2(x, y);
+        host.Step();
+        pointer.SetDescription(target.SceneObject, side, "Tap here", null);
+        host.Step();
+
+        var bubble = pointer.Description_Box!.WorldRect;
+        var screen = ((RectTransform)pointer.Transform).WorldRect;
+        Assert.True(bubble.X >= screen.X && bubble.Y >= screen.Y && bubble.XMax <= screen.XMax && bubble.YMax <= screen.YMax,
+            $"the bubble {bubble} leaves the screen {screen}");
+        // It touches the edge it was pushed from: moved no further than needed.
+        Assert.True(Math.Abs(bubble.X - screen.X) < 0.01f || Math.Abs(bubble.XMax - screen.XMax) < 0.01f
+            || Math.Abs(bubble.Y - screen.Y) < 0.01f || Math.Abs(bubble.YMax - screen.YMax) < 0.01f, $"the bubble {bubble} was moved past the edge of {screen}");
     }
 
     [Fact]

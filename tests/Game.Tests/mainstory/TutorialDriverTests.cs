@@ -10,8 +10,8 @@ using IdolAgency.Game.Tests.Shell;
 namespace IdolAgency.Game.Tests.MainStory;
 
 /// <summary>
-/// The tutorial's driver on the real boot and backend: a new agency's start, the steps not built yet passed with a log
-/// line, the built ones run and resumed at their saved sub-step, and each saved state a restart comes back to.
+/// The tutorial's driver on the real boot and backend: a new agency's start, a row without a step logged and offered to
+/// be passed, the steps run and resumed at their saved sub-step, and each saved state a restart comes back to.
 /// </summary>
 public sealed class TutorialDriverTests : IDisposable
 {
@@ -32,8 +32,8 @@ public sealed class TutorialDriverTests : IDisposable
         var game = new BootRig("tutorial-driver", service: service);
         if (pastTutorial) game.PastTheTutorial();
         games.Add(game);
-        // The framework's own: the shipped steps are left out, as steps not built yet.
-        game.Manager.MainStoryUI!.Steps.Clear();
+        // The framework's own: the shipped steps end at once.
+        StepsEndingAtOnce.Use(game.Manager.MainStoryUI!);
         if (firstStep != null) game.Manager.MainStoryUI!.Steps[stepNumber] = firstStep;
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);
@@ -57,17 +57,20 @@ public sealed class TutorialDriverTests : IDisposable
     int Fame(BootRig game) => service.RunServer(s => FameRecord.Read(s, game.Backend.Login.PlayerId));
 
     [Fact]
-    public void A_new_agency_passes_grade_0s_unbuilt_steps_with_a_log_line_and_its_goals_show_on_the_board()
+    public void A_new_agencys_steps_run_to_grade_0s_goals_which_show_on_the_board()
     {
         var game = Start();
+        game.Host.StepUntil(() => Story(game).NowData!.State == MissionState.Progress, 60);
         var now = Story(game).NowData!;
 
         Assert.Equal((0, MissionState.Progress, 2, 0), (now.Index, now.State, now.NowMission, now.NowStep));
         Assert.Equal([false], now.ClearMission);
         Assert.Equal([game.Manager.Fame + 50L], now.GoalValue);
-        var passed = game.Host.Runtime.Log.Entries.Where(e => e.Tag == "[MainStory]").Select(e => e.Message).ToList();
-        Assert.Equal(["Tutorial step 1 of grade 0 is not built yet; passed on.", "Tutorial step 2 of grade 0 is not built yet; passed on."], passed);
-        // Passed steps leave the lobby free; its tutorial button shows the grade's goals.
+        Assert.DoesNotContain(game.Host.Runtime.Log.Entries, e => e.Tag == "[MainStory]");
+        // The goals come up on the board; closed, the lobby's tutorial button shows them again.
+        Assert.True(Story(game).SceneObject.ActiveSelf, "the grade's goals did not open the board");
+        Pointer.At(game.Host, Story(game).BtExit!.SceneObject);
+        game.Host.StepFrames(3);
         Assert.False(Story(game).SceneObject.ActiveSelf);
         Pointer.At(game.Host, IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!);
         game.Host.StepFrames(3);
@@ -77,6 +80,36 @@ public sealed class TutorialDriverTests : IDisposable
         Assert.Equal("Reach " + (game.Manager.Fame + 50) + " fame", Story(game).Description!.MissionBar[0].MissionDesc!.Text);
         Assert.True(Story(game).IsTutorialStart);
         Assert.Equal(nameof(MissionState.Progress), (string)Saved(game)["s"]!);
+    }
+
+    /// <summary>
+    /// A row without a step would hold the tutorial for ever: it is told at load and at its turn, and the player is
+    /// offered to pass it; a refusal keeps it until the next start asks again, a yes goes on to the next row.
+    /// </summary>
+    [Fact]
+    public void A_row_without_a_step_is_told_and_offered_to_be_passed()
+    {
+        var game = new BootRig("tutorial-driver", service: service);
+        games.Add(game);
+        StepsEndingAtOnce.Use(Story(game));
+        Story(game).Steps.Remove(1);
+        game.Boot();
+        game.Host.StepFrames(3);
+        const string told = "Tutorial step 1 of grade 0 has no step to run.";
+        Assert.Equal([told, told], game.Host.Runtime.Log.Entries.Where(e => e.Tag == "[MainStory]").Select(e => e.Message));
+        var offer = game.Manager.PM!.PP!.SceneObject;
+        Assert.True(offer.ActiveInHierarchy, "the player was not offered to pass the row");
+
+        Pointer.Press(game.Host, offer.Find("Public/Cancel")!);
+        game.Host.StepFrames(10);
+        Assert.Equal((MissionState.Tutorial, 0), (Story(game).NowData!.State, Story(game).NowData!.NowMission));
+        Assert.Equal(nameof(MissionState.Tutorial), (string)Saved(game)["s"]!);
+
+        Story(game).AddScript_Tutorial(Story(game).NowData!.PDClassData!.Tutorial[0]);
+        game.Host.StepFrames(3);
+        Pointer.Press(game.Host, offer.Find("Public/Ok")!);
+        game.Host.StepUntil(() => Story(game).NowData!.State == MissionState.Progress, 60);
+        Assert.Equal(2, Story(game).NowData!.NowMission);
     }
 
     [Fact]
@@ -98,9 +131,10 @@ public sealed class TutorialDriverTests : IDisposable
         Assert.Equal(3, Assert.IsType<CountingStep>(Story(again).TutorialMission).NowStep);
         Assert.Equal((0, MissionState.Tutorial, 0, 3), (Story(again).NowData!.Index, Story(again).NowData!.State, Story(again).NowData!.NowMission, Story(again).NowData!.NowStep));
 
-        // The step's end passes on to the grade's next step, not built yet, and so to its goals.
+        // The step's end passes on to the grade's next step, which ends at once, and so to its goals.
         Story(again).NextTutorial();
-        Assert.Equal((MissionState.Progress, 2), (Story(again).NowData!.State, Story(again).NowData!.NowMission));
+        again.Host.StepUntil(() => Story(again).NowData!.State == MissionState.Progress, 60);
+        Assert.Equal(2, Story(again).NowData!.NowMission);
     }
 
     /// <summary>A record stored before a restart, and what the boot's start makes of it: index, state.</summary>

@@ -19,11 +19,16 @@ public sealed class TutorialPathsTests : IDisposable
     public TutorialPathsTests()
     {
         game = new BootRig("tutorial-paths", seed: b => b.Service.RunServer(s => s.Currencies.Add(b.Login.PlayerId, "ST", 500)), service: service);
-        // No step runs: the screens are walked by hand.
-        game.Manager.MainStoryUI!.Steps.Clear();
+        // The steps end at once: the screens are walked by hand, from the lobby once the grade's goals are closed.
+        StepsEndingAtOnce.Use(game.Manager.MainStoryUI!);
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);
+        game.Host.StepUntil(() => game.Manager.MainStoryUI!.NowData is { State: MissionState.Progress }, 60);
         game.Host.StepFrames(5);
+        Pointer.At(game.Host, game.Manager.MainStoryUI!.BtExit!.SceneObject);
+        // What the first step holds shut until its end, which the stand-in step does not play.
+        game.Manager.MainStoryUI!.UnlockParticle(tutorialData.ObjType.goouticon, null);
+        game.Host.StepSeconds(2);
     }
 
     public void Dispose()

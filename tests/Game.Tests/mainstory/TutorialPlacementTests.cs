@@ -5,7 +5,10 @@ using IdolAgency.Game.MainStory;
 
 namespace IdolAgency.Game.Tests.MainStory;
 
-/// <summary>The check of where the grade rows put the steps a grade's hook serves, on the shipped rows and on small misplaced ones.</summary>
+/// <summary>
+/// The checks of the grade rows at load: where they put the steps a grade's hook serves and whether each row has a
+/// step to run, on the shipped rows and on small faulty ones.
+/// </summary>
 public sealed class TutorialPlacementTests
 {
     static PDclassData Grade(params int[] steps) => new() { Tutorial = [.. steps.Select(s => new tutorialData { missionIndex = s })] };
@@ -18,6 +21,7 @@ public sealed class TutorialPlacementTests
         tables.TutorialInit();
         var rows = tables.GetPDClassList();
         Assert.Empty(IdolMainStoryUI.CheckPlacement(rows));
+        Assert.Empty(IdolMainStoryUI.CheckSteps(rows, TutorialSteps.Built().Keys));
         Assert.All(IdolMainStoryUI.HookedSteps, h => Assert.Contains(rows[h.Grade].Tutorial, t => t.missionIndex == h.Step));
     }
 
@@ -38,5 +42,12 @@ public sealed class TutorialPlacementTests
         for (int g = 0; g < grades.Length; g++)
             for (int p = 0; p < grades[g].Length; p++)
                 Assert.Equal(problems.Any(m => m.StartsWith($"Tutorial step {grades[g][p]} ", StringComparison.Ordinal)), IdolMainStoryUI.IsMisplaced(grades[g][p], g, p));
+    }
+
+    [Fact]
+    public void A_row_whose_step_is_not_among_the_steps_is_told()
+    {
+        Assert.Equal(["Tutorial step 2 of grade 0 has no step to run.", "Tutorial step 25 of grade 1 has no step to run."],
+            IdolMainStoryUI.CheckSteps([Grade(1, 2), Grade(25, 3)], [1, 3]));
     }
 }

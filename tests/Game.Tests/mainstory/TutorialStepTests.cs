@@ -31,8 +31,8 @@ public sealed class TutorialStepTests : IDisposable
         var game = new BootRig("tutorial-step", service: service);
         if (!readStory) game.WatchingTheFirstStory();
         games.Add(game);
-        // The framework's own: the shipped steps are left out, as steps not built yet.
-        game.Manager.MainStoryUI!.Steps.Clear();
+        // The framework's own: the shipped steps end at once.
+        StepsEndingAtOnce.Use(game.Manager.MainStoryUI!);
         game.Manager.MainStoryUI!.Steps[1] = first ?? (() => new ThreePartStep());
         game.Boot();
         Assert.Null(game.Manager.BootFailedStep);
@@ -148,7 +148,7 @@ public sealed class TutorialStepTests : IDisposable
         var passing = new TutorialRobot(game.Host, game.Manager);
         passing.UntilGoals(200);
         Assert.Single(passing.Offers);
-        // The step's row is marked done; the grade's next step was not built and is passed, so its goals open.
+        // The step's row is marked done; the grade's next step ends at once, so its goals open.
         Assert.Equal((MissionState.Progress, 0), (Story(game).NowData!.State, Story(game).NowData!.NowStep));
         Assert.True(step.SceneObject.IsDestroyed);
         Assert.False(step.Reached, "the step went on past what it could not find");

@@ -120,14 +120,11 @@ public sealed class TutorialStepsTests : IDisposable
         if (grade != 0) Story(game).StartTutorial(grade);
         int stars = Stars(game);
         var robot = new TutorialRobot(game.Host, game.Manager);
-        // The robot taps; a lesson's booking is the player's drag of its room.
-        robot.Until(() =>
-        {
-            foreach (var (step, lesson) in lessons)
-                if (TutorialTrainingStepTests.Awaiting(game, step) is { } page)
-                    TutorialTrainingStepTests.Drag(game, page, lesson!.Training, game.Manager.LocalGameTime.Date.AddDays(2));
-            return Story(game).NowData is { State: not MissionState.Tutorial };
-        }, 30_000);
+        // The robot taps, and drags a lesson's room onto a day of the planner.
+        robot.UntilGoals(30_000);
+        var today = game.Manager.LocalGameTime.Date;
+        foreach (var (_, lesson) in lessons)
+            Assert.Contains(lesson!.Training, Enumerable.Range(0, 31).Select(d => TutorialTrainingStepTests.Booked(game, lesson.IdolNumber, today.AddDays(d))));
 
         Assert.True(robot.Offers.Count == 0, string.Join(" | ", robot.Offers));
         Assert.Equal((grade, MissionState.Progress), (Story(game).NowData!.Index, Story(game).NowData!.State));

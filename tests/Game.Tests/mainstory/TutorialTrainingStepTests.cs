@@ -123,7 +123,8 @@ public sealed class TutorialTrainingStepTests : IDisposable
         Recruit(game, idol);
         foreach (var built in new[] { room, other }) Build(game, built);
         Story(game).StartTutorial(grade);
-        var robot = new TutorialRobot(game.Host, game.Manager);
+        // The room is booked by hand here, a wrong one first.
+        var robot = new TutorialRobot(game.Host, game.Manager) { BooksLessons = false };
         robot.Until(() => Awaiting(game, step) != null, 30_000);
         var page = Awaiting(game, step)!;
         Assert.Equal(idol, page.SelectIdex);
@@ -187,7 +188,7 @@ public sealed class TutorialTrainingStepTests : IDisposable
 
         var game = Start();
         Assert.Equal(step, Story(game).TutorialMission?.Data?.missionIndex);
-        var robot = new TutorialRobot(game.Host, game.Manager);
+        var robot = new TutorialRobot(game.Host, game.Manager) { BooksLessons = false };
         var day = game.Manager.LocalGameTime.Date.AddDays(2);
         robot.UntilGoals(20_000);
         Assert.Empty(robot.Offers);

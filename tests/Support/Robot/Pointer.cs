@@ -57,6 +57,8 @@ static class Pointer
     /// <summary>A press at the centre of the object, whatever covers it.</summary>
     public static void At(HeadlessHost host, SceneObject target) => At(host, CentreOf(target));
 
+    public static void At(IFrames frames, SceneObject target) => At(frames, CentreOf(target));
+
     /// <summary>A press at a screen point, whatever is there.</summary>
     public static void At(HeadlessHost host, Vector2 at) => At(new HeadlessFrames(host), at);
 

@@ -169,6 +169,9 @@ public class IdolTriangleAni : Component
         if (Arrow == null || side < 0 || side >= Sides.Length) return;
         Arrow.AnchoredPosition = Sides[side].Arrow;
         Arrow.LocalEulerAngles = new Vector3(0, 0, Sides[side].Turn);
+        var (icon, size) = TriangleAniTemplate.Tip(side);
+        Arrow.SizeDelta = size;
+        if (Arrow.SceneObject.GetComponent<Image>() is { } tip) tip.Sprite = Sprite.Icon(icon);
     }
 
     public void SetClickEvent(Action? click) => ClickEvent = click;
@@ -190,10 +193,20 @@ public class IdolTriangleAni : Component
             if (Description_Box != null && Target is { IsDestroyed: false } target)
             {
                 var step = (int)Type >= 0 && (int)Type < Sides.Length ? Sides[(int)Type].Step : Vector2.Zero;
-                Description_Box.AnchoredPosition = PlaceOf(target, AddVec) + step;
+                Description_Box.AnchoredPosition = OnScreen(PlaceOf(target, AddVec) + step, Description_Box.SizeDelta);
             }
             yield return Wait.RealSeconds(FollowSeconds);
         }
+    }
+
+    /// <summary>
+    /// A bubble's place moved no more than needed to keep it whole on the screen: beside a button at the screen's edge
+    /// its side would hang out of it, text and all.
+    /// </summary>
+    Vector2 OnScreen(Vector2 at, Vector2 size)
+    {
+        var room = (((RectTransform)Transform).LayoutRect.Size - size) / 2;
+        return new Vector2(room.X > 0 ? Math.Clamp(at.X, -room.X, room.X) : at.X, room.Y > 0 ? Math.Clamp(at.Y, -room.Y, room.Y) : at.Y);
     }
 
     /// <summary>Where a child of the pointer stands over the target's middle, plus the offset.</summary>

@@ -10,14 +10,22 @@ namespace IdolAgency.Game.MainStory;
 public static class TriangleAniTemplate
 {
     public const string Name = "TriangleAni";
-    const string TipIcon = "tutorial_tip";
+    /// <summary>The bubble's tip on each side (up, down, left, right): its icon, pointing out of the bubble, and its size.</summary>
+    static readonly string[] TipIcons = ["tutorial_tip", "tutorial_tip_down", "tutorial_tip_left", "tutorial_tip_right"];
     const int SortOrder = DrawOrder.Popups + 5;
     static readonly Vector2 BubbleSize = new(340, 120), TipSize = new(36, 24);
 
+    /// <summary>The tip's icon and size on a side of the bubble.</summary>
+    public static (string Icon, Vector2 Size) Tip(int side) => (TipIcons[side], side < 2 ? TipSize : new Vector2(TipSize.Y, TipSize.X));
+
     public static IdolTriangleAni Build()
     {
-        // A tip pointing up, which the pointer turns to each side.
-        IconShapes.Register(TipIcon, () => [new(0.5f, 0.05f), new(0.95f, 0.95f), new(0.05f, 0.95f)]);
+        // The canvas draws no turned picture, so each side has its own tip, pointing out of the bubble towards the target.
+        Vector2[] up = [new(0.5f, 0.05f), new(0.95f, 0.95f), new(0.05f, 0.95f)];
+        IconShapes.Register(TipIcons[0], () => [.. up]);
+        IconShapes.Register(TipIcons[1], () => [.. up.Select(p => new Vector2(p.X, 1 - p.Y))]);
+        IconShapes.Register(TipIcons[2], () => [.. up.Select(p => new Vector2(p.Y, p.X))]);
+        IconShapes.Register(TipIcons[3], () => [.. up.Select(p => new Vector2(1 - p.Y, p.X))]);
         TempArrowTemplates.RegisterArrowIcons();
         var canvas = UIFactory.Canvas(Name, SortOrder);
         var root = RectTransform.Create("Pointer", canvas.RectTransform).Stretch();
@@ -53,7 +61,7 @@ public static class TriangleAniTemplate
         text.RectTransform.OffsetMax = new Vector2(-16, -10);
         var tip = RectTransform.Create("Arrow", bubble).Place(new Vector2(0.5f), TipSize);
         var tipImage = tip.SceneObject.AddComponent<Image>();
-        tipImage.Sprite = Sprite.Icon(TipIcon);
+        tipImage.Sprite = Sprite.Icon(TipIcons[0]);
         tipImage.Color = UIStyle.Primary;
         tipImage.RaycastTarget = false;
         pointer.Description = description.SceneObject;

@@ -38,12 +38,15 @@ public sealed class TutorialMission_005 : TutorialMission_Base
     {
         var game = IdolGameManager.i!;
         yield return ToRooms();
-        if (TrainingRoomControler.i is not { } board || board.Board?.Find(HouseRoomPath)?.GetComponent<TrainingRoomObject>() is not { } house
-            || board.Board.Find(VocalRoomPath)?.GetComponent<TrainingRoomObject>() is not { } vocal)
+        // The board lays its rooms out a few frames after the rooms have loaded.
+        TrainingRoomObject? house = null, vocal = null;
+        yield return Lookup($"training board rooms {HouseRoomPath} and {VocalRoomPath}", () =>
         {
-            yield return OfferSkip($"Tutorial step {Data?.missionIndex} found no training board rooms {HouseRoomPath} and {VocalRoomPath}.", null);
-            yield break;
-        }
+            house = TrainingRoomControler.i?.Board?.Find(HouseRoomPath)?.GetComponent<TrainingRoomObject>();
+            vocal = TrainingRoomControler.i?.Board?.Find(VocalRoomPath)?.GetComponent<TrainingRoomObject>();
+            return house != null ? vocal?.SceneObject : null;
+        }, _ => { });
+        if (TrainingRoomControler.i is not { } board || house == null || vocal == null) yield break;
         foreach (int idol in FirstGroup) board.RoomChange(house, board.GetTrainingRoomIdolFromNum(idol));
         // The board is one of the rooms the agency's strip shows.
         yield return PointAt(TutorialPaths.BoardButtonPath, () => TutorialPaths.Find(TutorialPaths.From.Rooms, TutorialPaths.BoardButtonPath));

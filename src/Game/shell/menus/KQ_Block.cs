@@ -147,10 +147,17 @@ public class KQ_Block : Component
         lockPicture.AnchoredPosition = rest;
         yield return Wait.RealSeconds(SettleSeconds);
         RunCallback();
+        // The hidden cover runs no routine: the burst, still shown under the button, goes back into it by itself.
+        var cover = SceneObject;
+        particle.GetComponent<Image>()?.StartRoutine(ReturnBurst(particle, cover));
         Switch(true);
-        // With the cover hidden the routine has ended here, leaving the burst under the parent.
+    }
+
+    static IEnumerator ReturnBurst(SceneObject particle, SceneObject cover)
+    {
         yield return Wait.RealSeconds(ParticleReturnSeconds);
-        particle.SetParent(SceneObject, keepWorldPosition: true);
+        particle.SetActive(false);
+        if (!cover.IsDestroyed) particle.SetParent(cover, keepWorldPosition: true);
     }
 
     void RunCallback()

@@ -90,8 +90,9 @@ public class KQ_BlockTests
 
         rig.Hud.Host.StepSeconds(2);
         Assert.Equal(1, callbacks);
-        // The cover went with the unlock, so the burst stays under the button.
-        Assert.Same(rig.Feature.SceneObject, rig.Particle.Parent);
+        // The burst has played: hidden, back under the cover, no star left standing by the button.
+        Assert.False(rig.Particle.ActiveSelf);
+        Assert.Same(rig.Lock.SceneObject, rig.Particle.Parent);
     }
 
     [Fact]

@@ -16,12 +16,16 @@ namespace IdolAgency.Game.Tests.MainStory;
 /// <summary>
 /// A new player who does what the tutorial asks and nothing else, on a stepped clock: taps wherever the pointer points
 /// (its click box or its bubble, whatever is under it), drags the idol the training board's hand shows into the room it
-/// leads to, drags the first audition's card onto its day where the planner waits for one, taps through the stories and the idols' chat, types a name where one is asked, dismisses the notices and answers the offer to
-/// pass a step. It keeps what it was offered to pass, so a test can
-/// tell a step that finished from one the player passed.
+/// leads to, drags the first audition's card onto its day where the planner waits for one, drags a lesson's room onto
+/// a day where the lesson waits for its booking, taps through the stories and the idols' chat, types a name where one
+/// is asked, dismisses the notices and answers the offer to pass a step. It keeps what it was offered to pass, so a
+/// test can tell a step that finished from one the player passed. It plays on whatever frames it is given, headless or
+/// in the game's window.
 /// </summary>
-sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
+sealed class TutorialRobot(IFrames frames, IdolGameManager game)
 {
+    public TutorialRobot(HeadlessHost host, IdolGameManager game) : this(new HeadlessFrames(host), game) { }
+
     public const string TitleName = "First Light", GroupName = "Second Wind";
     /// <summary>Frames between two taps: a tap's answer takes a frame or two to show.</summary>
     const int TapEvery = 3;
@@ -30,6 +34,10 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
     public List<string> Offers { get; } = new();
     /// <summary>The names it typed, in order.</summary>
     public List<string> Typed { get; } = new();
+    /// <summary>Runs each frame before the robot acts, while what it is about to tap still shows: a window keeps its pictures then.</summary>
+    public Action? Looking { get; init; }
+    /// <summary>Whether it books the lessons' rooms itself; a test may book them its own way.</summary>
+    public bool BooksLessons { get; init; } = true;
     /// <summary>Whether it takes the offer to pass a step; without, it asks the step to look again.</summary>
     public bool TakesOffers { get; init; } = true;
     /// <summary>The names it types where asked, in turn; the last is typed again when they run out.</summary>
@@ -38,14 +46,15 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
     int frame, lastTap = -TapEvery;
     /// <summary>Set once a name is typed into the name popup showing.</summary>
     bool typedHere;
-    readonly Hand hand = new(host);
+    readonly Hand hand = new(frames);
     MainStoryData? Progress => game.MainStoryUI?.NowData;
 
     /// <summary>One frame on the clock, then the one thing a player would do.</summary>
     public void Frame()
     {
-        host.Step();
+        frames.Step();
         frame++;
+        Looking?.Invoke();
         if (frame - lastTap < TapEvery) return;
         if (Act()) lastTap = frame;
     }
@@ -76,7 +85,7 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
             && Shown(offer.SceneObject.Find("Public/Ok")) is { } ok)
         {
             Offers.Add(step.SkipReason);
-            Pointer.At(host, TakesOffers ? ok : offer.SceneObject.Find("Public/Cancel")!);
+            Pointer.At(frames, TakesOffers ? ok : offer.SceneObject.Find("Public/Cancel")!);
             return true;
         }
         // The hand leads from the idol to a room once the game runs again after its bubble was read.
@@ -88,11 +97,16 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
             hand.Drag(audition.Card, audition.Day);
             return true;
         }
+        if (BooksLessons && LessonAwaited() is { } lesson)
+        {
+            hand.Drag(lesson.Room, lesson.Day);
+            return true;
+        }
         var pointer = game.TriangleAni;
         if (pointer.SceneObject.ActiveInHierarchy)
         {
             // A box off the screen or under another screen is none a player could tap.
-            if (Shown(pointer.ClickBox?.SceneObject) is { } box && Pointer.IsPressable(host, box))
+            if (Shown(pointer.ClickBox?.SceneObject) is { } box && Pointer.IsPressable(frames.Runtime, box))
             {
                 // A field the pointer leads to is taken for typing by the tap, and the name goes in at once.
                 var target = pointer.Target;
@@ -135,13 +149,13 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         }
         var from = Screen(figure.Transform.Position + new Vector3(0, IdolSampleTemplate.Height / 2, 0));
         var to = Screen(room.Transform.Position);
-        var input = host.Runtime.InputState;
+        var input = frames.Runtime.InputState;
         input.PointerDown(from);
-        host.StepSeconds(TrainingRoomControler.HoldSeconds + 2 * host.FrameTime);
+        for (float held = 0; held < TrainingRoomControler.HoldSeconds + 2 * frames.FrameTime; held += frames.FrameTime) frames.Step();
         input.PointerPosition = to;
-        host.Step();
+        frames.Step();
         input.PointerUp(to);
-        host.Step();
+        frames.Step();
         return true;
     }
 
@@ -157,19 +171,36 @@ sealed class TutorialRobot(HeadlessHost host, IdolGameManager game)
         return (card.E!.SceneObject, day);
     }
 
+    /// <summary>
+    /// The room a lesson asks for on the planner's palette and the first day after today the page shows, while the
+    /// lesson waits for the player's booking.
+    /// </summary>
+    (SceneObject Room, SceneObject Day)? LessonAwaited()
+    {
+        if (game.MainStoryUI?.TutorialMission is not TutorialTrainingStep { IsWait: true, NowStep: 1 } lesson
+            || game.UI.IFU?.scheduleUI is not { SceneObject.ActiveInHierarchy: true } page
+            || page.SceneObject.Find(IdolScheduleUI.ExitPath)?.GetComponent<Button>() is not { Interactable: false }
+            || page.IT?.ActiveObjs.FirstOrDefault(b => b.Name == lesson.Training.ToString())?.Find(IdolActionButtonUI.IconPath) is not { } room)
+            return null;
+        for (int ahead = 1; ahead <= 31; ahead++)
+            if (page.Cell(game.LocalGameTime.Date.AddDays(ahead))?.SceneObject.Find("Content/Frame") is { ActiveInHierarchy: true } day)
+                return (room, day);
+        return null;
+    }
+
     /// <summary>The next name, typed into the field that has the keyboard.</summary>
     void TypeName()
     {
         string name = Names[Math.Min(Typed.Count, Names.Count - 1)];
-        host.Runtime.InputState.Type(name);
-        host.Step();
+        frames.Runtime.InputState.Type(name);
+        frames.Step();
         Typed.Add(name);
         typedHere = game.PM?.IF is { SceneObject.ActiveInHierarchy: true };
     }
 
     bool Tap(SceneObject target)
     {
-        Pointer.At(host, target);
+        Pointer.At(frames, target);
         return true;
     }
 
