@@ -44,6 +44,12 @@ public partial class TutorialMission_Base
             yield return Focus(tab, tab, Vector3.Zero, () => Press(tab), true);
             yield return Until(() => !menu.IsMoving);
         }
+        // Any other button may lie under the side menu a step before left open: the menu slides away first.
+        else if (target?.GetComponentInParent<LobbyMenuoption>() == null && LobbyManager.i?.LobbyMenuoption is { IsHide: false } open)
+        {
+            open.OnClick();
+            yield return Until(() => !open.IsMoving);
+        }
         var offset = OffsetButtons.Contains(type) && target != null ? TowardLabel(target) : Vector3.Zero;
         yield return Focus(target, target, offset, () => Press(target), true);
     }

@@ -92,13 +92,23 @@ public sealed class TutorialStepTests : IDisposable
     [InlineData(LobbyButton.Diary, true)]
     [InlineData(LobbyButton.Outdoor, true)]
     [InlineData(LobbyButton.Gacha, false)]
-    public void The_pointer_on_a_lobby_button_stands_at_it_or_off_it_toward_its_label(LobbyButton button, bool off)
+    [InlineData(LobbyButton.Gacha, false, true)]
+    public void The_pointer_on_a_lobby_button_stands_at_it_or_off_it_toward_its_label(LobbyButton button, bool off, bool menuLeftOpen = false)
     {
         var game = Start();
         var target = IdolCalculation.GetLobbyButton(button)!;
+        var sideMenu = LobbyManager.i!.LobbyMenuoption!;
+        if (menuLeftOpen)
+        {
+            sideMenu.OnClick();
+            game.Host.StepSeconds(1);
+            Assert.False(sideMenu.IsHide);
+        }
         var step = Assert.IsType<ThreePartStep>(Story(game).TutorialMission);
         step.Point(button);
-        game.Host.StepSeconds(1);
+        game.Host.StepSeconds(2);
+        // A button outside the side menu is pointed at with the menu slid away, which may stand over it.
+        if (target.GetComponentInParent<LobbyMenuoption>() == null) Assert.True(sideMenu.IsHide && !sideMenu.IsMoving, "the side menu was left open over the lobby");
         if (target.GetComponentInParent<LobbyMenuoption>() is { } menu)
         {
             // The side menu slid away hides its entries: the pointer stands on its tab, whose tap slides it in.
