@@ -228,7 +228,9 @@ static class TutorialInWindow
         for (int f = 0; f < 200 && !(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial) is { } b && Pointer.IsPressable(frames.Runtime, b)); f++)
         {
             ClearTheLobby(frames);
+            // An offer still under the reward's closing dialog is answered later: the time the dialog needs goes on.
             if (!Dismiss(frames, game)) robot.Frame();
+            else frames.Step();
         }
         new Hand(frames).Press(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!);
         NewPlayerStart.Until(frames, () => story.SceneObject.ActiveInHierarchy, "the lobby's main-story button did not open the board");

@@ -73,6 +73,10 @@ public sealed class ChapterCompletionTests : IDisposable
             Assert.Equal(PackageState.Wait, PackageUI.GetPackageState(opens));
             Assert.Equal(opens, packages.Index);
             Assert.True(packages.SceneObject.ActiveSelf, "the package screen did not open");
+            // The reward's dialog closes over the offer, which the player can then answer.
+            rig.Host.StepSeconds(2);
+            Assert.False(Game.PM!.SRWP!.SceneObject.ActiveInHierarchy, "the reward's dialog stays over the package offer");
+            Assert.True(Pointer.IsPressable(rig.Host, packages.CancelButton!.SceneObject), "the package offer cannot be closed");
         }
         Assert.Equal(review, rig.Host.Runtime.FindFirst<ReviewUI>() != null);
 
