@@ -27,6 +27,10 @@ static class TutorialInWindow
     const int PointerSettleFrames = 8;
     /// <summary>Frames with nothing over the lobby after a grade's completion before the walk goes on.</summary>
     const int QuietFrames = 40;
+    /// <summary>The grade whose board is pictured on its goals, and before it and the next are accepted.</summary>
+    const int PicturedBoardGrade = 5;
+    /// <summary>Frames after the completion banner appears before its picture, while its panel still grows.</summary>
+    const int BannerPictureFrames = 3;
 
     public static int Walk(DesktopHost host, string folder)
     {
@@ -140,6 +144,13 @@ static class TutorialInWindow
     static void MeetGoals(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade, List<string> faults)
     {
         var story = game.MainStoryUI!;
+        // The board a grade's steps leave open on its goals, pictured once in the middle of the chapter.
+        if (grade == PicturedBoardGrade)
+        {
+            for (int f = 0; f < 100 && !story.SceneObject.ActiveInHierarchy; f++) frames.Step();
+            for (int f = 0; f < 20; f++) frames.Step();
+            frames.Picture($"board-grade{grade:00}-goals");
+        }
         CloseBoard(frames, story);
         var data = story.NowData!;
         for (int k = 0; k < data.ClearMission.Count; k++) data.ClearMission[k] = true;
@@ -148,12 +159,14 @@ static class TutorialInWindow
         // The banner shows once the server has paid; the walk goes on once it, the closing story and the follow-ups are
         // all away for a while.
         bool bannerSeen = false;
-        int quiet = 0;
+        int quiet = 0, bannerFrames = 0;
         for (int f = 0; f < GradeFrames && quiet < QuietFrames; f++)
         {
             Refuse(robot, faults);
             bool banner = story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true };
             bannerSeen |= banner;
+            // The banner's panel growing with its sparks, a few frames in, for the first grade.
+            if (banner && grade == 0 && ++bannerFrames == BannerPictureFrames) frames.Picture("grade00-banner");
             bool busy = banner || game.Pause || story.StoryTimePause || game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true } || Dismiss(frames, game);
             // A grade completes in the rooms: from the town map the player goes back to the agency building.
             if (!busy && story.NowData is { State: MissionState.Progress } && !game.IsLoading && hand.Seen(Language.GetString("Town_Agency")) is { } back)
@@ -211,6 +224,7 @@ static class TutorialInWindow
     {
         var story = game.MainStoryUI!;
         ShowBoard(frames, robot, game);
+        if (next is PicturedBoardGrade or PicturedBoardGrade + 1) frames.Picture($"board-before-grade{next:00}");
         var hand = new Hand(frames);
         hand.Press(story.Buttons[next].SceneObject);
         NewPlayerStart.Until(frames, () => story.AcceptButton is { ActiveInHierarchy: true } accept && Pointer.IsPressable(frames.Runtime, accept),
