@@ -29,8 +29,8 @@ static class TutorialInWindow
     const int QuietFrames = 40;
     /// <summary>The grade whose board is pictured on its goals, and before it and the next are accepted.</summary>
     const int PicturedBoardGrade = 5;
-    /// <summary>Frames after the completion banner appears before its picture, while its panel still grows.</summary>
-    const int BannerPictureFrames = 3;
+    /// <summary>Frames after the completion banner's panel shows before its pictures: while it grows, and as its sparks fly.</summary>
+    const int GrowingPictureFrame = 2, SparksPictureFrame = 8;
 
     public static int Walk(DesktopHost host, string folder)
     {
@@ -144,14 +144,14 @@ static class TutorialInWindow
     static void MeetGoals(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade, List<string> faults)
     {
         var story = game.MainStoryUI!;
-        // The board a grade's steps leave open on its goals, pictured once in the middle of the chapter.
+        CloseBoard(frames, story);
+        // The board on a grade's running goals, opened again from the lobby as a player looks at them.
         if (grade == PicturedBoardGrade)
         {
-            for (int f = 0; f < 100 && !story.SceneObject.ActiveInHierarchy; f++) frames.Step();
-            for (int f = 0; f < 20; f++) frames.Step();
-            frames.Picture($"board-grade{grade:00}-goals");
+            ShowBoard(frames, robot, game);
+            PictureBoard(frames, game, $"board-grade{grade:00}-goals");
+            CloseBoard(frames, story);
         }
-        CloseBoard(frames, story);
         var data = story.NowData!;
         for (int k = 0; k < data.ClearMission.Count; k++) data.ClearMission[k] = true;
         story.CheckChapter();
@@ -165,8 +165,13 @@ static class TutorialInWindow
             Refuse(robot, faults);
             bool banner = story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true };
             bannerSeen |= banner;
-            // The banner's panel growing with its sparks, a few frames in, for the first grade.
-            if (banner && grade == 0 && ++bannerFrames == BannerPictureFrames) frames.Picture("grade00-banner");
+            // The banner's panel growing, then its sparks as it lands, for the first grade.
+            if (grade == 0 && story.TutorialCompleteAni?.Popup is { IsMission: true, SceneObject.ActiveInHierarchy: true })
+            {
+                bannerFrames++;
+                if (bannerFrames == GrowingPictureFrame) frames.Picture("grade00-banner-growing");
+                if (bannerFrames == SparksPictureFrame) frames.Picture("grade00-banner-sparks");
+            }
             bool busy = banner || game.Pause || story.StoryTimePause || game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true } || Dismiss(frames, game);
             // A grade completes in the rooms: from the town map the player goes back to the agency building.
             if (!busy && story.NowData is { State: MissionState.Progress } && !game.IsLoading && hand.Seen(Language.GetString("Town_Agency")) is { } back)
@@ -224,7 +229,7 @@ static class TutorialInWindow
     {
         var story = game.MainStoryUI!;
         ShowBoard(frames, robot, game);
-        if (next is PicturedBoardGrade or PicturedBoardGrade + 1) frames.Picture($"board-before-grade{next:00}");
+        if (next is PicturedBoardGrade or PicturedBoardGrade + 1) PictureBoard(frames, game, $"board-before-grade{next:00}");
         var hand = new Hand(frames);
         hand.Press(story.Buttons[next].SceneObject);
         NewPlayerStart.Until(frames, () => story.AcceptButton is { ActiveInHierarchy: true } accept && Pointer.IsPressable(frames.Runtime, accept),
@@ -249,6 +254,14 @@ static class TutorialInWindow
         new Hand(frames).Press(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!);
         NewPlayerStart.Until(frames, () => story.SceneObject.ActiveInHierarchy, "the lobby's main-story button did not open the board");
         for (int f = 0; f < 20; f++) frames.Step();
+    }
+
+    /// <summary>The open board pictured, its buttons' states and the game's pause told beside it.</summary>
+    static void PictureBoard(WindowFrames frames, IdolGameManager game, string name)
+    {
+        var story = game.MainStoryUI!;
+        Console.WriteLine($"window robot: {name}: grade {story.NowData?.Index} {story.NowData?.State}, {(game.Pause ? "paused" : "not paused")}, buttons {string.Join(" ", story.ButtonState)}");
+        frames.Picture(name);
     }
 
     static void CloseBoard(WindowFrames frames, IdolMainStoryUI story)
