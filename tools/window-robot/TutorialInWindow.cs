@@ -260,7 +260,8 @@ static class TutorialInWindow
     static void PictureBoard(WindowFrames frames, IdolGameManager game, string name)
     {
         var story = game.MainStoryUI!;
-        Console.WriteLine($"window robot: {name}: grade {story.NowData?.Index} {story.NowData?.State}, {(game.Pause ? "paused" : "not paused")}, buttons {string.Join(" ", story.ButtonState)}");
+        int marker = story.NowGrade is { ActiveInHierarchy: true } mark ? Array.FindIndex(story.Buttons, b => b.SceneObject == mark.Parent) : -1;
+        Console.WriteLine($"window robot: {name}: grade {story.NowData?.Index} {story.NowData?.State}, {(game.Pause ? "paused" : "not paused")}, buttons {string.Join(" ", story.ButtonState)}, marker on {marker}");
         frames.Picture(name);
     }
 
