@@ -27,7 +27,7 @@ static class TutorialInWindow
     const int PointerSettleFrames = 8;
     /// <summary>Frames with nothing over the lobby after a grade's completion before the walk goes on.</summary>
     const int QuietFrames = 40;
-    /// <summary>The grade whose board is pictured on its goals, and before it and the next are accepted.</summary>
+    /// <summary>The grade whose board is pictured on its goals and before it and the next are accepted, and whose banner is pictured.</summary>
     const int PicturedBoardGrade = 5;
     /// <summary>Frames after the completion banner's panel shows before its pictures: while it grows, and as its sparks fly.</summary>
     const int GrowingPictureFrame = 2, SparksPictureFrame = 8;
@@ -165,12 +165,12 @@ static class TutorialInWindow
             Refuse(robot, faults);
             bool banner = story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true };
             bannerSeen |= banner;
-            // The banner's panel growing, then its sparks as it lands, for the first grade.
-            if (grade == 0 && story.TutorialCompleteAni?.Popup is { IsMission: true, SceneObject.ActiveInHierarchy: true })
+            // The banner's panel growing, then its sparks as it lands, for the grade whose goals were pictured.
+            if (grade == PicturedBoardGrade && story.TutorialCompleteAni?.Popup is { IsMission: true, SceneObject.ActiveInHierarchy: true })
             {
                 bannerFrames++;
-                if (bannerFrames == GrowingPictureFrame) frames.Picture("grade00-banner-growing");
-                if (bannerFrames == SparksPictureFrame) frames.Picture("grade00-banner-sparks");
+                if (bannerFrames == GrowingPictureFrame) frames.Picture($"grade{grade:00}-banner-growing");
+                if (bannerFrames == SparksPictureFrame) frames.Picture($"grade{grade:00}-banner-sparks");
             }
             bool busy = banner || game.Pause || story.StoryTimePause || game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true } || Dismiss(frames, game);
             // A grade completes in the rooms: from the town map the player goes back to the agency building.
