@@ -145,13 +145,6 @@ static class TutorialInWindow
     {
         var story = game.MainStoryUI!;
         CloseBoard(frames, story);
-        // The board on a grade's running goals, opened again from the lobby as a player looks at them.
-        if (grade == PicturedBoardGrade)
-        {
-            ShowBoard(frames, robot, game);
-            PictureBoard(frames, game, $"board-grade{grade:00}-goals");
-            CloseBoard(frames, story);
-        }
         var data = story.NowData!;
         for (int k = 0; k < data.ClearMission.Count; k++) data.ClearMission[k] = true;
         story.CheckChapter();
