@@ -31,6 +31,10 @@ static class TutorialInWindow
     const int PicturedBoardGrade = 5;
     /// <summary>Frames after the completion banner's panel shows before its pictures: while it grows, and as its sparks fly.</summary>
     const int GrowingPictureFrame = 2, SparksPictureFrame = 8;
+    /// <summary>Frames the walk's hand keeps off a shown banner whose panel it waits to picture.</summary>
+    const int BannerWaitFrames = 600;
+    /// <summary>A grade of this many goals has its chapter icon pictured with all but one of them met.</summary>
+    const int PicturedGoalCount = 3;
 
     public static int Walk(DesktopHost host, string folder)
     {
@@ -145,29 +149,44 @@ static class TutorialInWindow
     {
         var story = game.MainStoryUI!;
         CloseBoard(frames, story);
+        // The board on a grade's running goals, opened again from the lobby as a player looks at them.
+        if (grade == PicturedBoardGrade)
+        {
+            ShowBoard(frames, robot, game);
+            PictureBoard(frames, game, $"board-grade{grade:00}-goals");
+            CloseBoard(frames, story);
+        }
         var data = story.NowData!;
+        if (data.ClearMission.Count == PicturedGoalCount) PictureAllButOneGoal(frames, robot, game, grade);
         for (int k = 0; k < data.ClearMission.Count; k++) data.ClearMission[k] = true;
         story.CheckChapter();
         var hand = new Hand(frames);
         // The banner shows once the server has paid; the walk goes on once it, the closing story and the follow-ups are
         // all away for a while.
         bool bannerSeen = false;
-        int quiet = 0, bannerFrames = 0;
+        int quiet = 0, bannerFrames = 0, bannerWait = 0;
         for (int f = 0; f < GradeFrames && quiet < QuietFrames; f++)
         {
             Refuse(robot, faults);
             bool banner = story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true };
             bannerSeen |= banner;
-            // The banner's panel growing, then its sparks as it lands, for the grade whose goals were pictured.
-            if (grade == PicturedBoardGrade && story.TutorialCompleteAni?.Popup is { IsMission: true, SceneObject.ActiveInHierarchy: true })
+            // The banner's panel growing, then its sparks as it lands, for the grade whose goals were pictured: the
+            // robot, which closes the panel as soon as it shows, waits meanwhile.
+            if (grade == PicturedBoardGrade && banner && bannerFrames < SparksPictureFrame && bannerWait++ < BannerWaitFrames)
             {
-                bannerFrames++;
-                if (bannerFrames == GrowingPictureFrame) frames.Picture($"grade{grade:00}-banner-growing");
-                if (bannerFrames == SparksPictureFrame) frames.Picture($"grade{grade:00}-banner-sparks");
+                if (story.TutorialCompleteAni!.MissionPopup is { ActiveInHierarchy: true })
+                {
+                    bannerFrames++;
+                    if (bannerFrames == GrowingPictureFrame) frames.Picture($"grade{grade:00}-banner-growing");
+                    if (bannerFrames == SparksPictureFrame) frames.Picture($"grade{grade:00}-banner-sparks");
+                }
+                frames.Step();
+                continue;
             }
-            bool busy = banner || game.Pause || story.StoryTimePause || game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true } || Dismiss(frames, game);
-            // A grade completes in the rooms: from the town map the player goes back to the agency building.
-            if (!busy && story.NowData is { State: MissionState.Progress } && !game.IsLoading && hand.Seen(Language.GetString("Town_Agency")) is { } back)
+            // The reward is taken first: the banner stays up under it.
+            bool busy = Dismiss(frames, game) || banner || game.Pause || story.StoryTimePause || game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true };
+            // A grade completes in the rooms: from the town map or the lobby the player goes back to the agency building.
+            if (!busy && story.NowData is { State: MissionState.Progress } && !game.IsLoading && RoomsButton(frames, game, hand) is { } back)
             {
                 hand.Press(back);
                 continue;
@@ -178,6 +197,41 @@ static class TutorialInWindow
         if (story.NowData is not { State: MissionState.End or MissionState.Next } done || (done.Index != grade && done.State == MissionState.End))
             throw new InvalidOperationException($"grade {grade} did not complete: grade {story.NowData?.Index} is {story.NowData?.State}");
         frames.Sight($"grade{grade:00}-done");
+    }
+
+    /// <summary>The button that takes the player to the agency's rooms from where the walk stands: the town map's, or the lobby's.</summary>
+    static SceneObject? RoomsButton(WindowFrames frames, IdolGameManager game, Hand hand)
+    {
+        if (hand.Seen(Language.GetString("Town_Agency")) is { } town) return town;
+        return game.IsLobby && IdolCalculation.GetLobbyButton(LobbyButton.Worldmap) is { } lobby && Pointer.IsPressable(frames.Runtime, lobby) ? lobby : null;
+    }
+
+    /// <summary>
+    /// The chapter icons' counter with all but one goal of a grade met, each reported as play reports it: the HUD's
+    /// or the lobby's icon, wherever the player stands, pictured and its text told.
+    /// </summary>
+    static void PictureAllButOneGoal(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade)
+    {
+        var story = game.MainStoryUI!;
+        var data = story.NowData!;
+        var rows = data.MissionList ?? [];
+        for (int k = 0; k < rows.Count && data.ClearMission.Count(met => met) < data.ClearMission.Count - 1; k++)
+            if (!data.ClearMission[k]) story.CheckMission(long.MaxValue, rows[k].missiontype, rows[k].idolindex);
+        // The partial clear's banner is pictured and closed as the player closes it; the counter once it has gone.
+        bool pictured = false;
+        for (int f = 0; f < GradeFrames && (story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true } || f < QuietFrames); f++)
+        {
+            if (!pictured && story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true, IsWait: true })
+            {
+                for (int k = 0; k < PointerSettleFrames; k++) frames.Step();
+                frames.Picture($"grade{grade:00}-goal-banner");
+                pictured = true;
+            }
+            robot.Frame();
+        }
+        var shown = story.Icon.FirstOrDefault(icon => icon is { SceneObject.ActiveInHierarchy: true });
+        Console.WriteLine($"window robot: grade {grade}'s icon reads {shown?.CountText?.Text ?? "nothing"} with {data.ClearMission.Count(met => met)} of {data.ClearMission.Count} goals met");
+        frames.Picture($"grade{grade:00}-icon-goals");
     }
 
     /// <summary>
