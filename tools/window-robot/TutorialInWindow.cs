@@ -31,8 +31,8 @@ static class TutorialInWindow
     const int PicturedBoardGrade = 5;
     /// <summary>Frames after the completion banner's panel shows before its pictures: while it grows, and as its sparks fly.</summary>
     const int GrowingPictureFrame = 2, SparksPictureFrame = 8;
-    /// <summary>Frames the walk's hand keeps off a shown banner whose panel it waits to picture.</summary>
-    const int BannerWaitFrames = 600;
+    /// <summary>Frames the robot keeps its hands off a completing grade whose banner's panel the walk waits to picture.</summary>
+    const int BannerWaitFrames = 3000;
     /// <summary>A grade of this many goals has its chapter icon pictured with all but one of them met.</summary>
     const int PicturedGoalCount = 3;
 
@@ -171,17 +171,13 @@ static class TutorialInWindow
             bool banner = story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true };
             bannerSeen |= banner;
             // The banner's panel growing, then its sparks as it lands, for the grade whose goals were pictured: the
-            // robot, which closes the panel as soon as it shows, waits meanwhile.
-            if (grade == PicturedBoardGrade && banner && bannerFrames < SparksPictureFrame && bannerWait++ < BannerWaitFrames)
+            // robot, which closes the panel in the frame it shows, keeps its hands off until then.
+            bool robotWaits = grade == PicturedBoardGrade && bannerFrames < SparksPictureFrame && bannerWait++ < BannerWaitFrames;
+            if (robotWaits && story.TutorialCompleteAni?.MissionPopup is { ActiveInHierarchy: true })
             {
-                if (story.TutorialCompleteAni!.MissionPopup is { ActiveInHierarchy: true })
-                {
-                    bannerFrames++;
-                    if (bannerFrames == GrowingPictureFrame) frames.Picture($"grade{grade:00}-banner-growing");
-                    if (bannerFrames == SparksPictureFrame) frames.Picture($"grade{grade:00}-banner-sparks");
-                }
-                frames.Step();
-                continue;
+                bannerFrames++;
+                if (bannerFrames == GrowingPictureFrame) frames.Picture($"grade{grade:00}-banner-growing");
+                if (bannerFrames == SparksPictureFrame) frames.Picture($"grade{grade:00}-banner-sparks");
             }
             // The reward is taken first: the banner stays up under it.
             bool busy = Dismiss(frames, game) || banner || game.Pause || story.StoryTimePause || game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true };
@@ -192,7 +188,8 @@ static class TutorialInWindow
                 continue;
             }
             quiet = bannerSeen && !busy && story.NowData is { State: MissionState.End or MissionState.Next } ? quiet + 1 : 0;
-            robot.Frame();
+            if (robotWaits) frames.Step();
+            else robot.Frame();
         }
         if (story.NowData is not { State: MissionState.End or MissionState.Next } done || (done.Index != grade && done.State == MissionState.End))
             throw new InvalidOperationException($"grade {grade} did not complete: grade {story.NowData?.Index} is {story.NowData?.State}");
