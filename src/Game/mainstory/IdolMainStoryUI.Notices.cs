@@ -33,8 +33,8 @@ public partial class IdolMainStoryUI
 
     void ShowProgress()
     {
-        // The completion came meanwhile, or comes now: its own banner tells more, and this one would cover it.
-        if (NowData is not { State: MissionState.Progress } data || completing || data.ClearMission.All(met => met)) return;
+        // The last goal was met meanwhile, or with this one: the completion's own banner tells more, and this one would cover it.
+        if (NowData is not { State: MissionState.Progress } data || data.ClearMission.All(met => met)) return;
         ClearScreen();
         Banner()?.TutorialMessage(Language.GetString(ProgressTitleKey), MissionMessageString, ProgressPortrait, null);
     }
