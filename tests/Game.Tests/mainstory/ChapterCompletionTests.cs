@@ -447,4 +447,20 @@ public sealed class ChapterCompletionTests : IDisposable
         PlayThrough();
         Assert.True(menu.IsDestroyed || !menu.ActiveInHierarchy, "the radial menu stays");
     }
+
+    [Fact]
+    public void A_steps_banner_cancels_an_open_radial_menu_before_it_shows()
+    {
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        bool cancelled = false;
+        var menu = OpenMenu(() => cancelled = true);
+
+        Story.TutorialComplete("step done", null);
+        rig.Host.StepFrames(10);
+
+        Assert.True(cancelled, "the radial menu was not cancelled");
+        Assert.True(menu.IsDestroyed || !menu.ActiveInHierarchy, "the radial menu stays");
+        Assert.Equal((Language.GetString("PopupTitle19"), "step done"), (Story.TutorialCompleteAni!.MissionTitle!.Text, Story.TutorialCompleteAni.MissionText!.Text));
+        Assert.True(Story.TutorialCompleteAni.MissionPopup!.ActiveInHierarchy);
+    }
 }
