@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -212,6 +213,13 @@ static class TutorialInWindow
         var story = game.MainStoryUI!;
         var data = story.NowData!;
         var rows = data.MissionList ?? [];
+        // The banner of a goal met shows in the rooms: the player goes there first.
+        var hand = new Hand(frames);
+        if (RoomsButton(frames, game, hand) is { } rooms)
+        {
+            hand.Press(rooms);
+            NewPlayerStart.Until(frames, () => IdolBuildingManager.i != null && !game.IsLoading, "the rooms did not open from the town map");
+        }
         for (int k = 0; k < rows.Count && data.ClearMission.Count(met => met) < data.ClearMission.Count - 1; k++)
             if (!data.ClearMission[k]) story.CheckMission(long.MaxValue, rows[k].missiontype, rows[k].idolindex);
         // The partial clear's banner is pictured and closed as the player closes it; the counter once it has gone.
