@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -27,6 +28,14 @@ static class TutorialInWindow
     const int PointerSettleFrames = 8;
     /// <summary>Frames with nothing over the lobby after a grade's completion before the walk goes on.</summary>
     const int QuietFrames = 40;
+    /// <summary>The grade whose board is pictured on its goals and before it and the next are accepted, and whose banner is pictured.</summary>
+    const int PicturedBoardGrade = 5;
+    /// <summary>Frames after the completion banner's panel shows before its pictures: while it grows, and as its sparks fly.</summary>
+    const int GrowingPictureFrame = 2, SparksPictureFrame = 8;
+    /// <summary>Frames the robot keeps its hands off a completing grade whose banner's panel the walk waits to picture.</summary>
+    const int BannerWaitFrames = 3000;
+    /// <summary>A grade of this many goals has its chapter icon pictured with all but one of them met.</summary>
+    const int PicturedGoalCount = 3;
 
     public static int Walk(DesktopHost host, string folder)
     {
@@ -141,32 +150,93 @@ static class TutorialInWindow
     {
         var story = game.MainStoryUI!;
         CloseBoard(frames, story);
+        // The board on a grade's running goals, opened again from the lobby as a player looks at them.
+        if (grade == PicturedBoardGrade)
+        {
+            ShowBoard(frames, robot, game);
+            PictureBoard(frames, game, $"board-grade{grade:00}-goals");
+            CloseBoard(frames, story);
+        }
         var data = story.NowData!;
+        if (data.ClearMission.Count == PicturedGoalCount) PictureAllButOneGoal(frames, robot, game, grade);
         for (int k = 0; k < data.ClearMission.Count; k++) data.ClearMission[k] = true;
         story.CheckChapter();
         var hand = new Hand(frames);
         // The banner shows once the server has paid; the walk goes on once it, the closing story and the follow-ups are
         // all away for a while.
         bool bannerSeen = false;
-        int quiet = 0;
+        int quiet = 0, bannerFrames = 0, bannerWait = 0;
         for (int f = 0; f < GradeFrames && quiet < QuietFrames; f++)
         {
             Refuse(robot, faults);
             bool banner = story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true };
             bannerSeen |= banner;
-            bool busy = banner || game.Pause || story.StoryTimePause || game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true } || Dismiss(frames, game);
-            // A grade completes in the rooms: from the town map the player goes back to the agency building.
-            if (!busy && story.NowData is { State: MissionState.Progress } && !game.IsLoading && hand.Seen(Language.GetString("Town_Agency")) is { } back)
+            // The banner's panel growing, then its sparks as it lands, for the grade whose goals were pictured: the
+            // robot, which closes the panel in the frame it shows, keeps its hands off until then.
+            bool robotWaits = grade == PicturedBoardGrade && bannerFrames < SparksPictureFrame && bannerWait++ < BannerWaitFrames;
+            if (robotWaits && story.TutorialCompleteAni?.MissionPopup is { ActiveInHierarchy: true })
+            {
+                bannerFrames++;
+                if (bannerFrames == GrowingPictureFrame) frames.Picture($"grade{grade:00}-banner-growing");
+                if (bannerFrames == SparksPictureFrame) frames.Picture($"grade{grade:00}-banner-sparks");
+            }
+            // The reward is taken first: the banner stays up under it.
+            bool busy = Dismiss(frames, game) || banner || game.Pause || story.StoryTimePause || game.PM?.SRWP?.Okbt is { SceneObject.ActiveInHierarchy: true };
+            // A grade completes in the rooms: from the town map or the lobby the player goes back to the agency building.
+            if (!busy && story.NowData is { State: MissionState.Progress } && !game.IsLoading && RoomsButton(frames, game, hand) is { } back)
             {
                 hand.Press(back);
                 continue;
             }
             quiet = bannerSeen && !busy && story.NowData is { State: MissionState.End or MissionState.Next } ? quiet + 1 : 0;
-            robot.Frame();
+            if (robotWaits) frames.Step();
+            else robot.Frame();
         }
         if (story.NowData is not { State: MissionState.End or MissionState.Next } done || (done.Index != grade && done.State == MissionState.End))
             throw new InvalidOperationException($"grade {grade} did not complete: grade {story.NowData?.Index} is {story.NowData?.State}");
         frames.Sight($"grade{grade:00}-done");
+    }
+
+    /// <summary>The button that takes the player to the agency's rooms from where the walk stands: the town map's, or the lobby's.</summary>
+    static SceneObject? RoomsButton(WindowFrames frames, IdolGameManager game, Hand hand)
+    {
+        if (hand.Seen(Language.GetString("Town_Agency")) is { } town) return town;
+        return game.IsLobby && IdolCalculation.GetLobbyButton(LobbyButton.Worldmap) is { } lobby && Pointer.IsPressable(frames.Runtime, lobby) ? lobby : null;
+    }
+
+    /// <summary>
+    /// The chapter icons' counter with all but one goal of a grade met, each reported as play reports it: the HUD's
+    /// or the lobby's icon, wherever the player stands, pictured and its text told.
+    /// </summary>
+    static void PictureAllButOneGoal(WindowFrames frames, TutorialRobot robot, IdolGameManager game, int grade)
+    {
+        var story = game.MainStoryUI!;
+        var data = story.NowData!;
+        var rows = data.MissionList ?? [];
+        // The banner of a goal met shows in the rooms: the player goes there first.
+        var hand = new Hand(frames);
+        if (RoomsButton(frames, game, hand) is { } rooms)
+        {
+            hand.Press(rooms);
+            NewPlayerStart.Until(frames, () => IdolBuildingManager.i != null && !game.IsLoading, "the rooms did not open from the town map");
+        }
+        for (int k = 0; k < rows.Count && data.ClearMission.Count(met => met) < data.ClearMission.Count - 1; k++)
+            if (!data.ClearMission[k]) story.CheckMission(long.MaxValue, rows[k].missiontype, rows[k].idolindex);
+        // The partial clear's banner is pictured and closed as the player closes it; the counter once it has gone.
+        bool pictured = false;
+        for (int f = 0; f < GradeFrames && (story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true } || f < QuietFrames); f++)
+        {
+            if (!pictured && story.TutorialCompleteAni is { SceneObject.ActiveInHierarchy: true, IsWait: true })
+            {
+                for (int k = 0; k < PointerSettleFrames; k++) frames.Step();
+                frames.Picture($"grade{grade:00}-goal-banner");
+                pictured = true;
+            }
+            robot.Frame();
+        }
+        var shown = story.Icon.FirstOrDefault(icon => icon is { SceneObject.ActiveInHierarchy: true });
+        Console.WriteLine($"window robot: grade {grade}'s icon reads {shown?.CountText?.Text ?? "nothing"} with {data.ClearMission.Count(met => met)} of {data.ClearMission.Count} goals met");
+        frames.Picture($"grade{grade:00}-icon-goals");
     }
 
     /// <summary>
@@ -211,6 +281,7 @@ static class TutorialInWindow
     {
         var story = game.MainStoryUI!;
         ShowBoard(frames, robot, game);
+        if (next is PicturedBoardGrade or PicturedBoardGrade + 1) PictureBoard(frames, game, $"board-before-grade{next:00}");
         var hand = new Hand(frames);
         hand.Press(story.Buttons[next].SceneObject);
         NewPlayerStart.Until(frames, () => story.AcceptButton is { ActiveInHierarchy: true } accept && Pointer.IsPressable(frames.Runtime, accept),
@@ -235,6 +306,15 @@ static class TutorialInWindow
         new Hand(frames).Press(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!);
         NewPlayerStart.Until(frames, () => story.SceneObject.ActiveInHierarchy, "the lobby's main-story button did not open the board");
         for (int f = 0; f < 20; f++) frames.Step();
+    }
+
+    /// <summary>The open board pictured, its buttons' states and the game's pause told beside it.</summary>
+    static void PictureBoard(WindowFrames frames, IdolGameManager game, string name)
+    {
+        var story = game.MainStoryUI!;
+        int marker = story.NowGrade is { ActiveInHierarchy: true } mark ? Array.FindIndex(story.Buttons, b => b.SceneObject == mark.Parent) : -1;
+        Console.WriteLine($"window robot: {name}: grade {story.NowData?.Index} {story.NowData?.State}, {(game.Pause ? "paused" : "not paused")}, buttons {string.Join(" ", story.ButtonState)}, marker on {marker}");
+        frames.Picture(name);
     }
 
     static void CloseBoard(WindowFrames frames, IdolMainStoryUI story)

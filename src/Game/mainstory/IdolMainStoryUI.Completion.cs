@@ -33,18 +33,36 @@ public partial class IdolMainStoryUI
     {
         if (NowData is not { State: MissionState.Progress } || completing) return;
         completing = true;
-        if (CanComplete) Reward();
-        // The board is mostly shut when the last goal is met (on the town map, say): the game's own object waits.
-        else (IsActiveAndEnabled ? this : (Component)IdolGameManager.i!).StartRoutine(CompleteWhenFree());
+        WhenFree(() => CanComplete, () =>
+        {
+            ClearScreen();
+            Reward();
+        });
     }
 
     static bool CanComplete => IdolGameManager.i is not { } game
         || IdolBuildingManager.i != null && !game.IsLoading && game.UI.Awards is not { isAwards: true };
 
-    IEnumerator CompleteWhenFree()
+    /// <summary>
+    /// Runs <paramref name="then"/> once <paramref name="free"/> holds, asked again every half second. The game's own
+    /// object waits: the board is mostly shut when a goal is met (on the town map, say), and a shown board is closed
+    /// before the banner, which would end a wait of its own.
+    /// </summary>
+    void WhenFree(Func<bool> free, Action then)
     {
-        while (!CanComplete) yield return Wait.Seconds(RetrySeconds);
-        Reward();
+        if (free())
+        {
+            then();
+            return;
+        }
+        Component? waiter = IdolGameManager.i is { IsActiveAndEnabled: true } game ? game : IsActiveAndEnabled ? this : null;
+        waiter?.StartRoutine(Waiting(free, then));
+    }
+
+    static IEnumerator Waiting(Func<bool> free, Action then)
+    {
+        while (!free()) yield return Wait.Seconds(RetrySeconds);
+        then();
     }
 
     /// <summary>The entry ends, its record stored finished; then its reward is claimed and the follow-ups run once it is paid.</summary>

@@ -204,9 +204,10 @@ public partial class IdolMainStoryUI
     /// <summary>The completion banner, made on first use under the office UI.</summary>
     public TutorialMissionAni? TutorialCompleteAni;
 
-    /// <summary>A step's end: its title in the completion banner, then the callback.</summary>
+    /// <summary>A step's end: its title in the completion banner over a cleared screen, then the callback.</summary>
     public void TutorialComplete(string text, Action? callback)
     {
+        CloseList();
         if (Banner() is not { } banner)
         {
             callback?.Invoke();

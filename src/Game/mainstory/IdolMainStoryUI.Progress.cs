@@ -136,6 +136,7 @@ public partial class IdolMainStoryUI
         Save(() =>
         {
             MissionMessageString = string.Format(Language.GetString("UI_MainStory_Str1"), banner, met, all);
+            ProgressMission();
             MissionProgressed?.Invoke(MissionMessageString);
         });
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -15,7 +17,8 @@ namespace IdolAgency.Game.Tests.MainStory;
 /// <summary>
 /// A grade's every goal met on the booted game: the row's money and fame paid by the server and the money booked as
 /// mission income, the support added, and what some grades bring: a package, the review prompt, the next chapter.
-/// A main-story entry's completion plays its own chapter's closing story.
+/// A main-story entry's completion plays its own chapter's closing story. A goal met but not the last shows its
+/// banner and moves the chapter icons' count; either banner first clears the screen of what would cover it.
 /// </summary>
 public sealed class ChapterCompletionTests : IDisposable
 {
@@ -236,5 +239,228 @@ public sealed class ChapterCompletionTests : IDisposable
 
         Assert.Equal([closing], played);
         Assert.DoesNotContain(rig.Host.Runtime.Log.Entries, e => e.Message.Contains("is not shipped", StringComparison.Ordinal));
+    }
+
+    /// <summary>The first main-story entry runs with two goals, each met by one report of its own kind, none met yet.</summary>
+    void TwoGoals()
+    {
+        IdolDataManager.i!.GetMainStroy(0)!.MainStoryMission =
+        [
+            new() { missiontype = GoalTypes.MetAtOnce, idolindex = -1, description = "first goal" },
+            new() { missiontype = GoalTypes.MetAtOnce, idolindex = -1, description = "second goal" },
+        ];
+        Story.NowData = new MainStoryData { Index = T, State = MissionState.Progress };
+        Story.NowData.ClearMission = Story.GetClearMission(T, false);
+        Story.NowData.GoalValue = Story.GetGoalValue(T, false);
+        Game.MainStoryStateChange?.Invoke();
+    }
+
+    bool MeetAGoal() => Story.CheckMission(0, GoalTypes.MetAtOnce, -1);
+
+    /// <summary>The chapter icons the player sees on the lobby's main-story button and the HUD's.</summary>
+    IdolTutorialIcon[] Icons() =>
+    [
+        IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!.GetComponent<IdolTutorialIcon>()!,
+        Game.UI.IMU!.Tutorial!.GetComponent<IdolTutorialIcon>()!,
+    ];
+
+    void AssertCount(string count) => Assert.All(Icons(), icon => Assert.Equal((true, count), (icon.Count!.ActiveSelf, icon.CountText!.Text)));
+
+    bool ProgressBannerShows => Story.TutorialCompleteAni is { MissionPopup.ActiveInHierarchy: true } banner
+        && banner.MissionTitle!.Text == Language.GetString(IdolMainStoryUI.ProgressTitleKey);
+
+    /// <summary>A radial menu with a cancel entry, open and settled so that its entries answer.</summary>
+    SceneObject OpenMenu(Action cancelled)
+    {
+        var menu = CirclePopupManager.i!.PopupInit("progress-test",
+            [new CirclePopupData("Move", "ok"), new CirclePopupData("Cancel", CirclePopupManager.CancelPreset, _Event: cancelled)], Vector2.Zero, IsRect: true)!;
+        rig.Host.StepUntil(() => !CirclePopupManager.i.CirclePopupContents["progress-test"].CUA.IsAnimation, 200);
+        return menu;
+    }
+
+    [Fact]
+    public void A_goal_met_but_not_the_last_shows_its_banner_over_a_cleared_screen_and_counts_on_the_icons_at_once()
+    {
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        TwoGoals();
+        AssertCount("0/2");
+        bool cancelled = false;
+        var menu = OpenMenu(() => cancelled = true);
+        Story.Open();
+        rig.Host.Step();
+        string? notice = null;
+        Story.MissionProgressed += text =>
+        {
+            notice = text;
+            // The icons count the goal as soon as it is stored, before any frame passes.
+            AssertCount("1/2");
+        };
+
+        Assert.True(MeetAGoal());
+        rig.Host.StepUntil(() => notice != null, 400);
+        rig.Host.Step();
+
+        Assert.Equal("first goal (1/2)", notice);
+        Assert.True(ProgressBannerShows, "no progress banner");
+        Assert.Equal(notice, Story.TutorialCompleteAni!.MissionText!.Text);
+        Assert.True(cancelled, "the radial menu was not cancelled");
+        rig.Host.StepFrames(10);
+        Assert.True(menu.IsDestroyed || !menu.ActiveInHierarchy, "the radial menu stays");
+        Assert.False(Story.SceneObject.ActiveSelf, "the board stays over the banner");
+        // The banner waits for the player's OK.
+        rig.Host.StepSeconds(5);
+        Assert.True(ProgressBannerShows);
+        rig.Host.StepSeconds(0.3);
+        Pointer.At(rig.Host, Story.TutorialCompleteAni.MissionPopup!.FindChild("Ok")!);
+        rig.Host.StepFrames(2);
+        Assert.False(Story.TutorialCompleteAni.SceneObject.ActiveSelf);
+        Assert.Equal(MissionState.Progress, Story.NowData!.State);
+        AssertCount("1/2");
+    }
+
+    public static TheoryData<string> CoveringScreens => new() { "layout shop", "video app" };
+
+    /// <summary>The screens a goal can be met under that would cover its banner: each is put away first.</summary>
+    [Theory]
+    [MemberData(nameof(CoveringScreens))]
+    public void A_goal_met_under_a_full_screen_puts_that_screen_away_before_its_banner(string screen)
+    {
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        TwoGoals();
+        Func<bool> shows;
+        if (screen == "layout shop")
+        {
+            var shop = BuildSystem.i!.Shop!;
+            shop.Open();
+            shows = () => shop.IsOpen || shop.SceneObject.ActiveSelf;
+        }
+        else
+        {
+            var app = Game.UI.VApp!;
+            app.OnVApp();
+            shows = () => app.SceneObject.ActiveSelf;
+        }
+        rig.Host.StepSeconds(1);
+        Assert.True(shows(), $"the {screen} did not open");
+
+        Assert.True(MeetAGoal());
+        rig.Host.StepUntil(() => ProgressBannerShows, 400);
+
+        Assert.False(shows(), $"the {screen} stays over the banner");
+        Assert.False(Game.Pause, $"the {screen} kept the clock held");
+    }
+
+    /// <summary>The last goal met while the progress banner still waits for its OK, or in the same frame as the first.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_goal_met_over_the_progress_banner_or_at_once_completes_the_entry_and_pays_it_once(bool atOnce)
+    {
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        var row = IdolDataManager.i!.GetMainStroy(0)!;
+        int money = Money;
+        TwoGoals();
+        int completed = 0;
+        Story.MissionCompleted += () => completed++;
+
+        Assert.True(MeetAGoal());
+        if (!atOnce) rig.Host.StepUntil(() => ProgressBannerShows, 400);
+        Assert.True(MeetAGoal());
+        bool sawProgress = false;
+        rig.Host.StepUntil(() =>
+        {
+            sawProgress |= ProgressBannerShows;
+            return completed > 0;
+        }, 400);
+        // Met at once, the first goal's banner would only flash before the completion's.
+        if (atOnce) Assert.False(sawProgress, "the progress banner showed before the completion's");
+        PlayThrough();
+
+        Assert.Equal((1, MissionState.End), (completed, Story.NowData!.State));
+        Assert.Equal(money + row.gamemoney, Money);
+        Assert.False(Story.TutorialCompleteAni!.SceneObject.ActiveSelf, "a banner stays after the completion");
+        Assert.False(Game.Pause);
+        rig.Host.StepSeconds(2);
+        Assert.False(ProgressBannerShows, "the progress banner came back after the completion");
+    }
+
+    /// <summary>One goal met on the town map, or both: back in the rooms the first shows its banner, the second completes the entry without it.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Goals_met_on_the_town_map_count_on_the_icons_at_once_and_show_their_banner_once_back_in_the_rooms(int goals)
+    {
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        Game.LoadScene(IdolGameManager.WorldMapSceneName);
+        rig.Host.StepUntil(() => IdolAgency.Game.Town.WorldMapBuildingManager.i is { IsInit: true } && !Game.IsLoading, 4_000);
+        Assert.Null(IdolBuildingManager.i);
+        TwoGoals();
+        string? notice = null;
+        Story.MissionProgressed += text => notice = text;
+        int completed = 0;
+        Story.MissionCompleted += () => completed++;
+
+        Assert.True(MeetAGoal());
+        rig.Host.StepUntil(() => notice != null, 400);
+        AssertCount("1/2");
+        if (goals == 2) Assert.True(MeetAGoal());
+        rig.Host.StepSeconds(3);
+        Assert.False(ProgressBannerShows, "the banner showed away from the rooms");
+        Assert.Equal(0, completed);
+
+        Game.LoadScene(IdolGameManager.RoomsScene);
+        bool sawProgress = false;
+        rig.Host.StepUntil(() =>
+        {
+            sawProgress |= ProgressBannerShows;
+            return goals == 1 ? sawProgress : completed > 0;
+        }, 4_000);
+        if (goals == 1)
+        {
+            Assert.Equal("first goal (1/2)", Story.TutorialCompleteAni!.MissionText!.Text);
+            AssertCount("1/2");
+            return;
+        }
+        PlayThrough();
+        Assert.False(sawProgress, "the progress banner showed over the completion");
+        Assert.Equal((1, MissionState.End), (completed, Story.NowData!.State));
+    }
+
+    [Fact]
+    public void The_entrys_completion_cancels_an_open_radial_menu_and_closes_the_board()
+    {
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        TwoGoals();
+        Story.NowData!.ClearMission[0] = true;
+        bool cancelled = false;
+        var menu = OpenMenu(() => cancelled = true);
+        Story.Open();
+        rig.Host.Step();
+        int completed = 0;
+        Story.MissionCompleted += () => completed++;
+
+        Assert.True(MeetAGoal());
+        rig.Host.StepUntil(() => completed > 0, 400);
+
+        Assert.True(cancelled, "the radial menu was not cancelled");
+        Assert.False(Story.SceneObject.ActiveSelf, "the board stays over the completion");
+        PlayThrough();
+        Assert.True(menu.IsDestroyed || !menu.ActiveInHierarchy, "the radial menu stays");
+    }
+
+    [Fact]
+    public void A_steps_banner_cancels_an_open_radial_menu_before_it_shows()
+    {
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        bool cancelled = false;
+        var menu = OpenMenu(() => cancelled = true);
+
+        Story.TutorialComplete("step done", null);
+        rig.Host.StepFrames(10);
+
+        Assert.True(cancelled, "the radial menu was not cancelled");
+        Assert.True(menu.IsDestroyed || !menu.ActiveInHierarchy, "the radial menu stays");
+        Assert.Equal((Language.GetString("PopupTitle19"), "step done"), (Story.TutorialCompleteAni!.MissionTitle!.Text, Story.TutorialCompleteAni.MissionText!.Text));
+        Assert.True(Story.TutorialCompleteAni.MissionPopup!.ActiveInHierarchy);
     }
 }

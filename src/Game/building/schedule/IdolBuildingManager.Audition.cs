@@ -144,7 +144,8 @@ public partial class IdolBuildingManager
     /// </summary>
     IEnumerator ShowAuditionScenes(IdolGameManager game)
     {
-        CancelOpenCircleMenu();
+        // The idol's radial menu would stand over the result; its own cancel closes it as a player's press would.
+        CirclePopupManager.i?.CancelOpen();
         game.PowerDim?.SetActive(true);
         foreach (var entry in Stack.Events.ToList())
         {
@@ -172,17 +173,6 @@ public partial class IdolBuildingManager
             dark.SetActive(false);
         }
         game.PowerDim?.SetActive(false);
-    }
-
-    /// <summary>The name of the idol menu's cancel entry.</summary>
-    public const string CircleCancelEntry = "취소";
-
-    // The idol's radial menu would stand over the result; its own cancel closes it as a player's press would.
-    static void CancelOpenCircleMenu()
-    {
-        foreach (var menu in CirclePopupManager.i?.CirclePopupContents.Values.Select(c => c.ActivePopup).ToList() ?? [])
-            if (!menu.IsDestroyed)
-                menu.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Parent?.Name == CircleCancelEntry)?.OnClick.Invoke();
     }
 
     /// <summary>Shows the queued results as toasts, one at a time, each waiting for the last to close.</summary>

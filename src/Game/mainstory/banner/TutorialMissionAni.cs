@@ -20,6 +20,7 @@ public class TutorialMissionAni : Component
     /// <summary>Touches are held this long after the closing story, so a tap meant for the story does not land on the reward.</summary>
     public const float TouchBlockSeconds = 1f;
     const float QuestBoardPollSeconds = 0.5f;
+    const string ShowingRoutine = "Showing";
     /// <summary>A reward line grows to this on its arrival at the status bar.</summary>
     const float RewardScale = 1.6f;
 
@@ -42,7 +43,7 @@ public class TutorialMissionAni : Component
     {
         Callback = callback;
         Show(title, text, mission: false);
-        StartRoutine(Message());
+        Run(Message());
     }
 
     /// <summary>A producer grade reached: its name, its closing story and its reward, then the callback.</summary>
@@ -53,7 +54,7 @@ public class TutorialMissionAni : Component
         (Fame, Gamemoney, Stockholder) = (row.fame, row.gamemoney, row.stockholder);
         Callback = callback;
         Show(Language.GetString(GradeTitleKey), row.IdentifiApply(row.PDclass), mission: true);
-        StartRoutine(Completion(false));
+        Run(Completion(false));
     }
 
     /// <summary>A main-story entry of <paramref name="chapter"/> finished: the same, with the entry's title.</summary>
@@ -64,7 +65,14 @@ public class TutorialMissionAni : Component
         (Fame, Gamemoney, Stockholder) = (row.fame, row.gamemoney, row.stockholder);
         Callback = callback;
         Show(Language.GetString(EntryTitleKey), string.Format(Language.GetString(EntryTextKey), row.IdentifiApply(row.title)), mission: true);
-        StartRoutine(Completion(true));
+        Run(Completion(true));
+    }
+
+    /// <summary>A banner shown over one still up takes its place: the older one's wait would end with the newer's OK and finish it early.</summary>
+    void Run(IEnumerator showing)
+    {
+        StopRoutine(ShowingRoutine);
+        StartRoutine(ShowingRoutine, showing);
     }
 
     void Show(string title, string text, bool mission)

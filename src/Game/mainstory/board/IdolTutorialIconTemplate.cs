@@ -31,7 +31,8 @@ public static class IdolTutorialIconTemplate
         fresh.Label.SceneObject.AddComponent(new TMPExtention { Key = NewKey });
         // As the lobby's other new marks: it keeps asking to be looked at while it shows.
         fresh.Label.SceneObject.AddComponent<BlinkIcon>();
-        var count = Chip(rect, CountName, new Vector2(1, 1), new Vector2(56, 24), new Vector2(6, 8), UIStyle.Secondary);
+        // Above the button's top edge: on the HUD's narrow button the caption runs to two lines right under it.
+        var count = Chip(rect, CountName, new Vector2(1, 1), new Vector2(56, 24), new Vector2(6, 14), UIStyle.Secondary);
 
         var label = button.SceneObject.GetComponentsInChildren<Label>(includeInactive: true).FirstOrDefault(l => l.SceneObject.Parent == button.SceneObject);
         // The caption keeps clear of the picture; a long chapter name shrinks rather than running under it.

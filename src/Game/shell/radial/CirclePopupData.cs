@@ -35,5 +35,5 @@ public class CirclePopupData
 /// <summary>An icon preset of the radial menus.</summary>
 public record CirclePopupIcon(Sprite? sp, string name);
 
-/// <summary>One open radial menu: its root and its ring.</summary>
-public record CirclePopupContent(SceneObject ActivePopup, CircleUiAnimation CUA);
+/// <summary>One open radial menu: its root, its ring and the place of its cancel entry (-1 for none).</summary>
+public record CirclePopupContent(SceneObject ActivePopup, CircleUiAnimation CUA, int CancelIndex = -1);

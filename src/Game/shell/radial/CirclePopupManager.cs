@@ -10,6 +10,9 @@ namespace IdolAgency.Game.Shell;
 /// </summary>
 public class CirclePopupManager : Component
 {
+    /// <summary>The icon preset every menu's cancel entry carries.</summary>
+    public const string CancelPreset = "cancel";
+
     static readonly InstanceSlot<CirclePopupManager> slot = new();
 
     public static CirclePopupManager? i => slot.Value;
@@ -52,7 +55,7 @@ public class CirclePopupManager : Component
             root.DestroyImmediate();
             return null;
         }
-        var content = new CirclePopupContent(root, ring);
+        var content = new CirclePopupContent(root, ring, Data.FindIndex(d => d.SpritePreset == CancelPreset));
         CirclePopupContents[key] = content;
 
         ring.ItemCount = Data.Count;
@@ -88,6 +91,14 @@ public class CirclePopupManager : Component
 
     /// <summary>Whether a menu stands on the screen now.</summary>
     public bool AnyOpen => CirclePopupContents.Values.Any(c => c.ActivePopup is { IsDestroyed: false, ActiveInHierarchy: true });
+
+    /// <summary>Every open menu is cancelled as the player's press on its cancel entry would; a menu without one stays.</summary>
+    public void CancelOpen()
+    {
+        foreach (var content in CirclePopupContents.Values.ToList())
+            if (!content.ActivePopup.IsDestroyed && content.CUA.GetItemTransform(content.CancelIndex)?.SceneObject.GetComponentInChildren<Button>() is { } cancel)
+                cancel.OnClick.Invoke();
+    }
 
     /// <summary>Every menu goes at once, without its closing and without any of its close actions.</summary>
     public void AllForceDestroy()

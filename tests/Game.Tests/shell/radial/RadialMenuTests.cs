@@ -125,6 +125,27 @@ public class RadialMenuTests : IDisposable
     }
 
     [Fact]
+    public void Cancelling_the_open_menus_presses_each_ones_cancel_entry_whatever_its_label_and_leaves_a_menu_without_one()
+    {
+        var log = new List<string>();
+        var withCancel = Buttons(log);
+        // The entry is found by its icon, not by its label, which is in the player's language.
+        withCancel[2] = new CirclePopupData("Annuler", CirclePopupManager.CancelPreset, _Event: () => log.Add("cancel"));
+        var a = menus.PopupInit("a", withCancel, Vector2.Zero, IsRect: true)!;
+        var b = menus.PopupInit("b", Buttons(log), Vector2.Zero, IsRect: true)!;
+        Settle(Ring(a));
+        Settle(Ring(b));
+
+        menus.CancelOpen();
+        host.StepFrames(60);
+
+        Assert.Equal(["cancel"], log);
+        Assert.True(a.IsDestroyed);
+        Assert.False(b.IsDestroyed);
+        Assert.Equal(["b"], menus.CirclePopupContents.Keys);
+    }
+
+    [Fact]
     public void A_menu_replaced_under_its_key_leaves_the_newer_menu_registered_when_it_closes()
     {
         var log = new List<string>();
