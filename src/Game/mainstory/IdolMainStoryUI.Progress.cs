@@ -1,3 +1,4 @@
+using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
@@ -151,7 +152,7 @@ public partial class IdolMainStoryUI
     public static string GoalText(mainstorymissionData row, string text, long goal) => row.IdentifiApply(
         row.missiontype is GoalTypes.AlbumRanking or GoalTypes.AlbumRankingAny
             ? IdolCalculation.AlbumRankingText(text, (int)Math.Clamp(goal, int.MinValue, int.MaxValue))
-            : text.Replace("@", goal.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            : text.Replace("@", goal.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>Saves the record as it is when the write goes; the callback runs once it is stored.</summary>
     public void Save(Action? callback)
