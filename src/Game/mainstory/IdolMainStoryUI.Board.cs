@@ -61,6 +61,7 @@ public partial class IdolMainStoryUI
     {
         if (!HasScreen) return;
         backKey.Drop();
+        CloseDetail();
         if (pausedByBoard && !StoryTimePause && IdolGameManager.i is { } game) game.Pause = false;
         pausedByBoard = false;
     }
@@ -74,6 +75,13 @@ public partial class IdolMainStoryUI
         AcceptButton?.GetComponent<Button>()?.OnClick.AddListener(Accept);
         SkipButton?.GetComponent<Button>()?.OnClick.AddListener(StarCoinSkip);
         DescriptionChangeButton?.GetComponent<Button>()?.OnClick.AddListener(DescriptionChange);
+        DetailClose?.OnClick.AddListener(CloseDetail);
+        var lines = Description?.MissionBar ?? [];
+        for (int k = 0; k < lines.Length; k++)
+        {
+            int goal = k;
+            lines[k].Button?.OnClick.AddListener(() => Description_Detail(goal));
+        }
         for (int k = 0; k < Buttons.Length; k++)
         {
             int index = k;

@@ -107,6 +107,73 @@ public sealed class ChapterBoardTests : IDisposable
         Assert.False(Story.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_pressed_goal_line_opens_its_detail_with_its_value_which_the_back_key_or_the_close_button_puts_away()
+    {
+        IdolDataManager.i!.GetMainStroy(0)!.MainStoryMission =
+        [
+            new() { missiontype = GoalTypes.Fame, idolindex = -1, description = "Fame @", description_detail = "Reach a fame of @" },
+            new() { missiontype = GoalTypes.AlbumRanking, idolindex = 2001, description = "[market_name] @", description_detail = "Chart at @ in the [market_name]" },
+            new() { missiontype = GoalTypes.Support, idolindex = -1, description = "Support @" },
+        ];
+        OpenFromLobby(new MainStoryData { Index = T, State = MissionState.Progress, ClearMission = [false, true, false], GoalValue = [1500, 2998, 40] });
+        var lines = Story.Description!.MissionBar;
+        Assert.Equal(["Fame 1500", "Underground 1", "Support 40"], lines.Select(l => l.MissionDesc!.Text));
+        var popup = Story.DetailPopup!;
+        Assert.False(popup.ActiveSelf);
+
+        string Pressed(int line)
+        {
+            rig.Host.StepSeconds(1);
+            Pointer.Press(rig.Host, lines[line]);
+            rig.Host.StepFrames(2);
+            Assert.True(popup.ActiveInHierarchy, $"goal line {line} opened no detail");
+            // The popup takes the presses: the board under it does not.
+            Assert.False(Pointer.IsPressable(rig.Host, Story.BtExit!.SceneObject));
+            return Story.DetailText!.Text;
+        }
+
+        Assert.Equal("Reach a fame of 1500", Pressed(0));
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(2);
+        Assert.False(popup.ActiveSelf);
+        Assert.True(Story.SceneObject.ActiveSelf, "the back key closed the board with the detail");
+
+        Assert.Equal("Chart at 1 in the Underground", Pressed(1));
+        // The player reads it first: a second press at once on the same spot counts as a double press and is swallowed.
+        rig.Host.StepSeconds(1);
+        Pointer.Press(rig.Host, Story.DetailClose!);
+        rig.Host.StepFrames(2);
+        Assert.False(popup.ActiveSelf);
+        Assert.True(Story.SceneObject.ActiveSelf);
+
+        // A goal without its long words tells its short ones.
+        Assert.Equal("Support 40", Pressed(2));
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(2);
+
+        Story.Description_Detail(3);
+        Assert.False(popup.ActiveSelf);
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(2);
+        Assert.False(Story.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_detail_left_open_goes_with_the_board_and_takes_no_later_back_key()
+    {
+        OpenFromLobby(new MainStoryData { Index = 5, State = MissionState.Progress, ClearMission = [false], GoalValue = [100] });
+        Story.Description_Detail(0);
+        Assert.True(Story.DetailPopup!.ActiveSelf);
+        Story.Close();
+        Assert.False(Story.DetailPopup.ActiveSelf);
+
+        OpenFromLobby(new MainStoryData { Index = 5, State = MissionState.Progress, ClearMission = [false], GoalValue = [100] });
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(2);
+        Assert.False(Story.SceneObject.ActiveSelf, "a stale detail entry took the back key meant for the board");
+    }
+
     /// <summary>A chapter's first entry opens with the chapter's story, the game paused until it is read; a later entry opens its goals at once.</summary>
     [Theory]
     [InlineData(0, "English_ch2_01")]
