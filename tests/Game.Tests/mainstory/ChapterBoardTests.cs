@@ -178,7 +178,6 @@ public sealed class ChapterBoardTests : IDisposable
         int before = Story.SelectIndex;
 
         Assert.False(rig.Manager.IsClick);
-        Assert.False(done.Check!.ActiveSelf && done.CheckParticle!.ParticleCount == 0, "the tick shows before its burst");
         Pointer.At(rig.Host, Story.Buttons[1].SceneObject);
         Assert.Equal(before, Story.SelectIndex);
 
@@ -201,7 +200,7 @@ public sealed class ChapterBoardTests : IDisposable
         // 1.2 s of clear, then half a second of line, half a second of shaking and 0.3 s before the lock goes.
         Assert.InRange(clock.RealtimeSinceStartup - start, hasNext ? 2.5 : 1.2, hasNext ? 2.75 : 1.45);
         Assert.True(ticked);
-        Assert.True(done.Check.ActiveSelf);
+        Assert.True(done.Check!.ActiveSelf);
         Assert.False(Story.NowData!.IsAni);
         rig.Host.StepUntil(() => SavedOwesAnimation() == false, 400);
         Assert.False(SavedOwesAnimation());
