@@ -181,7 +181,8 @@ public sealed class ChapterBoardTests : IDisposable
         Pointer.At(rig.Host, Story.Buttons[1].SceneObject);
         Assert.Equal(before, Story.SelectIndex);
 
-        bool ticked = false, burst = false;
+        bool ticked = false, burst = false, chimed = false, promoted = false;
+        bool Sounds(string key) => IdolAgency.Game.Services.IdolSoundManager.i?.Effect.TryGetValue(key, out var source) == true && source.IsPlaying;
         var offsets = new HashSet<float>();
         var fills = new List<float>();
         int frames = 0;
@@ -190,6 +191,8 @@ public sealed class ChapterBoardTests : IDisposable
             rig.Host.Step();
             frames++;
             ticked |= done.CheckParticle!.ParticleCount > 0;
+            chimed |= Sounds(MainStoryButton.ClearSound);
+            promoted |= Sounds(MainStoryButton.NextSound);
             if (next == null) continue;
             burst |= next.NextParticle!.ParticleCount > 0;
             offsets.Add(marker!.AnchoredPosition.X - place.X);
@@ -199,7 +202,8 @@ public sealed class ChapterBoardTests : IDisposable
         Assert.True(rig.Manager.IsClick, "touches were never allowed again");
         // 1.2 s of clear, then half a second of line, half a second of shaking and 0.3 s before the lock goes.
         Assert.InRange(clock.RealtimeSinceStartup - start, hasNext ? 2.5 : 1.2, hasNext ? 2.75 : 1.45);
-        Assert.True(ticked);
+        Assert.True(ticked && chimed);
+        Assert.Equal(hasNext, promoted);
         Assert.True(done.Check!.ActiveSelf);
         Assert.False(Story.NowData!.IsAni);
         rig.Host.StepUntil(() => SavedOwesAnimation() == false, 400);
