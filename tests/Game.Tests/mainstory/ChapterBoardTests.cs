@@ -236,7 +236,9 @@ public sealed class ChapterBoardTests : IDisposable
         Store(record);
         OpenFromLobby(record);
         rig.Host.StepFrames(5);
-        Story.Close();
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(3);
+        Assert.False(Story.SceneObject.ActiveSelf);
         Assert.True(rig.Manager.IsClick);
         Assert.False(Story.NowData!.IsAni);
         rig.Host.StepUntil(() => SavedOwesAnimation() == false, 400);
