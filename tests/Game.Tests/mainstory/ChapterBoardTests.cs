@@ -157,16 +157,18 @@ public sealed class ChapterBoardTests : IDisposable
     }
 
     /// <summary>
-    /// A grade just done, the board opened: the finished button bursts its tick; the next (none after the last grade)
-    /// fills its line, shakes off its lock with a burst and selects itself. Taps are held until then; the stored
-    /// record then owes the animation no more.
+    /// A grade or entry just done, the board opened: the finished button bursts its tick; the next (none after the
+    /// tutorial's last grade or the last chapter's last entry) fills its line, shakes off its lock with a burst and
+    /// selects itself. Taps are held until then; the stored record then owes the animation no more.
     /// </summary>
     [Theory]
-    [InlineData(5, true)]
-    [InlineData(T - 1, false)]
-    public void A_grade_just_done_plays_its_clear_and_the_next_ones_unlock_with_touches_held_until_the_end(int grade, bool hasNext)
+    [InlineData(5, 5, true)]
+    [InlineData(T - 1, T - 1, false)]
+    [InlineData(T + 13, 3, true)]
+    [InlineData(T + 19, 9, false)]
+    public void An_entry_just_done_plays_its_clear_and_the_next_ones_unlock_with_touches_held_until_the_end(int index, int grade, bool hasNext)
     {
-        var record = new MainStoryData { Index = grade, State = MissionState.End, IsAni = true };
+        var record = new MainStoryData { Index = index, State = MissionState.End, IsAni = true };
         Store(record);
         var clock = rig.Host.Runtime.Time;
         double start = clock.RealtimeSinceStartup;
