@@ -116,6 +116,34 @@ public sealed class ChapterCompletionTests : IDisposable
         rig.Host.StepUntil(() => !banner.SceneObject.ActiveSelf, 200);
     }
 
+    /// <summary>A grade's completion leaves the board its animation owed; the board opened next plays it and selects the grade it opened.</summary>
+    [Fact]
+    public void A_grades_completion_has_the_board_next_opened_play_its_clear_and_select_the_next_grade()
+    {
+        rig.Boot();
+        bool done = false;
+        Story.MissionCompleted += () => done = true;
+        Story.NowData = new MainStoryData { Index = 4, State = MissionState.Progress, ClearMission = [true], GoalValue = [-1] };
+        Story.CompleteMission();
+        rig.Host.StepUntil(() => done, 400);
+        PlayThrough();
+        Assert.True(Story.NowData!.IsAni);
+
+        var boardButton = IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!;
+        rig.Host.StepUntil(() => Pointer.IsPressable(rig.Host, boardButton), 200);
+        Pointer.Press(rig.Host, boardButton);
+        rig.Host.StepFrames(3);
+        Assert.True(Story.SceneObject.ActiveSelf);
+        Assert.False(Game.IsClick);
+        rig.Host.StepUntil(() => Game.IsClick, 200);
+
+        Assert.False(Story.NowData.IsAni);
+        Assert.Equal(5, Story.SelectIndex);
+        Assert.True(Story.AcceptButton!.ActiveSelf);
+        rig.Host.StepUntil(() => rig.Backend.DataObject(DataInfoType.MainStory, IdolAgency.Game.Backend.NetManagerUser.MainStoryObject)?["a"]?.GetValue<bool>() == false, 400);
+        Assert.False(rig.Backend.DataObject(DataInfoType.MainStory, IdolAgency.Game.Backend.NetManagerUser.MainStoryObject)!["a"]!.GetValue<bool>());
+    }
+
     /// <summary>The last goal met on the town map, the board shut: the completion waits for the rooms, then pays once.</summary>
     [Fact]
     public void A_grade_completed_on_the_town_map_with_the_board_shut_waits_for_the_rooms_and_pays_once()

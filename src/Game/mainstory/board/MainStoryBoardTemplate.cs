@@ -95,9 +95,21 @@ public static class MainStoryBoardTemplate
         var name = UIFactory.Label(rt, "GradeName", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         name.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(ButtonSize.X - 6, 44), new Vector2(0, 4));
         name.Wrap = true;
+        // The line under the button: the path to it, filled once it is reached.
+        var track = RectTransform.Create("Line", rt).Place(new Vector2(0.5f, 0), new Vector2(ButtonSize.X - 16, 6), new Vector2(0, -12));
+        var trackFace = track.SceneObject.AddComponent<Image>();
+        trackFace.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
+        trackFace.RaycastTarget = false;
+        var line = RectTransform.Create("Fill", track).Stretch().SceneObject.AddComponent<Image>();
+        line.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
+        line.Type = ImageType.Filled;
+        line.FillMethod = FillMethod.Horizontal;
+        line.RaycastTarget = false;
         var built = new MainStoryButton
         {
-            ImageList = face, GradeName = name, Button = button,
+            ImageList = face, GradeName = name, Button = button, Line = line,
+            CheckParticle = Sparks.Burst(rt, "CheckParticle", new Vector2(1, 1), new Vector2(-8, -8), UIStyle.Success, UIStyle.Money, speed: 120, size: 8),
+            NextParticle = Sparks.Burst(rt, "NextParticle", new Vector2(0.5f), Vector2.Zero, UIStyle.Money, UIStyle.Primary, speed: 160, size: 10),
             Check = Mark(rt, "Check", "star", UIStyle.Success, new Vector2(26, 26), new Vector2(1, 1), new Vector2(4, 6)),
             Test = Mark(rt, "Test", "clock", UIStyle.Warning, new Vector2(26, 26), new Vector2(1, 1), new Vector2(4, 6)),
             Lock = Mark(rt, "Lock", "lock", UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(24, 24), new Vector2(1, 1), new Vector2(2, 4)),
