@@ -306,6 +306,8 @@ static class TutorialInWindow
         new Hand(frames).Press(IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!);
         NewPlayerStart.Until(frames, () => story.SceneObject.ActiveInHierarchy, "the lobby's main-story button did not open the board");
         for (int f = 0; f < 20; f++) frames.Step();
+        // A grade just finished plays its tick and the next grade's unlock first, touches held meanwhile.
+        NewPlayerStart.Until(frames, () => Pointer.IsPressable(frames.Runtime, story.BtExit!.SceneObject), "the board's animation did not give the touches back");
     }
 
     /// <summary>The open board pictured, its buttons' states and the game's pause told beside it.</summary>

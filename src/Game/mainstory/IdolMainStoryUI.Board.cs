@@ -23,7 +23,9 @@ public partial class IdolMainStoryUI
     public bool IsMissionDesc;
 
     readonly BackKeyEntry backKey = new();
-    bool pausedByBoard, buttonsBound;
+    bool pausedByBoard, buttonsBound, listening;
+    /// <summary>The cleared-entry animation is playing: touches are held until it ends.</summary>
+    bool animating;
 
     /// <summary>Shows the board; it opens on the entry the player stands at.</summary>
     public void Open()
@@ -48,19 +50,30 @@ public partial class IdolMainStoryUI
         if (!backKey.OnStack) backKey.Push(Close);
         if (NowData is { } data && chapter != data.Chapter) chapter = data.Chapter;
         SetChapter(chapter);
+        bool owesAnimation = NowData is { IsAni: true };
         UpdateList();
-        if (NowData is { } now) OnButton(Math.Max(0, now.ChapterIndex));
+        // The animation selects the opened button itself at its end.
+        if (!owesAnimation && NowData is { } now) OnButton(Math.Max(0, now.ChapterIndex));
         if (IdolGameManager.i is { Pause: false } game)
         {
             game.Pause = true;
             pausedByBoard = true;
         }
+        LanguageFollow.Start(ref listening, ChangeLanguage);
     }
 
     protected override void OnDisable()
     {
         if (!HasScreen) return;
         backKey.Drop();
+        CloseDetail();
+        LanguageFollow.Stop(ref listening, ChangeLanguage);
+        // Put away mid-animation, the record still owes it nothing and touches come back.
+        if (animating)
+        {
+            foreach (var button in Buttons) button.SetState(NowData?.IsMainStory == true, button.State);
+            EndAni();
+        }
         if (pausedByBoard && !StoryTimePause && IdolGameManager.i is { } game) game.Pause = false;
         pausedByBoard = false;
     }
@@ -74,6 +87,13 @@ public partial class IdolMainStoryUI
         AcceptButton?.GetComponent<Button>()?.OnClick.AddListener(Accept);
         SkipButton?.GetComponent<Button>()?.OnClick.AddListener(StarCoinSkip);
         DescriptionChangeButton?.GetComponent<Button>()?.OnClick.AddListener(DescriptionChange);
+        DetailClose?.OnClick.AddListener(CloseDetail);
+        var lines = Description?.MissionBar ?? [];
+        for (int k = 0; k < lines.Length; k++)
+        {
+            int goal = k;
+            lines[k].Button?.OnClick.AddListener(() => Description_Detail(goal));
+        }
         for (int k = 0; k < Buttons.Length; k++)
         {
             int index = k;
@@ -85,8 +105,7 @@ public partial class IdolMainStoryUI
     public void SetChapter(int value)
     {
         chapter = value;
-        if (Title != null)
-            Title.Text = Language.GetString(value < 1 || value > MainStoryChatper ? TutorialTitleKey : MainStoryTitleKey) + (value >= 1 ? " " + value : "");
+        ChangeLanguage();
         var data = IdolDataManager.i;
         int count = value == 0 ? TutorialChapterCount : MainStoryChatperCount;
         for (int k = 0; k < Buttons.Length; k++)
@@ -118,11 +137,45 @@ public partial class IdolMainStoryUI
             ButtonState[k] = state;
         }
         if (current >= 0 && current < Buttons.Length) Buttons[current].SetNow();
-        if (data.IsAni)
+        if (data.IsAni) Ani(current + 1);
+    }
+
+    /// <summary>The board's title in the current language: the producer grades' on the tutorial board, else the main story's.</summary>
+    public void ChangeLanguage()
+    {
+        if (Title != null) Title.Text = Language.GetString(chapter < 1 || chapter > MainStoryChatper ? TutorialTitleKey : MainStoryTitleKey);
+    }
+
+    /// <summary>
+    /// The cleared-entry animation, touches held meanwhile: the finished button bursts its tick, then the one it opens
+    /// (<paramref name="next"/>, when the board has it) unlocks and selects itself; the record then owes it no more.
+    /// </summary>
+    void Ani(int next)
+    {
+        int cleared = next - 1;
+        if (cleared < 0 || cleared >= Buttons.Length)
         {
-            data.IsAni = false;
-            Save(null);
+            EndAni();
+            return;
         }
+        animating = true;
+        if (IdolGameManager.i is { } game) game.IsClick = false;
+        Buttons[cleared].Ready_Clear();
+        if (next < Buttons.Length && next < BoardButtons && Buttons[next].SceneObject.ActiveSelf && ButtonState[next] == MissionState.Next)
+        {
+            var opened = Buttons[next];
+            opened.Ready_Next();
+            Buttons[cleared].PlayAni_Clear(() => opened.PlayAni_Next(EndAni));
+        }
+        else Buttons[cleared].PlayAni_Clear(EndAni);
+    }
+
+    void EndAni()
+    {
+        animating = false;
+        if (NowData is { } data) data.IsAni = false;
+        Save(null);
+        if (IdolGameManager.i is { } game) game.IsClick = true;
     }
 
     void MarkGrade(int button)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
@@ -142,7 +143,16 @@ public partial class IdolMainStoryUI
     }
 
     /// <summary>The goal's own words with its value in place of "@".</summary>
-    public static string BannerText(mainstorymissionData row, long goal) => row.IdentifiApply(row.description.Replace("@", goal.ToString()));
+    public static string BannerText(mainstorymissionData row, long goal) => GoalText(row, row.description, goal);
+
+    /// <summary>
+    /// One of a goal's texts with its value filled in, then its names: a chart goal's value is an overall rank, told as
+    /// the market and the place in it; any other goal's value stands in for "@" as it is.
+    /// </summary>
+    public static string GoalText(mainstorymissionData row, string text, long goal) => row.IdentifiApply(
+        row.missiontype is GoalTypes.AlbumRanking or GoalTypes.AlbumRankingAny
+            ? IdolCalculation.AlbumRankingText(text, (int)Math.Clamp(goal, int.MinValue, int.MaxValue))
+            : text.Replace("@", goal.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>Saves the record as it is when the write goes; the callback runs once it is stored.</summary>
     public void Save(Action? callback)

@@ -31,7 +31,6 @@ public class MisstionSubData
         _ => 0,
     };
 
-    public const string MarketKeyPrefix = "UI_RankingChart_SlotTitle", MarketMark = "[market_name]";
     /// <summary>The shareholder and fandom quests that ask for an album's chart place.</summary>
     public const int ChartQuest = 31, GroupChartQuest = 10031;
 
@@ -55,9 +54,7 @@ public class MisstionSubData
         string filled = row.IdentifiApply(text);
         float target = imd?.activetarget ?? 0;
         if (!IsChartQuest) return filled.Replace("@", target.ToString(CultureInfo.InvariantCulture));
-        int[] place = IdolCalculation.ChangeAlbumRanking((int)target);
-        string market = place[0] is >= 0 and <= 3 ? Language.GetString(MarketKeyPrefix + (place[0] + 1)) : "";
-        return filled.Replace(MarketMark, market).Replace("@", place[1].ToString(CultureInfo.InvariantCulture));
+        return IdolCalculation.AlbumRankingText(filled, (int)target);
     }
 
     /// <summary>The date the record's status dates from: its start while running, its end once finished.</summary>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
@@ -45,6 +47,18 @@ public sealed class ChapterBoardTests : IDisposable
         }
         var (x, y) = (Lum(a), Lum(b));
         return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
+    }
+
+    /// <summary>Whether the stored record still owes the board its cleared-entry animation.</summary>
+    bool? SavedOwesAnimation() => rig.Backend.DataObject(DataInfoType.MainStory, NetManagerUser.MainStoryObject)?["a"]?.GetValue<bool>();
+
+    void Store(MainStoryData record)
+    {
+        Story.NowData = record;
+        bool saved = false;
+        Story.Save(() => saved = true);
+        rig.Host.StepUntil(() => saved, 400);
+        Assert.True(SavedOwesAnimation());
     }
 
     MissionState[] States(int count) => [.. Story.Buttons.Take(count).Select(b => b.State)];
@@ -107,6 +121,73 @@ public sealed class ChapterBoardTests : IDisposable
         Assert.False(Story.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_pressed_goal_line_opens_its_detail_with_its_value_which_the_back_key_or_the_close_button_puts_away()
+    {
+        IdolDataManager.i!.GetMainStroy(0)!.MainStoryMission =
+        [
+            new() { missiontype = GoalTypes.Fame, idolindex = -1, description = "Fame @", description_detail = "Reach a fame of @" },
+            new() { missiontype = GoalTypes.AlbumRanking, idolindex = 2001, description = "[market_name] @", description_detail = "Chart at @ in the [market_name]" },
+            new() { missiontype = GoalTypes.Support, idolindex = -1, description = "Support @" },
+        ];
+        OpenFromLobby(new MainStoryData { Index = T, State = MissionState.Progress, ClearMission = [false, true, false], GoalValue = [1500, 2998, 40] });
+        var lines = Story.Description!.MissionBar;
+        Assert.Equal(["Fame 1500", "Underground 1", "Support 40"], lines.Select(l => l.MissionDesc!.Text));
+        var popup = Story.DetailPopup!;
+        Assert.False(popup.ActiveSelf);
+
+        string Pressed(int line)
+        {
+            rig.Host.StepSeconds(1);
+            Pointer.Press(rig.Host, lines[line]);
+            rig.Host.StepFrames(2);
+            Assert.True(popup.ActiveInHierarchy, $"goal line {line} opened no detail");
+            // The popup takes the presses: the board under it does not.
+            Assert.False(Pointer.IsPressable(rig.Host, Story.BtExit!.SceneObject));
+            return Story.DetailText!.Text;
+        }
+
+        Assert.Equal("Reach a fame of 1500", Pressed(0));
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(2);
+        Assert.False(popup.ActiveSelf);
+        Assert.True(Story.SceneObject.ActiveSelf, "the back key closed the board with the detail");
+
+        Assert.Equal("Chart at 1 in the Underground", Pressed(1));
+        // The player reads it first: a second press at once on the same spot counts as a double press and is swallowed.
+        rig.Host.StepSeconds(1);
+        Pointer.Press(rig.Host, Story.DetailClose!);
+        rig.Host.StepFrames(2);
+        Assert.False(popup.ActiveSelf);
+        Assert.True(Story.SceneObject.ActiveSelf);
+
+        // A goal without its long words tells its short ones.
+        Assert.Equal("Support 40", Pressed(2));
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(2);
+
+        Story.Description_Detail(3);
+        Assert.False(popup.ActiveSelf);
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(2);
+        Assert.False(Story.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_detail_left_open_goes_with_the_board_and_takes_no_later_back_key()
+    {
+        OpenFromLobby(new MainStoryData { Index = 5, State = MissionState.Progress, ClearMission = [false], GoalValue = [100] });
+        Story.Description_Detail(0);
+        Assert.True(Story.DetailPopup!.ActiveSelf);
+        Story.Close();
+        Assert.False(Story.DetailPopup.ActiveSelf);
+
+        OpenFromLobby(new MainStoryData { Index = 5, State = MissionState.Progress, ClearMission = [false], GoalValue = [100] });
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(2);
+        Assert.False(Story.SceneObject.ActiveSelf, "a stale detail entry took the back key meant for the board");
+    }
+
     /// <summary>A chapter's first entry opens with the chapter's story, the game paused until it is read; a later entry opens its goals at once.</summary>
     [Theory]
     [InlineData(0, "English_ch2_01")]
@@ -140,5 +221,109 @@ public sealed class ChapterBoardTests : IDisposable
             Assert.False(player.SceneObject.ActiveSelf);
         }
         Assert.Equal((T + 10 + entry, MissionState.Progress), (Story.NowData!.Index, Story.NowData.State));
+    }
+
+    /// <summary>
+    /// A grade or entry just done, the board opened: the finished button bursts its tick; the next (none after the
+    /// tutorial's last grade or the last chapter's last entry) fills its line, shakes off its lock with a burst and
+    /// selects itself. Taps are held until then; the stored record then owes the animation no more.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 5, true)]
+    [InlineData(T - 1, T - 1, false)]
+    [InlineData(T + 13, 3, true)]
+    [InlineData(T + 19, 9, false)]
+    public void An_entry_just_done_plays_its_clear_and_the_next_ones_unlock_with_touches_held_until_the_end(int index, int grade, bool hasNext)
+    {
+        var record = new MainStoryData { Index = index, State = MissionState.End, IsAni = true };
+        Store(record);
+        var clock = rig.Host.Runtime.Time;
+        double start = clock.RealtimeSinceStartup;
+        OpenFromLobby(record);
+        var done = Story.Buttons[grade];
+        var next = hasNext ? Story.Buttons[grade + 1] : null;
+        var marker = (RectTransform?)next?.Lock!.Transform;
+        var place = marker?.AnchoredPosition ?? Vector2.Zero;
+        int before = Story.SelectIndex;
+
+        Assert.False(rig.Manager.IsClick);
+        Pointer.At(rig.Host, Story.Buttons[1].SceneObject);
+        Assert.Equal(before, Story.SelectIndex);
+
+        bool ticked = false, burst = false, chimed = false, promoted = false;
+        bool Sounds(string key) => IdolAgency.Game.Services.IdolSoundManager.i?.Effect.TryGetValue(key, out var source) == true && source.IsPlaying;
+        var offsets = new HashSet<float>();
+        var fills = new List<float>();
+        int frames = 0;
+        while (!rig.Manager.IsClick && frames < 200)
+        {
+            rig.Host.Step();
+            frames++;
+            ticked |= done.CheckParticle!.ParticleCount > 0;
+            chimed |= Sounds(MainStoryButton.ClearSound);
+            promoted |= Sounds(MainStoryButton.NextSound);
+            if (next == null) continue;
+            burst |= next.NextParticle!.ParticleCount > 0;
+            offsets.Add(marker!.AnchoredPosition.X - place.X);
+            fills.Add(next.Line!.FillAmount);
+        }
+
+        Assert.True(rig.Manager.IsClick, "touches were never allowed again");
+        // 1.2 s of clear, then half a second of line, half a second of shaking and 0.3 s before the lock goes.
+        Assert.InRange(clock.RealtimeSinceStartup - start, hasNext ? 2.5 : 1.2, hasNext ? 2.75 : 1.45);
+        Assert.True(ticked && chimed);
+        Assert.Equal(hasNext, promoted);
+        Assert.True(done.Check!.ActiveSelf);
+        Assert.False(Story.NowData!.IsAni);
+        rig.Host.StepUntil(() => SavedOwesAnimation() == false, 400);
+        Assert.False(SavedOwesAnimation());
+        if (next != null)
+        {
+            Assert.True(burst);
+            Assert.Equal(fills.Order(), fills);
+            Assert.InRange(fills[0], 0, 0.15f);
+            Assert.Equal(1, fills[^1]);
+            Assert.Superset(new HashSet<float> { -2, 0, 2 }, offsets);
+            Assert.Subset(new HashSet<float> { -2, 0, 2 }, offsets);
+            Assert.Equal(place, marker!.AnchoredPosition);
+            Assert.False(next.Lock!.ActiveSelf);
+            Assert.Equal(grade + 1, Story.SelectIndex);
+            Assert.True(Story.AcceptButton!.ActiveSelf);
+        }
+        else Assert.Equal(before, Story.SelectIndex);
+
+        Pointer.At(rig.Host, Story.Buttons[1].SceneObject);
+        rig.Host.StepFrames(2);
+        Assert.Equal(1, Story.SelectIndex);
+    }
+
+    /// <summary>Put away mid-animation, the board gives the touches back and the record owes nothing.</summary>
+    [Fact]
+    public void Closing_the_board_during_the_animation_gives_the_touches_back()
+    {
+        var record = new MainStoryData { Index = 5, State = MissionState.End, IsAni = true };
+        Store(record);
+        OpenFromLobby(record);
+        rig.Host.StepFrames(5);
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(3);
+        Assert.False(Story.SceneObject.ActiveSelf);
+        Assert.True(rig.Manager.IsClick);
+        Assert.False(Story.NowData!.IsAni);
+        rig.Host.StepUntil(() => SavedOwesAnimation() == false, 400);
+        Assert.False(SavedOwesAnimation());
+    }
+
+    [Theory]
+    [InlineData(5, "Producer grades", "프로듀서 등급")]
+    [InlineData(T + 10, "Main story", "메인 스토리")]
+    public void A_language_change_while_the_board_shows_retitles_it(int index, string english, string korean)
+    {
+        OpenFromLobby(new MainStoryData { Index = index, State = MissionState.Next });
+        Assert.Equal(english, Story.Title!.Text);
+
+        Language.ChangeCode(SystemLanguage.Korean, force: true);
+        rig.Host.StepFrames(1);
+        Assert.Equal(korean, Story.Title.Text);
     }
 }

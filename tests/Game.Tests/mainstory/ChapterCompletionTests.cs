@@ -2,8 +2,10 @@ using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Shell;
@@ -112,6 +114,34 @@ public sealed class ChapterCompletionTests : IDisposable
         rig.Host.StepSeconds(0.5);
         Pointer.At(rig.Host, Game.PM!.SRWP!.Okbt!.SceneObject);
         rig.Host.StepUntil(() => !banner.SceneObject.ActiveSelf, 200);
+    }
+
+    /// <summary>A grade's completion leaves the board its animation owed; the board opened next plays it and selects the grade it opened.</summary>
+    [Fact]
+    public void A_grades_completion_has_the_board_next_opened_play_its_clear_and_select_the_next_grade()
+    {
+        rig.Boot();
+        bool done = false;
+        Story.MissionCompleted += () => done = true;
+        Story.NowData = new MainStoryData { Index = 4, State = MissionState.Progress, ClearMission = [true], GoalValue = [-1] };
+        Story.CompleteMission();
+        rig.Host.StepUntil(() => done, 400);
+        PlayThrough();
+        Assert.True(Story.NowData!.IsAni);
+
+        var boardButton = IdolCalculation.GetLobbyButton(LobbyButton.Tutorial)!;
+        rig.Host.StepUntil(() => Pointer.IsPressable(rig.Host, boardButton), 200);
+        Pointer.Press(rig.Host, boardButton);
+        rig.Host.StepFrames(3);
+        Assert.True(Story.SceneObject.ActiveSelf);
+        Assert.False(Game.IsClick);
+        rig.Host.StepUntil(() => Game.IsClick, 200);
+
+        Assert.False(Story.NowData.IsAni);
+        Assert.Equal(5, Story.SelectIndex);
+        Assert.True(Story.AcceptButton!.ActiveSelf);
+        rig.Host.StepUntil(() => rig.Backend.DataObject(DataInfoType.MainStory, IdolAgency.Game.Backend.NetManagerUser.MainStoryObject)?["a"]?.GetValue<bool>() == false, 400);
+        Assert.False(rig.Backend.DataObject(DataInfoType.MainStory, IdolAgency.Game.Backend.NetManagerUser.MainStoryObject)!["a"]!.GetValue<bool>());
     }
 
     /// <summary>The last goal met on the town map, the board shut: the completion waits for the rooms, then pays once.</summary>
@@ -348,6 +378,81 @@ public sealed class ChapterCompletionTests : IDisposable
 
         Assert.False(shows(), $"the {screen} stays over the banner");
         Assert.False(Game.Pause, $"the {screen} kept the clock held");
+    }
+
+    /// <summary>
+    /// The screen that would cover a banner, whether the banner is a grade's completion (else a step's end), and
+    /// whether it puts the screen away: a completion closes all four, a step's end only the idol hub and the wardrobe.
+    /// </summary>
+    public static TheoryData<string, bool, bool> BannerCovers => new()
+    {
+        { "idol hub", true, true }, { "wardrobe", true, true }, { "gacha", true, true }, { "casting board", true, true },
+        { "idol hub", false, true }, { "wardrobe", false, true }, { "gacha", false, false }, { "casting board", false, false },
+    };
+
+    /// <summary>Opens <paramref name="screen"/> and says whether it shows.</summary>
+    Func<bool> OpenCover(string screen)
+    {
+        var ui = Game.UI;
+        var idol = Game.ICM!.IdolObjDatas.Values.First(i => i.Data != null);
+        Func<bool> shows;
+        switch (screen)
+        {
+            case "idol hub":
+                Game.SelectIdol = idol;
+                ui.IFU!.Init(idol, IdolFocusType.Schedule);
+                shows = () => ui.IFU.SceneObject.ActiveSelf;
+                break;
+            case "wardrobe":
+                ui.IPC!.ShowSingle(CostumeType.Nomal, idol, UseNext: false);
+                shows = () => ui.IPC.SceneObject.ActiveSelf;
+                break;
+            case "gacha":
+                ui.Gacha!.GachaUI();
+                shows = () => ui.Gacha.SceneObject.ActiveSelf;
+                break;
+            default:
+                ui.ICTU!.Show();
+                shows = () => ui.ICTU.SceneObject.ActiveSelf;
+                break;
+        }
+        rig.Host.StepSeconds(1);
+        Assert.True(shows(), $"the {screen} did not open");
+        return shows;
+    }
+
+    [Theory]
+    [MemberData(nameof(BannerCovers))]
+    public void A_banner_puts_away_the_screens_that_would_cover_it_a_steps_only_the_hub_and_the_wardrobe(string screen, bool completion, bool closes)
+    {
+        rig.PastTheTutorial().SawTodaysBanner().Boot();
+        var shows = OpenCover(screen);
+        bool done = false;
+        if (completion)
+        {
+            Story.NowData = new MainStoryData { Index = 1, State = MissionState.Progress, ClearMission = [true], GoalValue = [-1] };
+            Story.CompleteMission();
+        }
+        else Story.TutorialComplete("step done", () => done = true);
+        rig.Host.StepUntil(() => Story.TutorialCompleteAni is { MissionPopup.ActiveInHierarchy: true }, 400);
+        var banner = Story.TutorialCompleteAni!;
+        rig.Host.StepSeconds(1);
+
+        Assert.Equal(!closes, shows());
+        if (completion)
+        {
+            PlayThrough();
+            Assert.False(Game.Pause, $"the {screen} kept the clock held");
+        }
+        else
+        {
+            Pointer.At(rig.Host, banner.MissionPopup!.FindChild("Ok")!);
+            rig.Host.StepFrames(2);
+            Assert.True(done, "the step's banner did not end");
+            // What the step still uses stays as the step left it.
+            Assert.Equal(!closes, shows());
+        }
+        Assert.False(banner.SceneObject.ActiveSelf, "the banner stays");
     }
 
     /// <summary>The last goal met while the progress banner still waits for its OK, or in the same frame as the first.</summary>

@@ -188,6 +188,38 @@ public class ChapterGoalTests : IDisposable
         { GoalTypes.Fame, 5000, 6, true },
     };
 
+    public static TheoryData<int, long, string> ChartTexts => new()
+    {
+        // The global market holds ranks 1 to 999, then come the USA, the over-ground and the underground market.
+        { GoalTypes.AlbumRanking, 1, "Global market 1" },
+        { GoalTypes.AlbumRanking, 999, "Global market 999" },
+        { GoalTypes.AlbumRankingAny, 1000, "USA market 1" },
+        { GoalTypes.AlbumRanking, 1998, "USA market 999" },
+        { GoalTypes.AlbumRanking, 1999, "Overground 1" },
+        { GoalTypes.AlbumRankingAny, 2997, "Overground 999" },
+        { GoalTypes.AlbumRanking, 2998, "Underground 1" },
+        { GoalTypes.AlbumRanking, 3996, "Underground 999" },
+        // Past the last market: no market's name.
+        { GoalTypes.AlbumRanking, 3997, " 1" },
+        { GoalTypes.Fame, 1998, "[market_name] 1998" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChartTexts))]
+    public void A_chart_goal_tells_its_value_as_a_market_and_a_place_and_its_banner_says_the_same(int type, long value, string text)
+    {
+        string? notice = null;
+        Story.MissionProgressed += said => notice = said;
+        var goal = new mainstorymissionData { missiontype = type, idolindex = 2001, description = "[market_name] @" };
+        Open(goal, Goal(GoalTypes.Support, -1, 1000));
+        Now.GoalValue[0] = value;
+        Assert.Equal(text, IdolMainStoryUI.BannerText(goal, value));
+
+        Assert.True(Story.CheckMission(value, type, 2001));
+        rig.Run(() => notice != null);
+        Assert.Equal(text + " (1/2)", notice);
+    }
+
     [Theory]
     [MemberData(nameof(Reports))]
     public void A_report_meets_a_goal_of_its_kind_and_target(int type, int value, int target, bool met)

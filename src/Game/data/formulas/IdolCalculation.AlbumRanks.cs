@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace IdolAgency.Game.Data;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace IdolAgency.Game.Data;
 public static partial class IdolCalculation
 {
     public const int AreaRanks = 999;
+    public const string MarketKeyPrefix = "UI_RankingChart_SlotTitle", MarketMark = "[market_name]";
 
     public static int ChangeAlbumRanking(AlbumArea area, int rank) => area switch
     {
@@ -23,5 +26,16 @@ public static partial class IdolCalculation
         int area = block is >= 0 and <= 3 ? 3 - block : block;
         int inArea = rank % AreaRanks;
         return [area, inArea == 0 ? AreaRanks : inArea];
+    }
+
+    /// <summary>
+    /// A chart text told for an overall rank: "[market_name]" becomes the market's localized name and "@" the place in
+    /// it; a rank past the four markets names no market.
+    /// </summary>
+    public static string AlbumRankingText(string text, int rank)
+    {
+        int[] place = ChangeAlbumRanking(rank);
+        string market = place[0] is >= 0 and <= 3 ? Language.GetString(MarketKeyPrefix + (place[0] + 1)) : "";
+        return text.Replace(MarketMark, market).Replace("@", place[1].ToString(CultureInfo.InvariantCulture));
     }
 }

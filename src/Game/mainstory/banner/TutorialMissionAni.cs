@@ -1,8 +1,12 @@
 using System.Collections;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.MainStory;
@@ -41,6 +45,7 @@ public class TutorialMissionAni : Component
     /// <summary>Shows the banner with the given texts, already in the player's language; the callback runs once it is closed.</summary>
     public void TutorialMessage(string title, string text, int portrait, Action? callback)
     {
+        PutAwayCovers(completion: false);
         Callback = callback;
         Show(title, text, mission: false);
         Run(Message());
@@ -52,6 +57,7 @@ public class TutorialMissionAni : Component
         StoryString = row.tutorialmissionsuccess == TutorialMission_Base.NoStory ? TutorialMission_Base.NoStory
             : IdolPath.TutorialActiveStory + Language.NowLanguage + "_" + row.tutorialmissionsuccess;
         (Fame, Gamemoney, Stockholder) = (row.fame, row.gamemoney, row.stockholder);
+        PutAwayCovers(completion: true);
         Callback = callback;
         Show(Language.GetString(GradeTitleKey), row.IdentifiApply(row.PDclass), mission: true);
         Run(Completion(false));
@@ -63,10 +69,29 @@ public class TutorialMissionAni : Component
         StoryString = row.success == TutorialMission_Base.NoStory ? TutorialMission_Base.NoStory
             : IdolMainStoryUI.EntryStoryPath(chapter, row.success, Language.NowLanguage);
         (Fame, Gamemoney, Stockholder) = (row.fame, row.gamemoney, row.stockholder);
+        PutAwayCovers(completion: true);
         Callback = callback;
         Show(Language.GetString(EntryTitleKey), string.Format(Language.GetString(EntryTextKey), row.IdentifiApply(row.title)), mission: true);
         Run(Completion(true));
     }
+
+    /// <summary>
+    /// Puts away the screens that would stand over the banner: the idol hub and the wardrobe always, the gacha and the
+    /// casting board too for a completion. A step's banner leaves those two be: its step may still be using them.
+    /// </summary>
+    static void PutAwayCovers(bool completion)
+    {
+        if (IdolGameManager.i?.UI is not { } ui) return;
+        ui.IFU?.Exit();
+        Shown<IdolPublicCostume>(ui, nameof(UIClass.IPC))?.Exit();
+        if (!completion) return;
+        Shown<IdolGachaManager>(ui, nameof(UIClass.Gacha))?.CloseGacha();
+        Shown<IdolCastingUI>(ui, nameof(UIClass.ICTU))?.Close();
+    }
+
+    /// <summary>The screen of <paramref name="slot"/> when it is made and up; a screen never opened is not made for the asking.</summary>
+    static T? Shown<T>(UIClass ui, string slot) where T : Component =>
+        ui.Slots.Of<T>(slot).Made is { SceneObject.ActiveSelf: true } screen ? screen : null;
 
     /// <summary>A banner shown over one still up takes its place: the older one's wait would end with the newer's OK and finish it early.</summary>
     void Run(IEnumerator showing)

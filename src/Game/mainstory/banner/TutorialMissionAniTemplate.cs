@@ -23,7 +23,7 @@ public static class TutorialMissionAniTemplate
         var panel = UIFactory.Panel(canvas.RectTransform, "MissionPopup").RectTransform.Place(new Vector2(0.5f), PanelSize);
         var popup = panel.SceneObject.AddComponent(new TutoriaMissionlCompletePopup
         {
-            TutorialAni = banner, Fade = panel.SceneObject.AddComponent<CanvasGroup>(), Particle = Sparks(panel),
+            TutorialAni = banner, Fade = panel.SceneObject.AddComponent<CanvasGroup>(), Particle = Sparks.Burst(panel, "Sparks", new Vector2(0, 0.5f), new Vector2(100, 0), UIStyle.Money, UIStyle.Primary, speed: 220, size: 14),
         });
         var portrait = RectTransform.Create("Char", panel).Place(new Vector2(0, 0.5f), new Vector2(150, 150), new Vector2(100, 0)).SceneObject.AddComponent<Image>();
         portrait.Sprite = Sprite.Circle();
@@ -46,19 +46,5 @@ public static class TutorialMissionAniTemplate
         banner.CharColors = [UIStyle.Secondary, UIStyle.Primary];
         canvas.SceneObject.SetActive(false);
         return banner;
-    }
-
-    /// <summary>A burst of gold and pink sparks from behind the portrait, once the panel has landed.</summary>
-    static ParticleSystem Sparks(RectTransform panel)
-    {
-        var at = RectTransform.Create("Sparks", panel).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(100, 0));
-        // Set up before it is added: an enabled system that plays on awake would burst at once.
-        var effect = at.SceneObject.AddComponent(new ParticleSystem
-        {
-            PlayOnAwake = false, Looping = false, Duration = 0.3f, RateOverTime = 80, ShapeAngle = 180, StartLifetime = 0.8f, StartSpeed = 220,
-            StartSize = 14, StartColor = UIStyle.Money, ColorOverLifetime = new ColorOverLifetime(Color.White, UIStyle.Primary.WithAlpha(0)),
-        });
-        at.SceneObject.AddComponent<UIParticle>();
-        return effect;
     }
 }

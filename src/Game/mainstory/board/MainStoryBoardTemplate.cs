@@ -16,7 +16,7 @@ public static class MainStoryBoardTemplate
     public const string Path = IdolPath.UI + "MainStoryUI";
     public const string AcceptKey = "MainStory_Accept", GoalsKey = "MainStory_Goals";
     public const int GoalLines = 3;
-    public static readonly Vector2 BoardSize = new(1232, 640), ButtonSize = new(80, 96);
+    public static readonly Vector2 BoardSize = new(1232, 640), ButtonSize = new(80, 96), DetailSize = new(720, 340);
     const float ButtonGap = 6;
 
     public static void Register() => AssetBundleManager.RegisterTemplate(Path, AssetBundleType.ResourcesLoad, Build);
@@ -74,6 +74,8 @@ public static class MainStoryBoardTemplate
         ui.DescriptionChangeButton = change.SceneObject;
         change.SceneObject.SetActive(false);
 
+        DetailPopup(rect, ui);
+
         root.SetActive(false);
         root.AddComponent(ui);
     }
@@ -93,9 +95,21 @@ public static class MainStoryBoardTemplate
         var name = UIFactory.Label(rt, "GradeName", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         name.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(ButtonSize.X - 6, 44), new Vector2(0, 4));
         name.Wrap = true;
+        // The line under the button: the path to it, filled once it is reached.
+        var track = RectTransform.Create("Line", rt).Place(new Vector2(0.5f, 0), new Vector2(ButtonSize.X - 16, 6), new Vector2(0, -12));
+        var trackFace = track.SceneObject.AddComponent<Image>();
+        trackFace.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
+        trackFace.RaycastTarget = false;
+        var line = RectTransform.Create("Fill", track).Stretch().SceneObject.AddComponent<Image>();
+        line.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
+        line.Type = ImageType.Filled;
+        line.FillMethod = FillMethod.Horizontal;
+        line.RaycastTarget = false;
         var built = new MainStoryButton
         {
-            ImageList = face, GradeName = name, Button = button,
+            ImageList = face, GradeName = name, Button = button, Line = line,
+            CheckParticle = Sparks.Burst(rt, "CheckParticle", new Vector2(1, 1), new Vector2(-8, -8), UIStyle.Success, UIStyle.Money, speed: 120, size: 8),
+            NextParticle = Sparks.Burst(rt, "NextParticle", new Vector2(0.5f), Vector2.Zero, UIStyle.Money, UIStyle.Primary, speed: 160, size: 10),
             Check = Mark(rt, "Check", "star", UIStyle.Success, new Vector2(26, 26), new Vector2(1, 1), new Vector2(4, 6)),
             Test = Mark(rt, "Test", "clock", UIStyle.Warning, new Vector2(26, 26), new Vector2(1, 1), new Vector2(4, 6)),
             Lock = Mark(rt, "Lock", "lock", UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(24, 24), new Vector2(1, 1), new Vector2(2, 4)),
@@ -126,11 +140,31 @@ public static class MainStoryBoardTemplate
             var tick = Mark(line, "CheckMark", "star", UIStyle.Success, new Vector2(30, 30), new Vector2(0, 0.5f), new Vector2(14, 0));
             box.GetComponent<Image>()!.Sprite = Sprite.Circle();
             var words = UIFactory.Label(line, "MissionDesc", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
-            words.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(1020, 48), new Vector2(60, 0));
-            return line.SceneObject.AddComponent(new MainStoryMissionBar { CheckMark = tick, MissionDesc = words });
+            words.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(980, 48), new Vector2(60, 0));
+            // The line opens its goal's detail; the arrow at its end tells it can be pressed.
+            Mark(line, "More", "arrow", UIStyle.TextOnDark.WithAlpha(0.6f), new Vector2(26, 26), new Vector2(1, 0.5f), new Vector2(-16, 0));
+            var press = line.SceneObject.AddComponent<Button>();
+            press.TargetGraphic = lineBack;
+            return line.SceneObject.AddComponent(new MainStoryMissionBar { CheckMark = tick, MissionDesc = words, Button = press });
         }).ToArray();
         mission.SceneObject.SetActive(false);
         return panel.SceneObject.AddComponent(new MainStoryDescription { Grade = grade.SceneObject, Mission = mission.SceneObject, Title = title, GradeDesc = text, MissionBar = bars });
+    }
+
+    /// <summary>A small panel over the whole board, whose dim keeps the board from taking presses while it shows.</summary>
+    static void DetailPopup(RectTransform root, IdolMainStoryUI ui)
+    {
+        var popup = RectTransform.Create("DetailPopup", root).Stretch();
+        popup.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
+        var panel = UIFactory.Panel(popup, "Panel").RectTransform.Place(new Vector2(0.5f), DetailSize);
+        var text = UIFactory.Label(panel, "DetailText", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.UpperLeft);
+        text.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(DetailSize.X - 64, DetailSize.Y - 128), new Vector2(0, -32));
+        text.Wrap = true;
+        var close = UIFactory.Button(panel, "Close", "", primary: false);
+        close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(180, 52), new Vector2(0, 24));
+        Keyed(close.SceneObject.GetComponentInChildren<Label>(includeInactive: true), PlaceholderScreen.CloseKey);
+        popup.SceneObject.SetActive(false);
+        (ui.DetailPopup, ui.DetailText, ui.DetailClose) = (popup.SceneObject, text, close);
     }
 
     static SceneObject Mark(RectTransform parent, string name, string icon, Color colour, Vector2 size, Vector2 corner, Vector2 offset)

@@ -50,6 +50,7 @@ public static class IdolSoundBank
         ["score_output"] = (Kind.Click, 66), ["curtain"] = (Kind.Whoosh, 38), ["gacharesult"] = (Kind.Fanfare, 57),
         ["9_gacha_result_2"] = (Kind.Fanfare, 59), ["world_exp"] = (Kind.Sparkle, 62), ["reward"] = (Kind.Chime, 59),
         ["reward_result"] = (Kind.Fanfare, 54), ["11_move"] = (Kind.Whoosh, 42), ["building"] = (Kind.Thud, 33),
+        ["4_resultrating"] = (Kind.Chime, 67), ["12.promotion"] = (Kind.Rise, 60),
         [IdolStoryChatUI.ClickSound] = (Kind.Click, 72), [IdolStoryChatUI.SelectionSound] = (Kind.Chime, 64),
         [ItemEnhancePopup.StartSound] = (Kind.Rise, 52), [ItemEnhancePopup.EndSound] = (Kind.Burst, 64),
         [IdolMixer.StarSound] = (Kind.Sparkle, 72), [AlbumSellPopup.GaugeSound] = (Kind.Rise, 57),
