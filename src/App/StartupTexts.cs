@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.App;
@@ -10,25 +10,39 @@ namespace IdolAgency.App;
 sealed class StartupTexts
 {
     public const string TableFile = "LanguagePackAsset.json";
+    /// <summary>The keys of the start-up's own texts; only these are kept of the table.</summary>
+    public const string KeyPrefix = "Startup_";
 
     // Read on another thread while the start goes on: only a failure's text waits for it.
-    readonly Task<JsonObject?> languages;
+    readonly Task<Dictionary<string, Dictionary<string, string>>?> languages;
 
-    StartupTexts(Task<JsonObject?> languages) => this.languages = languages;
+    StartupTexts(Task<Dictionary<string, Dictionary<string, string>>?> languages) => this.languages = languages;
 
     public SystemLanguage Language { get; set; } = SystemLanguage.English;
 
     /// <summary>The table of the content's English folder, where every language's texts are kept; none when unreadable.</summary>
     public static StartupTexts Load(string tablesFolder) => new(Task.Run(() => Read(tablesFolder)));
 
-    static JsonObject? Read(string tablesFolder)
+    /// <summary>Each language's start-up texts by key, from the table's "dic"; none when the table is unreadable.</summary>
+    static Dictionary<string, Dictionary<string, string>>? Read(string tablesFolder)
     {
         try
         {
-            var table = JsonNode.Parse(File.ReadAllBytes(Path.Combine(tablesFolder, nameof(SystemLanguage.English), TableFile)));
-            return table?["dic"] as JsonObject;
+            var reader = new Utf8JsonReader(File.ReadAllBytes(Path.Combine(tablesFolder, nameof(SystemLanguage.English), TableFile)));
+            var table = JsonElement.ParseValue(ref reader);
+            if (table.ValueKind != JsonValueKind.Object || !table.TryGetProperty("dic", out var dic) || dic.ValueKind != JsonValueKind.Object) return null;
+            var languages = new Dictionary<string, Dictionary<string, string>>();
+            foreach (var language in dic.EnumerateObject())
+            {
+                if (language.Value.ValueKind != JsonValueKind.Object) continue;
+                var texts = languages[language.Name] = new Dictionary<string, string>();
+                foreach (var text in language.Value.EnumerateObject())
+                    if (text.Name.StartsWith(KeyPrefix, StringComparison.Ordinal) && text.Value.ValueKind == JsonValueKind.String && text.Value.GetString() is { Length: > 0 } value)
+                        texts[text.Name] = value;
+            }
+            return languages;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             return null;
         }
@@ -47,5 +61,5 @@ sealed class StartupTexts
     string? Text(string key) => Lookup(Language.ToString(), key) ?? Lookup(nameof(SystemLanguage.English), key);
 
     string? Lookup(string language, string key) =>
-        languages.Result?[language]?[key] is JsonValue value && value.TryGetValue(out string? text) && text.Length > 0 ? text : null;
+        languages.Result?.GetValueOrDefault(language)?.GetValueOrDefault(key);
 }
