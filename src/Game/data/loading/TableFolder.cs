@@ -79,7 +79,7 @@ public static class TableFolder
         var values = new object?[fields.Length];
         var named = new HashSet<string>[fields.Length];
         var failures = new ExceptionDispatchInfo?[fields.Length];
-        Parallel.For(0, fields.Length, k =>
+        ReadSideBySide(fields.Length, k =>
         {
             named[k] = new HashSet<string>(StringComparer.Ordinal);
             try { values[k] = Read(fields[k], folder, displayName, relative, named[k]); }
@@ -91,6 +91,22 @@ public static class TableFolder
             expected.UnionWith(named[k]);
             if (values[k] != null) fields[k].SetValue(holder, values[k]);
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="read"/> for each index on threads made for the purpose, which end with it: the JSON parser
+    /// pools its largest buffers per thread, and on the shared worker threads they would stay for the whole game.
+    /// </summary>
+    static void ReadSideBySide(int count, Action<int> read)
+    {
+        int next = -1;
+        void Work()
+        {
+            for (int k; (k = Interlocked.Increment(ref next)) < count;) read(k);
+        }
+        var readers = new Thread[Math.Min(count, Environment.ProcessorCount)];
+        for (int t = 0; t < readers.Length; t++) (readers[t] = new Thread(Work) { IsBackground = true, Name = "Table reader" }).Start();
+        foreach (var reader in readers) reader.Join();
     }
 
     /// <summary>A field's tables as its type keeps them, or none for a field that holds no tables.</summary>
