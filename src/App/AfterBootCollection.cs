@@ -1,33 +1,54 @@
+using System.Runtime.InteropServices;
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 
 namespace IdolAgency.App;
 
 /// <summary>
-/// Once each boot of the game has ended, a full collection that also hands the emptied heap back to the system. The
-/// boot reads every table and paints its pictures; the pages its garbage filled would otherwise stay the process's for
-/// as long as it runs, since a played frame allocates next to nothing and no later collection would need to give
-/// them back.
+/// A little after each boot of the game has ended, a full collection that hands the emptied managed heap back to the
+/// system, and the same for the C heap's free pages. The boot reads every table and paints its pictures, and the first
+/// frames after it build and film the idols the screens show; the pages their garbage filled would otherwise stay the
+/// process's for as long as it runs, since a played frame allocates next to nothing and nothing later would give them back.
 /// </summary>
 sealed class AfterBootCollection
 {
+    /// <summary>Frames after the boot's end: time for the first screens to make their figures and sheets.</summary>
+    public const int SettleFrames = 120;
+
     readonly Action collect;
     // Weakly, so a boot left for the title is not kept alive until the next one ends.
     WeakReference<IdolGameManager>? collected;
+    int settled;
 
     AfterBootCollection(Action collect) => this.collect = collect;
 
-    public static void Install(Runtime runtime) => Install(runtime, ReturnHeap);
+    public static void Install(Runtime runtime) => Install(runtime, ReturnHeaps);
 
     internal static void Install(Runtime runtime, Action collect) => runtime.AddAfterFrameHook(new AfterBootCollection(collect).AfterFrame);
 
-    static void ReturnHeap() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    static void ReturnHeaps()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (!OperatingSystem.IsLinux()) return;
+        // The GNU C library's; another C library may lack it, and then its heap is left as it is.
+        try { malloc_trim(0); }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int malloc_trim(nuint pad);
 
     void AfterFrame()
     {
-        if (IdolGameManager.i is not { BootEnd: true } manager) return;
+        if (IdolGameManager.i is not { BootEnd: true } manager)
+        {
+            settled = 0;
+            return;
+        }
         if (collected != null && collected.TryGetTarget(out var last) && ReferenceEquals(last, manager)) return;
+        if (++settled < SettleFrames) return;
         collected = new WeakReference<IdolGameManager>(manager);
+        settled = 0;
         collect();
     }
 }

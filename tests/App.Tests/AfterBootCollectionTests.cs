@@ -3,7 +3,7 @@ using IdolAgency.Game.Core;
 
 namespace IdolAgency.App.Tests;
 
-/// <summary>When the running game hands its emptied heap back: once per ended boot, a return to the title's boot included.</summary>
+/// <summary>When the running game hands its emptied heap back: once per ended boot, once its first screens have settled, a return to the title's boot included.</summary>
 public sealed class AfterBootCollectionTests : IDisposable
 {
     readonly HeadlessHost host = new();
@@ -18,7 +18,9 @@ public sealed class AfterBootCollectionTests : IDisposable
         Assert.Equal(0, collections);
 
         first.BootEnd = true;
-        host.StepFrames(3);
+        host.StepFrames(AfterBootCollection.SettleFrames - 1);
+        Assert.Equal(0, collections);
+        host.StepFrames(AfterBootCollection.SettleFrames * 2);
         Assert.Equal(1, collections);
 
         first.SceneObject.Destroy();
@@ -27,7 +29,7 @@ public sealed class AfterBootCollectionTests : IDisposable
         host.StepFrames(3);
         Assert.Equal(1, collections);
         second.BootEnd = true;
-        host.StepFrames(3);
+        host.StepFrames(AfterBootCollection.SettleFrames);
         Assert.Equal(2, collections);
     }
 
