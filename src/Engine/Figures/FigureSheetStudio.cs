@@ -41,7 +41,7 @@ public sealed class FigureSheetStudio : Component
     /// <summary>Clear, so a sheet shows the figure alone over whatever the screen puts behind it.</summary>
     public Color Backdrop { get; set; } = Color.Clear;
     public IReadOnlyCollection<FigureSheet> Sheets => sheets.Values;
-    /// <summary>Sheets whose figure still waits to be filmed or drawn.</summary>
+    /// <summary>Figures still waiting for a sheet's pictures to be filmed or drawn.</summary>
     public int Unfinished => filming.Count;
 
     public FigureSheet? Find(string figure, string outfit, string pose) => sheets.GetValueOrDefault((figure, outfit, pose));
