@@ -5,8 +5,9 @@ namespace IdolAgency.Engine;
 /// <summary>
 /// Makes and keeps figure sheets, one per figure, outfit and pose. A new sheet's figure stands in the studio, on the
 /// studio's own layer (which no other camera draws), starts like any object and is filmed in the next frame's late
-/// update by two orthographic cameras drawing once into the sheet's textures; once the window has drawn them the
-/// figure and its cameras go, and the pictures stay. The studio stands unturned, far from what the scene shows.
+/// update by an orthographic camera for each picture asked for, drawing once into that picture's texture; once the
+/// window has drawn them the figure and its cameras go, and the pictures stay. A picture asked for later is filmed
+/// then, from the figure built anew. The studio stands unturned, far from what the scene shows.
 /// Its figures are lit by the studio's own light, which lights nothing else, and by no light of the scene, so a
 /// picture looks the same whenever and wherever it is filmed.
 /// </summary>
@@ -25,19 +26,22 @@ public sealed class FigureSheetStudio : Component
     readonly List<Shoot> filming = new();
     int spots;
 
-    sealed class Shoot(FigureSheet sheet, SceneObject figure, Transform head, int madeInFrame)
+    sealed class Shoot(FigureSheet sheet, FigureSheetParts parts, SceneObject figure, Transform head, int madeInFrame)
     {
         public readonly FigureSheet Sheet = sheet;
+        public readonly FigureSheetParts Parts = parts;
         public readonly SceneObject Figure = figure;
         public readonly Transform Head = head;
         public readonly int MadeInFrame = madeInFrame;
+        public bool Filmed;
         public Camera? HeadCamera, BodyCamera;
+        public bool Waiting => HeadCamera is { RenderRequested: true } || BodyCamera is { RenderRequested: true };
     }
 
     /// <summary>Clear, so a sheet shows the figure alone over whatever the screen puts behind it.</summary>
     public Color Backdrop { get; set; } = Color.Clear;
     public IReadOnlyCollection<FigureSheet> Sheets => sheets.Values;
-    /// <summary>Sheets whose figure still waits to be filmed or drawn.</summary>
+    /// <summary>Figures still waiting for a sheet's pictures to be filmed or drawn.</summary>
     public int Unfinished => filming.Count;
 
     public FigureSheet? Find(string figure, string outfit, string pose) => sheets.GetValueOrDefault((figure, outfit, pose));
@@ -55,20 +59,29 @@ public sealed class FigureSheetStudio : Component
     }
 
     /// <summary>
-    /// The sheet made before for this figure, outfit and pose, or a new one whose pictures <paramref name="build"/>
-    /// poses: it returns the dressed and posed figure (facing along its own forward axis, feet at its origin) and
-    /// its head joint. The new sheet's textures show its pictures from the frame after next. A picture shown larger
-    /// than the sheet sizes is filmed <paramref name="scale"/> times as many pixels each way, so it stays sharp.
+    /// The sheet made before for this figure, outfit and pose, or a new one, whose <paramref name="parts"/> not asked
+    /// for before are filmed from the figure <paramref name="build"/> poses: it returns the dressed and posed figure
+    /// (facing along its own forward axis, feet at its origin) and its head joint. A newly asked picture shows from
+    /// the frame after next; the others stay undrawn. A picture shown larger than the sheet sizes is filmed
+    /// <paramref name="scale"/> times as many pixels each way, so it stays sharp; the first ask sets the scale.
     /// In an unseen runtime the sheet is kept blank and its figure never built, and a figure still waiting goes.
     /// </summary>
-    public FigureSheet Get(string figure, string outfit, string pose, Func<(SceneObject Figure, Transform Head)> build, int scale = 1)
+    public FigureSheet Get(string figure, string outfit, string pose, Func<(SceneObject Figure, Transform Head)> build, int scale = 1,
+        FigureSheetParts parts = FigureSheetParts.Both)
     {
-        if (sheets.TryGetValue((figure, outfit, pose), out var made)) return made;
-        scale = Math.Max(1, scale);
-        var sheet = new FigureSheet(figure, outfit, pose,
-            new RenderTexture(HeadSize * scale, HeadSize * scale) { Name = $"{figure} {outfit} {pose} head" },
-            new RenderTexture(BodyWidth * scale, BodyHeight * scale) { Name = $"{figure} {outfit} {pose} body" });
-        sheets.Add((figure, outfit, pose), sheet);
+        if (parts == 0 || (parts & ~FigureSheetParts.Both) != 0)
+            throw new ArgumentOutOfRangeException(nameof(parts), $"A sheet is asked for its head, its body or both, not {parts}.");
+        if (!sheets.TryGetValue((figure, outfit, pose), out var sheet))
+        {
+            scale = Math.Max(1, scale);
+            sheet = new FigureSheet(figure, outfit, pose,
+                new RenderTexture(HeadSize * scale, HeadSize * scale) { Name = $"{figure} {outfit} {pose} head" },
+                new RenderTexture(BodyWidth * scale, BodyHeight * scale) { Name = $"{figure} {outfit} {pose} body" });
+            sheets.Add((figure, outfit, pose), sheet);
+        }
+        var added = parts & ~sheet.Asked;
+        if (added == 0) return sheet;
+        sheet.Asked |= added;
         // With no window at all nothing would ever draw it, and its figure would stand and move in the studio for good.
         if (Runtime.Unseen) return sheet;
         var (body, head) = build();
@@ -76,7 +89,7 @@ public sealed class FigureSheetStudio : Component
         body.Transform.LocalPosition = new Vector3(spots++ * Apart, 0, 0);
         body.Transform.LocalRotation = Quaternion.Identity;
         body.SetLayerRecursively(SheetLayer);
-        filming.Add(new Shoot(sheet, body, head, Runtime.Time.FrameCount));
+        filming.Add(new Shoot(sheet, added, body, head, Runtime.Time.FrameCount));
         return sheet;
     }
 
@@ -93,7 +106,7 @@ public sealed class FigureSheetStudio : Component
                 filming.RemoveAt(i);
                 continue;
             }
-            if (f.HeadCamera == null)
+            if (!f.Filmed)
             {
                 // A figure made this frame has not started: its mesh and face are not built yet.
                 if (Runtime.Time.FrameCount <= f.MadeInFrame) continue;
@@ -103,8 +116,8 @@ public sealed class FigureSheetStudio : Component
                 Film(f);
                 continue;
             }
-            if (f.HeadCamera.RenderRequested || f.BodyCamera!.RenderRequested) continue;
-            f.Sheet.IsDrawn = true;
+            if (f.Waiting) continue;
+            f.Sheet.Drawn |= f.Parts;
             ClearAway(f);
             filming.RemoveAt(i);
         }
@@ -141,8 +154,11 @@ public sealed class FigureSheetStudio : Component
         var feet = f.Figure.Transform.Position;
         var head = f.Head.Position;
         float height = MathF.Max(0.1f, head.Y - feet.Y);
-        f.HeadCamera = FilmCamera(f.Sheet.Head, head + new Vector3(0, height * 0.07f, 0), height * 0.16f);
-        f.BodyCamera = FilmCamera(f.Sheet.Body, new Vector3(head.X, feet.Y + height * 0.6f, head.Z), height * 0.66f);
+        f.Filmed = true;
+        if (f.Parts.HasFlag(FigureSheetParts.Head))
+            f.HeadCamera = FilmCamera(f.Sheet.Head, head + new Vector3(0, height * 0.07f, 0), height * 0.16f);
+        if (f.Parts.HasFlag(FigureSheetParts.Body))
+            f.BodyCamera = FilmCamera(f.Sheet.Body, new Vector3(head.X, feet.Y + height * 0.6f, head.Z), height * 0.66f);
     }
 
     Camera FilmCamera(RenderTexture target, Vector3 lookAt, float halfHeight)

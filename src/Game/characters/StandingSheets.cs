@@ -8,7 +8,8 @@ public static class StandingSheets
     /// <summary>
     /// The sheet kept under <paramref name="outfit"/>; a new outfit key films her afresh, so a changed costume is not
     /// taken from the studio's shelf. She is filmed at least <paramref name="shownHeight"/> pixels tall (the height of
-    /// the frame she is shown in on the reference screen), so a large frame does not blow up a small picture.
+    /// the frame she is shown in on the reference screen), so a large frame does not blow up a small picture. Only her
+    /// body picture (<see cref="Picture"/>) is filmed.
     /// </summary>
     public static FigureSheet Of(IdolData data, string outfit, float shownHeight) =>
         Of(data, data.IdolNormalCloth, outfit, IdolFigureSheets.IdleFront, shownHeight);
@@ -27,7 +28,7 @@ public static class StandingSheets
             foreach (var animator in body.SceneObject.GetComponents<Animator>()) animator.Enabled = false;
             body.GetComponent<AutoBlinkMulti>()!.Enabled = false;
             return body.SceneObject.GetComponent<IdolFigure>()!;
-        }, ScaleFor(shownHeight));
+        }, ScaleFor(shownHeight), FigureSheetParts.Body);
     }
 
     public static int ScaleFor(float shownHeight) => Math.Max(1, (int)MathF.Ceiling(shownHeight / FigureSheetStudio.BodyHeight));

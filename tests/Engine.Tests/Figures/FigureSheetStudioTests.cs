@@ -28,7 +28,18 @@ public sealed class FigureSheetStudioTests : IDisposable
         return (rig.Body, rig[FigureJoints.Head]);
     }
 
-    FigureSheet Get(string figure, string outfit, string pose) => studio.Get(figure, outfit, pose, Build);
+    FigureSheet Get(string figure, string outfit, string pose, FigureSheetParts parts = FigureSheetParts.Both) =>
+        studio.Get(figure, outfit, pose, Build, parts: parts);
+
+    /// <summary>What the window does for every camera asked to draw this frame.</summary>
+    void DrawAsked()
+    {
+        foreach (var camera in SheetCameras().Where(c => c.RenderRequested)) camera.RenderDone();
+    }
+
+    /// <summary>The textures of a sheet that sheet cameras have been asked to draw into so far.</summary>
+    static IEnumerable<RenderTexture> Targeted(FigureSheet sheet, IEnumerable<Camera> cameras) =>
+        new[] { sheet.Head, sheet.Body }.Where(t => cameras.Any(c => c.TargetTexture == t));
 
     List<Camera> SheetCameras() => host.Runtime.FindAll<Camera>(includeInactive: true).Where(c => c != stage).ToList();
 
@@ -117,7 +128,89 @@ public sealed class FigureSheetStudioTests : IDisposable
         Assert.Same(early, Get("1", "basic", "dance"));
         Assert.Same(late, Get("2", "basic", "dance"));
         Assert.False(early.IsDrawn || late.IsDrawn);
+        Get("3", "basic", "dance", FigureSheetParts.Head);
+        Get("3", "basic", "dance", FigureSheetParts.Body);
+        host.Step();
+        Assert.Empty(SheetCameras());
         Assert.Equal(1, builds);
+    }
+
+    [Theory]
+    [InlineData(FigureSheetParts.Head)]
+    [InlineData(FigureSheetParts.Body)]
+    [InlineData(FigureSheetParts.Both)]
+    public void Only_the_pictures_asked_for_are_filmed_and_the_sheet_is_drawn_once_they_are(FigureSheetParts parts)
+    {
+        var sheet = Get("1", "basic", "dance", parts);
+        host.Step();
+        var cameras = SheetCameras();
+        var asked = new[] { sheet.Head, sheet.Body }.Where((_, i) => parts.HasFlag(i == 0 ? FigureSheetParts.Head : FigureSheetParts.Body));
+        Assert.Equal(asked, Targeted(sheet, cameras));
+        Assert.Equal(asked.Count(), cameras.Count);
+        Assert.False(sheet.IsDrawn);
+
+        DrawAsked();
+        host.StepFrames(2);
+        Assert.True(sheet.IsDrawn);
+        Assert.Equal(parts, sheet.Drawn);
+        Assert.Empty(SheetCameras());
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
+    public void A_picture_asked_for_later_is_filmed_then_from_the_figure_built_again_and_only_once()
+    {
+        var sheet = Get("1", "basic", "dance", FigureSheetParts.Head);
+        host.Step();
+        DrawAsked();
+        host.StepFrames(2);
+        Assert.True(sheet.IsDrawn);
+
+        Assert.Same(sheet, Get("1", "basic", "dance", FigureSheetParts.Body));
+        Assert.Same(sheet, Get("1", "basic", "dance", FigureSheetParts.Both));
+        Assert.False(sheet.IsDrawn);
+        Assert.Equal(2, builds);
+        host.Step();
+        var camera = Assert.Single(SheetCameras());
+        Assert.Same(sheet.Body, camera.TargetTexture);
+        // While the body waits to be drawn it is not filmed a second time, nor the head again.
+        Get("1", "basic", "dance", FigureSheetParts.Both);
+        host.Step();
+        Assert.Single(SheetCameras());
+        Assert.Equal(2, builds);
+
+        DrawAsked();
+        host.StepFrames(2);
+        Assert.True(sheet.IsDrawn);
+        Assert.Equal(FigureSheetParts.Both, sheet.Drawn);
+        Assert.Empty(studio.SceneObject.Children);
+        Get("1", "basic", "dance");
+        Assert.Equal(2, builds);
+    }
+
+    [Fact]
+    public void The_head_and_the_body_asked_for_in_one_frame_are_filmed_in_that_frames_one_walk()
+    {
+        var sheet = Get("1", "basic", "dance", FigureSheetParts.Head);
+        Get("1", "basic", "dance", FigureSheetParts.Body);
+        host.Step();
+
+        Assert.Equal([sheet.Head, sheet.Body], Targeted(sheet, SheetCameras()));
+        Assert.Equal(2, SheetCameras().Count);
+        DrawAsked();
+        host.StepFrames(2);
+        Assert.True(sheet.IsDrawn);
+        Assert.Equal(0, studio.Unfinished);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_sheet_is_asked_for_its_head_its_body_or_both(int parts)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Get("1", "basic", "dance", (FigureSheetParts)parts));
+        Assert.Empty(studio.Sheets);
+        Assert.Equal(0, builds);
     }
 
     [Fact]

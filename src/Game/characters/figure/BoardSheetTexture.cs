@@ -29,11 +29,15 @@ public sealed class BoardSheetTexture : Texture
     public override int Width => FigureSheetStudio.BodyWidth;
     public override int Height => Part == Head ? FigureSheetStudio.HeadSize : FigureSheetStudio.BodyHeight;
 
-    /// <summary>The head and body pictures of the pose for a face and a dress sheet, filmed now when no scene has shown them before.</summary>
+    /// <summary>
+    /// The head and body pictures of the pose for a face and a dress sheet, filmed now when no scene has shown them
+    /// before; a picture of a sheet not given is neither filmed nor returned.
+    /// </summary>
     public static (RenderTexture? Head, RenderTexture? Body) Pictures(BoardSheetTexture? head, BoardSheetTexture? body, string pose)
     {
         if (head == null && body == null) return (null, null);
-        var sheet = IdolFigureSheets.Sheet("board " + (head?.Name ?? "stand"), body?.Name ?? "basic", pose, () => Dressed(head, body));
+        var parts = (head != null ? FigureSheetParts.Head : 0) | (body != null ? FigureSheetParts.Body : 0);
+        var sheet = IdolFigureSheets.Sheet("board " + (head?.Name ?? "stand"), body?.Name ?? "basic", pose, () => Dressed(head, body), parts: parts);
         return (head != null ? sheet.Head : null, body != null ? sheet.Body : null);
     }
 

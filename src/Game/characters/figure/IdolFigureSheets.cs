@@ -93,13 +93,15 @@ public static class IdolFigureSheets
 
     /// <summary>
     /// The sheet of an idol in an outfit and pose, made once: <paramref name="dress"/> builds the idol's figure in
-    /// that outfit the first time it is asked for.
+    /// that outfit the first time each of the <paramref name="parts"/> is asked for.
     /// </summary>
-    public static FigureSheet Sheet(idolinfoData idol, string outfit, string pose, Func<IdolFigure> dress, int scale = 1) =>
-        Sheet(idol.idolnumber.ToString(), outfit, pose, dress, scale);
+    public static FigureSheet Sheet(idolinfoData idol, string outfit, string pose, Func<IdolFigure> dress, int scale = 1,
+        FigureSheetParts parts = FigureSheetParts.Both) =>
+        Sheet(idol.idolnumber.ToString(), outfit, pose, dress, scale, parts);
 
     /// <summary>The sheet of any figure known by a name of its own, such as a face or a dress worn on a stand-in.</summary>
-    public static FigureSheet Sheet(string figureName, string outfit, string pose, Func<IdolFigure> dress, int scale = 1)
+    public static FigureSheet Sheet(string figureName, string outfit, string pose, Func<IdolFigure> dress, int scale = 1,
+        FigureSheetParts parts = FigureSheetParts.Both)
     {
         if (!poses.ContainsKey(pose)) throw new ArgumentOutOfRangeException(nameof(pose), $"A sheet pose is one of {string.Join(", ", Poses)}, not '{pose}'.");
         return Studio().Get(figureName, outfit, pose, () =>
@@ -113,7 +115,7 @@ public static class IdolFigureSheets
             figure.SceneObject.SetParent(stand, keepWorldPosition: false);
             figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             return (stand, head);
-        }, scale);
+        }, scale, parts);
     }
 
     static void Pose(IdolFigure figure, string pose)

@@ -166,6 +166,24 @@ public sealed class BoardSheetTests : IDisposable
 
     [Theory]
     [InlineData("13200001", "43104011")]
+    [InlineData("13200001", null)]
+    [InlineData(null, "43104011")]
+    public void Only_the_pictures_returned_are_filmed(string? faceName, string? dressName)
+    {
+        var face = faceName != null ? (BoardSheetTexture)BoardSheetTextures.Load(faceName)! : null;
+        var dress = dressName != null ? (BoardSheetTexture)BoardSheetTextures.Load(dressName)! : null;
+        var (head, body) = BoardSheetTexture.Pictures(face, dress, "dance");
+        host.Step();
+
+        var filmedInto = host.Runtime.FindAll<Camera>(true).Where(c => c.SceneObject.Layer == FigureSheetStudio.SheetLayer)
+            .Select(c => c.TargetTexture).ToList();
+        Assert.Equal(new[] { head, body }.OfType<RenderTexture>(), filmedInto.OrderBy(t => t == body));
+        var sheet = Assert.Single(IdolFigureSheets.Studio().Sheets);
+        Assert.Equal(sheet.Asked, (head != null ? FigureSheetParts.Head : 0) | (body != null ? FigureSheetParts.Body : 0));
+    }
+
+    [Theory]
+    [InlineData("13200001", "43104011")]
     [InlineData("13200001", "DTA_09_02")]
     [InlineData(null, "DTA_09_02")]
     public void The_figure_a_sheet_is_filmed_from_wears_its_dress_whether_or_not_it_is_the_idols_own(string? faceName, string dressName)

@@ -41,6 +41,10 @@ public sealed class IdolIconTests : IDisposable
         var (head, _) = BoardSheetTexture.Pictures(face, null, IdolFigureSheets.IdleFront);
         Assert.NotNull(head);
         Assert.Same(head, icon!.Texture);
+        // An icon shows only the head: no body is filmed for it.
+        host.Step();
+        var camera = Assert.Single(host.Runtime.FindAll<Camera>(true), c => c.SceneObject.Layer == FigureSheetStudio.SheetLayer);
+        Assert.Same(head, camera.TargetTexture);
     }
 
     [Fact]
