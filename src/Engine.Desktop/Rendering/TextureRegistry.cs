@@ -30,6 +30,7 @@ sealed unsafe class TextureRegistry : IDisposable
         public FilterMode? Filter;
         public Texture2D Texture;
         public RenderTexture2D? Target;
+        public bool OwnDepth;
         public int ShownFrame = int.MinValue;
     }
 
@@ -77,7 +78,7 @@ sealed unsafe class TextureRegistry : IDisposable
         var entry = EntryOf(texture);
         if (entry.Target is not { } target)
         {
-            if (MakeTarget(texture.Width, texture.Height) is not { } made)
+            if (MakeTarget(texture.Width, texture.Height, entry.OwnDepth) is not { } made)
             {
                 log.Warning("Render", $"Render texture '{texture}' could not be made.");
                 return null;
@@ -93,8 +94,28 @@ sealed unsafe class TextureRegistry : IDisposable
         return target;
     }
 
-    // As the library makes one, a colour texture and a depth renderbuffer, but with the depth of its size shared.
-    RenderTexture2D? MakeTarget(int width, int height)
+    /// <summary>
+    /// Gives the render texture a depth buffer of its own, for a camera that draws over what its picture holds without
+    /// clearing; a framebuffer made later is made so.
+    /// </summary>
+    public void KeepOwnDepth(RenderTexture texture)
+    {
+        if (texture.IsReleased) return;
+        var entry = EntryOf(texture);
+        if (entry.OwnDepth) return;
+        entry.OwnDepth = true;
+        if (entry.Target is not { } target) return;
+        // The last one of its size just keeps the shared buffer.
+        if (depthBuffers.Leave(texture.Width, texture.Height)) return;
+        uint own = Rlgl.LoadTextureDepth(texture.Width, texture.Height, true);
+        if (own == 0) log.Warning("Render", $"Render texture '{texture}' could not get a depth buffer of its own.");
+        Rlgl.FramebufferAttach(target.Id, own, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        target.Depth = target.Depth with { Id = own };
+        entry.Target = target;
+    }
+
+    // As the library makes one, a colour texture and a depth renderbuffer, but the depth shared by its size unless it keeps its own.
+    RenderTexture2D? MakeTarget(int width, int height, bool ownDepth)
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0) return null;
@@ -104,14 +125,15 @@ sealed unsafe class TextureRegistry : IDisposable
             Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
             Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        var depth = new Texture2D { Id = depthBuffers.Take(width, height), Width = width, Height = height, Mipmaps = 1 };
+        uint depthId = ownDepth ? Rlgl.LoadTextureDepth(width, height, true) : depthBuffers.Take(width, height);
+        var depth = new Texture2D { Id = depthId, Width = width, Height = height, Mipmaps = 1 };
         Rlgl.FramebufferAttach(framebuffer, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(framebuffer, depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
         var target = new RenderTexture2D { Id = framebuffer, Texture = colour, Depth = depth };
         bool complete = colour.Id != 0 && depth.Id != 0 && Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
         if (complete) return target;
-        FreeTarget(target);
+        FreeTarget(target, ownDepth);
         return null;
     }
 
@@ -215,14 +237,14 @@ sealed unsafe class TextureRegistry : IDisposable
 
     void Free(Entry entry)
     {
-        if (entry.Target is { } target) FreeTarget(target);
+        if (entry.Target is { } target) FreeTarget(target, entry.OwnDepth);
         else if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
     }
 
     // Unloading a framebuffer deletes the depth attached to it, so a depth others still use is taken off first.
-    void FreeTarget(RenderTexture2D target)
+    void FreeTarget(RenderTexture2D target, bool ownDepth)
     {
-        if (!depthBuffers.Leave(target.Texture.Width, target.Texture.Height))
+        if (!ownDepth && !depthBuffers.Leave(target.Texture.Width, target.Texture.Height))
             Rlgl.FramebufferAttach(target.Id, 0, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
         Raylib.UnloadRenderTexture(target);
     }

@@ -132,4 +132,29 @@ public sealed class SharedDepthTests : IClassFixture<VirtualDisplay>, IDisposabl
         Sweep(left: 0);
         Assert.Equal(0, host.Textures.DepthBufferCount);
     }
+
+    public static TheoryData<bool> Made => new() { false, true };
+
+    // The second camera draws a far shape over the first's picture without clearing, after another picture of the size
+    // was drawn between them: the first's near shape must still hide it.
+    [Theory]
+    [MemberData(nameof(Made))]
+    public void A_camera_that_clears_nothing_draws_against_its_own_pictures_depth(bool madeBefore)
+    {
+        var kept = Film(20, Red, Green);
+        var between = Film(21, Blue, Green);
+        between.Camera.Depth = 1;
+        // Out of its view: the depth it leaves in the middle is its far shape's.
+        between.Near.Transform.Position = new Vector3(50, 0, 3);
+        if (madeBefore) Draw(kept, between);
+        var over = new SceneObject("Over").AddComponent(new Camera { CullingMask = 1 << 22, TargetTexture = kept.Picture, Depth = 2, ClearFlags = CameraClearFlags.Nothing });
+        Shape(22, Blue, new Vector3(0, 0, 6), new Vector3(4, 4, 1));
+        Draw(kept, between, new Stage(over, kept.Picture, kept.Near));
+
+        AssertShows(kept, nearChannel: 0, farChannel: 1);
+        var image = host.Textures.Read(kept.Picture);
+        Assert.Equal(2, Strongest(image, image.Width / 2 + 8, image.Height / 2));
+        AssertShows(between, nearChannel: 1, farChannel: 1);
+        Assert.Equal(1, host.Textures.DepthBufferCount);
+    }
 }
