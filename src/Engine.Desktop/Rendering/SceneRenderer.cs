@@ -213,6 +213,9 @@ sealed class SceneRenderer : IDisposable
         // Most scenes have nothing out of the usual order, and their meshes draw in scene order as they are.
         if (!ordered) solid.Sort(byDrawOrder);
 
+        // A camera that clears nothing draws against the depth left in its picture, which a shared depth buffer loses.
+        foreach (var camera in cameras)
+            if (camera.TargetTexture is { } kept && camera.ClearFlags == CameraClearFlags.Nothing) textures.KeepOwnDepth(kept);
         foreach (var camera in cameras)
         {
             int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();

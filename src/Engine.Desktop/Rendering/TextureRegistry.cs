@@ -6,7 +6,8 @@ namespace IdolAgency.Engine.Desktop;
 /// <summary>
 /// The window's GPU copy of every texture the scene and the UI draw, one registry for both. Files load once by path
 /// (one that will not load is reported once and drawn untextured); pixels in memory upload when first drawn and again
-/// whenever their version moves on, in place while the size holds; render textures get a framebuffer of their size, into which pictures in memory can be copied.
+/// whenever their version moves on, in place while the size holds; render textures get a framebuffer of their size, into which pictures in memory can be copied,
+/// with one depth buffer for all of a size.
 /// Copies of in-memory and render textures go once nothing refers to the texture any more, or it is released.
 /// </summary>
 sealed unsafe class TextureRegistry : IDisposable
@@ -17,6 +18,7 @@ sealed unsafe class TextureRegistry : IDisposable
     readonly Dictionary<string, Texture2D?> files = new();
     readonly Dictionary<int, Entry> copies = new();
     readonly List<int> gone = new();
+    readonly SharedDepthBuffers depthBuffers = new();
     readonly string contentFolder;
     readonly Log log;
     int frame;
@@ -28,6 +30,7 @@ sealed unsafe class TextureRegistry : IDisposable
         public FilterMode? Filter;
         public Texture2D Texture;
         public RenderTexture2D? Target;
+        public bool OwnDepth;
         public int ShownFrame = int.MinValue;
     }
 
@@ -39,6 +42,8 @@ sealed unsafe class TextureRegistry : IDisposable
 
     /// <summary>GPU copies of in-memory and render textures held now.</summary>
     public int CopyCount => copies.Count;
+    /// <summary>Depth buffers held now for the framebuffers of render textures, one per size.</summary>
+    public int DepthBufferCount => depthBuffers.Count;
     /// <summary>Uploads of in-memory pixels so far, first ones and changes alike.</summary>
     public int Uploads { get; private set; }
 
@@ -73,13 +78,12 @@ sealed unsafe class TextureRegistry : IDisposable
         var entry = EntryOf(texture);
         if (entry.Target is not { } target)
         {
-            target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-            if (!Raylib.IsRenderTextureValid(target))
+            if (MakeTarget(texture.Width, texture.Height, entry.OwnDepth) is not { } made)
             {
                 log.Warning("Render", $"Render texture '{texture}' could not be made.");
                 return null;
             }
-            entry.Target = target;
+            entry.Target = target = made;
             entry.Texture = target.Texture;
             // A new framebuffer holds whatever the driver left in it; it starts black like the headless read.
             Raylib.BeginTextureMode(target);
@@ -88,6 +92,49 @@ sealed unsafe class TextureRegistry : IDisposable
         }
         ApplyFilter(entry, texture.Filter);
         return target;
+    }
+
+    /// <summary>
+    /// Gives the render texture a depth buffer of its own, for a camera that draws over what its picture holds without
+    /// clearing; a framebuffer made later is made so.
+    /// </summary>
+    public void KeepOwnDepth(RenderTexture texture)
+    {
+        if (texture.IsReleased) return;
+        var entry = EntryOf(texture);
+        if (entry.OwnDepth) return;
+        entry.OwnDepth = true;
+        if (entry.Target is not { } target) return;
+        // The last one of its size just keeps the shared buffer.
+        if (depthBuffers.Leave(texture.Width, texture.Height)) return;
+        uint own = Rlgl.LoadTextureDepth(texture.Width, texture.Height, true);
+        if (own == 0) log.Warning("Render", $"Render texture '{texture}' could not get a depth buffer of its own.");
+        Rlgl.FramebufferAttach(target.Id, own, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        target.Depth = target.Depth with { Id = own };
+        entry.Target = target;
+    }
+
+    // As the library makes one, a colour texture and a depth renderbuffer, but the depth shared by its size unless it keeps its own.
+    RenderTexture2D? MakeTarget(int width, int height, bool ownDepth)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0) return null;
+        Rlgl.EnableFramebuffer(framebuffer);
+        var colour = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        uint depthId = ownDepth ? Rlgl.LoadTextureDepth(width, height, true) : depthBuffers.Take(width, height);
+        var depth = new Texture2D { Id = depthId, Width = width, Height = height, Mipmaps = 1 };
+        Rlgl.FramebufferAttach(framebuffer, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(framebuffer, depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        var target = new RenderTexture2D { Id = framebuffer, Texture = colour, Depth = depth };
+        bool complete = colour.Id != 0 && depth.Id != 0 && Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        FreeTarget(target, ownDepth);
+        return null;
     }
 
     /// <summary>Draws a picture in memory into a render texture's framebuffer, stretched over the whole of it.</summary>
@@ -188,10 +235,18 @@ sealed unsafe class TextureRegistry : IDisposable
         gone.Clear();
     }
 
-    static void Free(Entry entry)
+    void Free(Entry entry)
     {
-        if (entry.Target is { } target) Raylib.UnloadRenderTexture(target);
+        if (entry.Target is { } target) FreeTarget(target, entry.OwnDepth);
         else if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+    }
+
+    // Unloading a framebuffer deletes the depth attached to it, so a depth others still use is taken off first.
+    void FreeTarget(RenderTexture2D target, bool ownDepth)
+    {
+        if (!ownDepth && !depthBuffers.Leave(target.Texture.Width, target.Texture.Height))
+            Rlgl.FramebufferAttach(target.Id, 0, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        Raylib.UnloadRenderTexture(target);
     }
 
     public void Dispose()
