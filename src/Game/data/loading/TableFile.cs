@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
-using System.Text;
 using System.Text.Json;
 
 namespace IdolAgency.Game.Data;
@@ -17,48 +16,37 @@ public static class TableFile
     public static TableAsset Load(Type tableType, string path, string fileName)
     {
         if (!File.Exists(path)) throw new TableLoadException($"{fileName}: missing table file");
-        return Read(tableType, File.ReadAllBytes(path), fileName);
+        return Read(tableType, File.ReadAllText(path), fileName);
     }
 
-    public static TableAsset Read(Type tableType, string json, string fileName) => Read(tableType, Encoding.UTF8.GetBytes(json), fileName);
-
-    static TableAsset Read(Type tableType, ReadOnlySpan<byte> json, string fileName)
+    public static TableAsset Read(Type tableType, string json, string fileName)
     {
-        JsonElement root;
-        try { root = ParseWhole(json); }
+        JsonDocument document;
+        try { document = JsonDocument.Parse(json); }
         catch (JsonException e) { throw new TableLoadException($"{fileName}: not valid JSON ({e.Message})"); }
 
-        var at = new Place(fileName, null);
-        if (root.ValueKind != JsonValueKind.Object) throw at.Error("", "expected an object with the field \"Data\"");
-
-        var table = (TableAsset)Activator.CreateInstance(tableType)!;
-        var fields = StoredFields(tableType);
-        foreach (var property in root.EnumerateObject())
-            if (!fields.ContainsKey(property.Name)) throw at.Error(property.Name, "unknown field of the table");
-        foreach (var field in fields.Values)
+        using (document)
         {
-            if (!root.TryGetProperty(field.Name, out var value)) throw at.Error(field.Name, "missing field of the table");
-            if (field.Name == nameof(excledefault<object>.Data)) table.SetRows(ReadRows(value, table.StoredRowType, fileName));
-            else field.Set(table, ReadValue(value, field.Type, at, field.Name));
+            var root = document.RootElement;
+            var at = new Place(fileName, null);
+            if (root.ValueKind != JsonValueKind.Object) throw at.Error("", "expected an object with the field \"Data\"");
+
+            var table = (TableAsset)Activator.CreateInstance(tableType)!;
+            var fields = StoredFields(tableType);
+            foreach (var property in root.EnumerateObject())
+                if (!fields.ContainsKey(property.Name)) throw at.Error(property.Name, "unknown field of the table");
+            foreach (var field in fields.Values)
+            {
+                if (!root.TryGetProperty(field.Name, out var value)) throw at.Error(field.Name, "missing field of the table");
+                if (field.Name == nameof(excledefault<object>.Data)) table.SetRows(ReadRows(value, table.StoredRowType, fileName));
+                else field.Set(table, ReadValue(value, field.Type, at, field.Name));
+            }
+
+            table.Imported();
+            if (table.FindInvalidRow() is var (position, column, problem))
+                throw new Place(fileName, position + 1).Error(column, problem);
+            return table;
         }
-
-        table.Imported();
-        if (table.FindInvalidRow() is var (position, column, problem))
-            throw new Place(fileName, position + 1).Error(column, problem);
-        return table;
-    }
-
-    /// <summary>
-    /// The file's one JSON value, parsed into arrays of its own: the shared buffer pool would keep the largest buffers
-    /// of each thread that read a table (a boot reads them on many at once) for as long as the game runs.
-    /// </summary>
-    static JsonElement ParseWhole(ReadOnlySpan<byte> json)
-    {
-        if (json.StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
-        var reader = new Utf8JsonReader(json);
-        var root = JsonElement.ParseValue(ref reader);
-        if (reader.Read()) throw new JsonException("more follows the table's value");
-        return root;
     }
 
     /// <summary>What a file stores of a table or row: its public fields, and properties marked as columns.</summary>
