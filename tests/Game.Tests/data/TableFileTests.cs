@@ -115,6 +115,36 @@ public class TableFileTests
         finally { folder.Delete(recursive: true); }
     }
 
+    [Fact]
+    public void NestedHoldersAreFilledAndTheFirstFailureDepthFirstIsReported()
+    {
+        var folder = Directory.CreateTempSubdirectory("tables");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "Inner"));
+            foreach (var name in new[] { "First.json", "Inner/Exp.json", "Last.json" })
+                System.IO.File.WriteAllText(Path.Combine(folder.FullName, name), """{ "Data": [] }""");
+            var holder = new WithInner();
+            TableFolder.LoadInto(holder, folder.FullName, "Test");
+            Assert.Empty(holder.Inner.Exp.Data);
+            Assert.Empty(holder.Last.Data);
+
+            System.IO.File.Delete(Path.Combine(folder.FullName, "Inner/Exp.json"));
+            System.IO.File.Delete(Path.Combine(folder.FullName, "Last.json"));
+            var error = Assert.Throws<TableLoadException>(() => TableFolder.LoadInto(new WithInner(), folder.FullName, "Test"));
+            Assert.Equal("Test/Inner/Exp.json: missing table file", error.Message);
+        }
+        finally { folder.Delete(recursive: true); }
+    }
+
+    [TableHolder]
+    sealed class WithInner
+    {
+        public experienceClass First = new();
+        public ExpOnly Inner = new();
+        public experienceClass Last = new();
+    }
+
     [TableHolder]
     sealed class ExpOnly
     {

@@ -71,25 +71,48 @@ public static class TableFolder
     static int FileNumber(string name) =>
         int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n.ToString(CultureInfo.InvariantCulture) == name ? n : -1;
 
+    /// <summary>One field to fill: its holder, and the path its tables sit under.</summary>
+    sealed record FieldRead(object Holder, FieldInfo Field, string Path)
+    {
+        public readonly HashSet<string> Named = new(StringComparer.Ordinal);
+        public object? Value;
+        public ExceptionDispatchInfo? Failure;
+    }
+
     static void Fill(object holder, string folder, string displayName, string relative, HashSet<string> expected)
     {
-        // The fields share nothing, so they are read side by side: a cold read is mostly making each table type's
-        // reader. The first failing field in their order is the one reported, as when they were read one by one.
-        var fields = holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance);
-        var values = new object?[fields.Length];
-        var named = new HashSet<string>[fields.Length];
-        var failures = new ExceptionDispatchInfo?[fields.Length];
-        ReadSideBySide(fields.Length, k =>
+        // The fields share nothing, so they are read side by side, nested holders' with the rest: a cold read is mostly
+        // making each table type's reader. The first failing field in their order, depth first, is the one reported,
+        // as when they were read one by one.
+        var reads = new List<FieldRead>();
+        Plan(holder, relative, reads);
+        ReadSideBySide(reads.Count, k =>
         {
-            named[k] = new HashSet<string>(StringComparer.Ordinal);
-            try { values[k] = Read(fields[k], folder, displayName, relative, named[k]); }
-            catch (Exception e) { failures[k] = ExceptionDispatchInfo.Capture(e); }
+            var read = reads[k];
+            try { read.Value = Read(read.Field.FieldType, folder, displayName, read.Path, read.Named); }
+            catch (Exception e) { read.Failure = ExceptionDispatchInfo.Capture(e); }
         });
-        for (int k = 0; k < fields.Length; k++)
+        foreach (var read in reads)
         {
-            failures[k]?.Throw();
-            expected.UnionWith(named[k]);
-            if (values[k] != null) fields[k].SetValue(holder, values[k]);
+            read.Failure?.Throw();
+            expected.UnionWith(read.Named);
+            if (read.Value != null) read.Field.SetValue(read.Holder, read.Value);
+        }
+    }
+
+    /// <summary>Every field of the holder to read, a nested holder made and set in place of its own field.</summary>
+    static void Plan(object holder, string relative, List<FieldRead> reads)
+    {
+        foreach (var field in holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var path = relative.Length == 0 ? field.Name : $"{relative}/{field.Name}";
+            if (field.FieldType.IsDefined(typeof(TableHolderAttribute)) && !IsTables(field.FieldType))
+            {
+                var nested = Activator.CreateInstance(field.FieldType)!;
+                field.SetValue(holder, nested);
+                Plan(nested, path, reads);
+            }
+            else reads.Add(new FieldRead(holder, field, path));
         }
     }
 
@@ -109,11 +132,18 @@ public static class TableFolder
         foreach (var reader in readers) reader.Join();
     }
 
+    static bool IsTables(Type type) =>
+        typeof(TableAsset).IsAssignableFrom(type)
+        || type.IsArray && typeof(TableAsset).IsAssignableFrom(type.GetElementType())
+        || IsListOfTables(type)
+        || KeyedTables(type) != null;
+
+    static bool IsListOfTables(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && typeof(TableAsset).IsAssignableFrom(type.GetGenericArguments()[0]);
+
     /// <summary>A field's tables as its type keeps them, or none for a field that holds no tables.</summary>
-    static object? Read(FieldInfo field, string folder, string displayName, string relative, HashSet<string> expected)
+    static object? Read(Type type, string folder, string displayName, string path, HashSet<string> expected)
     {
-        var type = field.FieldType;
-        var path = relative.Length == 0 ? field.Name : $"{relative}/{field.Name}";
         if (typeof(TableAsset).IsAssignableFrom(type))
             return LoadTable(type, folder, displayName, path + ".json", expected);
         if (type.IsArray && typeof(TableAsset).IsAssignableFrom(type.GetElementType()))
@@ -123,19 +153,13 @@ public static class TableFolder
             for (int k = 0; k < tables.Count; k++) array.SetValue(tables[k], k);
             return array;
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && typeof(TableAsset).IsAssignableFrom(type.GetGenericArguments()[0]))
+        if (IsListOfTables(type))
         {
             var list = (IList)Activator.CreateInstance(type)!;
             foreach (var table in LoadNumbered(type.GetGenericArguments()[0], folder, displayName, path, expected)) list.Add(table);
             return list;
         }
         if (KeyedTables(type) is { } keyed) return LoadKeyed(type, keyed, folder, displayName, path, expected);
-        if (type.IsDefined(typeof(TableHolderAttribute)))
-        {
-            var nested = Activator.CreateInstance(type)!;
-            Fill(nested, folder, displayName, path, expected);
-            return nested;
-        }
         return null;
     }
 
