@@ -19,7 +19,7 @@ public static class TableFolder
     {
         if (!Directory.Exists(folder)) throw new TableLoadException($"{displayName}: missing table folder");
         var expected = new HashSet<string>(StringComparer.Ordinal);
-        Fill(holder, folder, displayName, "", expected);
+        Fill(holder, folder, displayName, expected);
         foreach (var name in SeparateTables.Types.Keys) expected.Add($"{SeparateFolder}/{name}.json");
         expected.UnionWith(RaceTables.RivalFiles(Path.GetFileName(Path.TrimEndingDirectorySeparator(folder))));
 
@@ -79,13 +79,13 @@ public static class TableFolder
         public ExceptionDispatchInfo? Failure;
     }
 
-    static void Fill(object holder, string folder, string displayName, string relative, HashSet<string> expected)
+    static void Fill(object holder, string folder, string displayName, HashSet<string> expected)
     {
         // The fields share nothing, so they are read side by side, nested holders' with the rest: a cold read is mostly
         // making each table type's reader. The first failing field in their order, depth first, is the one reported,
         // as when they were read one by one.
         var reads = new List<FieldRead>();
-        Plan(holder, relative, reads);
+        Plan(holder, "", reads);
         ReadSideBySide(reads.Count, k =>
         {
             var read = reads[k];
