@@ -31,6 +31,25 @@ public class TableFileTests
     }
 
     [Theory]
+    [InlineData(" x")]
+    [InlineData(" { }")]
+    [InlineData(",")]
+    public void TextAfterTheTablesObjectIsNotValidJson(string after)
+    {
+        var error = Assert.Throws<TableLoadException>(() => TableFile.Read(typeof(potentialClass), Row(GoodRow) + after, File));
+        Assert.StartsWith($"{File}: not valid JSON", error.Message);
+    }
+
+    [Fact]
+    public void AFileMayStartWithAByteOrderMark()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"table-{Guid.NewGuid():N}.json");
+        System.IO.File.WriteAllText(path, Row(GoodRow) + "\n", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        try { Assert.Equal(2, TableFile.Load<potentialClass>(path, File).Data.Count); }
+        finally { System.IO.File.Delete(path); }
+    }
+
+    [Theory]
     [InlineData("""{ "Data": [] }""", "field 'dic': missing field of the table")]
     [InlineData("""{ "Data": [], "dic": {}, "PotenMax": 1, "extra": 2 }""", "field 'extra': unknown field of the table")]
     [InlineData("""{ "Data": [], "dic": { "x": {} }, "PotenMax": 1 }""", "field 'dic': expected a Int32 key, found \"x\"")]
