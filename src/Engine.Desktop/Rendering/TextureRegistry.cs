@@ -202,6 +202,8 @@ sealed unsafe class TextureRegistry : IDisposable
             }
             entry.Version = image.Version;
             Uploads++;
+            // The GPU copy is what is drawn from now on; a picture painted in code can be painted again if read.
+            if (entry.Texture.Id != 0) image.LetGoOfPaintedPixels();
         }
         if (entry.Texture.Id == 0) return null;
         ApplyFilter(entry, image.Filter);

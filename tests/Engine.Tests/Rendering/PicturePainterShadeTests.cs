@@ -2,7 +2,8 @@ namespace IdolAgency.Engine.Tests.Rendering;
 
 /// <summary>
 /// Shading a picture by points: a pixel takes the average of its four points, and a point given none keeps what was
-/// painted. A picture painted on first sight is painted once, when its pixels are first read, as it would be at once.
+/// painted. A picture painted on first sight is painted once, when its pixels are first read, as it would be at once;
+/// let go of, it is painted again alike when read.
 /// </summary>
 public sealed class PicturePainterShadeTests
 {
@@ -46,6 +47,43 @@ public sealed class PicturePainterShadeTests
         Assert.Equal(later.Rgb, later.Rgb);
         Assert.Equal(1, paintings);
         Assert.True(later.IsPainted);
+    }
+
+    public static TheoryData<string, bool> LettingGo => new()
+    {
+        { "painted on first sight and read", true },
+        { "painted on first sight, never read", false },
+        { "given its pixels", false },
+        { "painted on first sight, then changed", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LettingGo))]
+    public void Only_a_painted_picture_as_painted_lets_go_of_its_pixels_and_paints_the_same_ones_when_read_again(string picture, bool letsGo)
+    {
+        int paintings = 0;
+        var image = picture == "given its pixels"
+            ? new ScreenImage(3, 1, [1, 2, 3, 4, 5, 6, 7, 8, 9])
+            : PicturePainter.OnFirstSight(3, 1, "edge", painter =>
+            {
+                paintings++;
+                Edge(painter);
+            });
+        if (picture != "painted on first sight, never read") _ = image.Rgb;
+        if (picture.EndsWith("changed"))
+        {
+            image.Rgb[0] = 42;
+            image.MarkChanged();
+        }
+        var before = picture == "painted on first sight, never read" ? null : (byte[])image.Rgb.Clone();
+        int paintedBefore = paintings;
+
+        image.LetGoOfPaintedPixels();
+
+        Assert.Equal(before != null && !letsGo, image.IsPainted);
+        if (before == null) return;
+        Assert.Equal(before, image.Rgb);
+        Assert.Equal(paintedBefore + (letsGo ? 1 : 0), paintings);
     }
 
     [Fact]

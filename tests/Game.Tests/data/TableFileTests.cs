@@ -41,6 +41,20 @@ public class TableFileTests
     }
 
     [Fact]
+    public void ATextGivenAgainInAFileSharesTheFirstOnesString()
+    {
+        var json = Row("\"localname\": \"potentialData\", \"potential\": 30, \"marker\": \"C\", \"lvlimit\": 40, \"competition_limit\": 2");
+        var first = (potentialClass)TableFile.Read(typeof(potentialClass), json, File);
+        var (one, two) = (first.Data[0], first.Data[1]);
+        Assert.Equal(("potentialData", "C"), (two.localname, two.marker));
+        Assert.Same(one.localname, two.localname);
+        Assert.Same(one.marker, two.marker);
+        // Another file's read keeps texts of its own, so no read holds on to another's.
+        var second = (potentialClass)TableFile.Read(typeof(potentialClass), json, File);
+        Assert.NotSame(one.marker, second.Data[0].marker);
+    }
+
+    [Fact]
     public void AFileMayStartWithAByteOrderMark()
     {
         var path = Path.Combine(Path.GetTempPath(), $"table-{Guid.NewGuid():N}.json");

@@ -28,25 +28,43 @@ public sealed class ScreenImage : Texture
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"An image needs a size, not {width} x {height}.");
         Width = width;
         Height = height;
-        painting = new Lazy<byte[]>(() =>
-        {
-            var painted = paint();
-            if (painted.Length != width * height * 3)
-                throw new InvalidOperationException($"{width} x {height} RGB pixels take {width * height * 3} bytes, not {painted.Length}.");
-            return painted;
-        });
+        this.paint = paint;
+        painting = Painting();
     }
 
     // The pixels, or until they are first read, what paints them (shared pictures are read from games side by side).
     byte[]? rgb;
-    readonly Lazy<byte[]>? painting;
+    readonly Func<byte[]>? paint;
+    Lazy<byte[]>? painting;
 
     public override int Width { get; }
     public override int Height { get; }
     public byte[] Rgb => rgb ??= painting!.Value;
 
-    /// <summary>Have the pixels been made? Only a picture painted on first sight has none before they are read.</summary>
+    /// <summary>
+    /// Are the pixels held? A picture painted on first sight holds none before they are read, nor after
+    /// <see cref="LetGoOfPaintedPixels"/>.
+    /// </summary>
     public bool IsPainted => rgb != null || painting!.IsValueCreated;
+
+    /// <summary>
+    /// Lets go of the pixels of a picture painted on first sight, once the window holds its own copy: the next read
+    /// paints them again, as the first did. A picture given its pixels, or whose pixels were changed, keeps them.
+    /// </summary>
+    public void LetGoOfPaintedPixels()
+    {
+        if (paint == null || Version != 0 || !IsPainted) return;
+        painting = Painting();
+        rgb = null;
+    }
+
+    Lazy<byte[]> Painting() => new(() =>
+    {
+        var painted = paint!();
+        if (painted.Length != Width * Height * 3)
+            throw new InvalidOperationException($"{Width} x {Height} RGB pixels take {Width * Height * 3} bytes, not {painted.Length}.");
+        return painted;
+    });
 
     /// <summary>The picture stretched or shrunk to another size, each pixel taken from the nearest one.</summary>
     public ScreenImage Resized(int width, int height)

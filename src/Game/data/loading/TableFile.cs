@@ -32,14 +32,16 @@ public static class TableFile
             if (root.ValueKind != JsonValueKind.Object) throw at.Error("", "expected an object with the field \"Data\"");
 
             var table = (TableAsset)Activator.CreateInstance(tableType)!;
+            // A file repeats its texts row after row (a row's kind, a flag, a stock line): each is kept once.
+            var texts = new Texts();
             var fields = StoredFields(tableType);
             foreach (var property in root.EnumerateObject())
                 if (!fields.ContainsKey(property.Name)) throw at.Error(property.Name, "unknown field of the table");
             foreach (var field in fields.Values)
             {
                 if (!root.TryGetProperty(field.Name, out var value)) throw at.Error(field.Name, "missing field of the table");
-                if (field.Name == nameof(excledefault<object>.Data)) table.SetRows(ReadRows(value, table.StoredRowType, fileName));
-                else field.Set(table, ReadValue(value, field.Type, at, field.Name));
+                if (field.Name == nameof(excledefault<object>.Data)) table.SetRows(ReadRows(value, table.StoredRowType, fileName, texts));
+                else field.Set(table, ReadValue(value, field.Type, at, field.Name, texts));
             }
 
             table.Imported();
@@ -64,18 +66,31 @@ public static class TableFile
         public string Name => Member.Name;
     }
 
-    static IList ReadRows(JsonElement rows, Type rowType, string fileName)
+    /// <summary>The texts a file has given so far, so that a text given again shares the first one's string.</summary>
+    sealed class Texts
+    {
+        readonly HashSet<string> seen = new(StringComparer.Ordinal);
+
+        public string Kept(string text)
+        {
+            if (seen.TryGetValue(text, out var kept)) return kept;
+            seen.Add(text);
+            return text;
+        }
+    }
+
+    static IList ReadRows(JsonElement rows, Type rowType, string fileName, Texts texts)
     {
         var at = new Place(fileName, null);
         if (rows.ValueKind != JsonValueKind.Array) throw at.Error("Data", "expected a list of rows");
         var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(rowType))!;
         int number = 0;
         foreach (var row in rows.EnumerateArray())
-            list.Add(ReadRecord(row, rowType, new Place(fileName, ++number), ""));
+            list.Add(ReadRecord(row, rowType, new Place(fileName, ++number), "", texts));
         return list;
     }
 
-    static object ReadRecord(JsonElement element, Type type, Place at, string path)
+    static object ReadRecord(JsonElement element, Type type, Place at, string path, Texts texts)
     {
         if (element.ValueKind != JsonValueKind.Object) throw at.Error(path, $"expected an object of columns, found {Show(element)}");
         var record = Activator.CreateInstance(type, nonPublic: true)!;
@@ -90,7 +105,7 @@ public static class TableFile
                 if (column.Member.IsDefined(typeof(OptionalColumnAttribute))) continue;
                 throw at.Error(name, "missing column");
             }
-            var read = ReadValue(value, column.Type, at, name);
+            var read = ReadValue(value, column.Type, at, name, texts);
             if (column.Member.GetCustomAttribute<FixedLengthAttribute>() is { } fixedLength && ((ICollection)read).Count != fixedLength.Length)
                 throw at.Error(name, $"expected exactly {fixedLength.Length} entries, found {((ICollection)read).Count}");
             column.Set(record, read);
@@ -98,10 +113,10 @@ public static class TableFile
         return record;
     }
 
-    static object ReadValue(JsonElement e, Type type, Place at, string path)
+    static object ReadValue(JsonElement e, Type type, Place at, string path, Texts texts)
     {
         if (type == typeof(string))
-            return e.ValueKind == JsonValueKind.String ? e.GetString()! : throw at.Error(path, $"expected a text, found {Show(e)}");
+            return e.ValueKind == JsonValueKind.String ? texts.Kept(e.GetString()!) : throw at.Error(path, $"expected a text, found {Show(e)}");
         if (type == typeof(int))
             return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : throw at.Error(path, $"expected a whole number, found {Show(e)}");
         if (type == typeof(long))
@@ -116,48 +131,48 @@ public static class TableFile
             return e.ValueKind == JsonValueKind.String ? ParseKey(e.GetString()!, type, at, path) : throw at.Error(path, $"expected one of {string.Join(", ", Enum.GetNames(type))}, found {Show(e)}");
         if (type.IsArray)
         {
-            var items = ReadItems(e, type.GetElementType()!, at, path);
+            var items = ReadItems(e, type.GetElementType()!, at, path, texts);
             var array = Array.CreateInstance(type.GetElementType()!, items.Count);
             for (int k = 0; k < items.Count; k++) array.SetValue(items[k], k);
             return array;
         }
-        if (GenericBase(type, typeof(Dictionary<,>)) is { } dictionaryType) return ReadDictionary(e, type, dictionaryType, at, path);
+        if (GenericBase(type, typeof(Dictionary<,>)) is { } dictionaryType) return ReadDictionary(e, type, dictionaryType, at, path, texts);
         if ((GenericBase(type, typeof(List<>)) ?? GenericBase(type, typeof(HashSet<>))) is { } collectionType)
         {
             var collection = Activator.CreateInstance(type)!;
             var add = collectionType.GetMethod("Add")!;
             int index = 0;
-            foreach (var item in ReadItems(e, collectionType.GetGenericArguments()[0], at, path))
+            foreach (var item in ReadItems(e, collectionType.GetGenericArguments()[0], at, path, texts))
             {
                 if (add.Invoke(collection, [item]) is false) throw at.Error($"{path}[{index}]", $"{Show(item)} is listed twice");
                 index++;
             }
             return collection;
         }
-        if (type.IsClass) return ReadRecord(e, type, at, path);
+        if (type.IsClass) return ReadRecord(e, type, at, path, texts);
         throw at.Error(path, $"the column type {type.Name} cannot be stored in a table file");
     }
 
-    static List<object> ReadItems(JsonElement e, Type itemType, Place at, string path)
+    static List<object> ReadItems(JsonElement e, Type itemType, Place at, string path, Texts texts)
     {
         if (e.ValueKind != JsonValueKind.Array) throw at.Error(path, $"expected a list, found {Show(e)}");
         var items = new List<object>();
         int index = 0;
-        foreach (var item in e.EnumerateArray()) items.Add(ReadValue(item, itemType, at, $"{path}[{index++}]"));
+        foreach (var item in e.EnumerateArray()) items.Add(ReadValue(item, itemType, at, $"{path}[{index++}]", texts));
         return items;
     }
 
-    static object ReadDictionary(JsonElement e, Type type, Type dictionaryType, Place at, string path)
+    static object ReadDictionary(JsonElement e, Type type, Type dictionaryType, Place at, string path, Texts texts)
     {
         if (e.ValueKind != JsonValueKind.Object) throw at.Error(path, $"expected an object of entries, found {Show(e)}");
         var arguments = dictionaryType.GetGenericArguments();
         var dictionary = (IDictionary)Activator.CreateInstance(type)!;
         foreach (var entry in e.EnumerateObject())
         {
-            var key = ParseKey(entry.Name, arguments[0], at, path);
+            var key = ParseKey(arguments[0] == typeof(string) ? texts.Kept(entry.Name) : entry.Name, arguments[0], at, path);
             var entryPath = $"{path}[{entry.Name}]";
             if (dictionary.Contains(key)) throw at.Error(entryPath, "key given twice");
-            dictionary.Add(key, ReadValue(entry.Value, arguments[1], at, entryPath));
+            dictionary.Add(key, ReadValue(entry.Value, arguments[1], at, entryPath, texts));
         }
         return dictionary;
     }

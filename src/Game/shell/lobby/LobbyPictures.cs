@@ -66,10 +66,12 @@ public static class LobbyPictures
         }
     }
 
-    public static ScreenImage Banner(string key)
+    // Painted when first shown, and again should anything read the pixels after the window took its copy.
+    public static ScreenImage Banner(string key) => PicturePainter.OnFirstSight(BannerWidth, BannerHeight, "banner " + key, c => PaintBanner(c, key));
+
+    static void PaintBanner(PicturePainter c, string key)
     {
         var (top, bottom, motif) = banners.GetValueOrDefault(key, ("#5B8CFF", "#2B3050", Motif.Stripes));
-        var c = new PicturePainter(BannerWidth, BannerHeight);
         c.Gradient(Color.FromHex(top), Color.FromHex(bottom));
         var light = Color.White;
         var seed = key.Aggregate(17, (h, ch) => h * 31 + ch);
@@ -91,13 +93,13 @@ public static class LobbyPictures
         }
         // The caption sits on the darker band at the bottom.
         c.Fill(0, BannerHeight - 84, BannerWidth, 84, Color.Black, 0.28f);
-        return c.Image("banner " + key);
     }
 
     /// <summary>The new-costume notice: a dress on a stand under a spotlight, with sparkles.</summary>
-    public static ScreenImage NewCostume()
+    public static ScreenImage NewCostume() => PicturePainter.OnFirstSight(BannerWidth, BannerHeight, "new costume", PaintNewCostume);
+
+    static void PaintNewCostume(PicturePainter c)
     {
-        var c = new PicturePainter(BannerWidth, BannerHeight);
         c.Gradient(Color.FromHex("#B07CFF"), Color.FromHex("#FF5C8A"));
         c.Ellipse(BannerWidth / 2, BannerHeight / 2, 150, 110, Color.White, 0.18f);
         var dress = Color.FromHex("#FFFFFF");
@@ -113,13 +115,13 @@ public static class LobbyPictures
         c.Heart(BannerWidth / 2, 78, 9, Color.FromHex("#FF5C8A"), 0.9f);
         var random = new Random(7);
         for (int k = 0; k < 14; k++) c.Star(random.Next(BannerWidth), random.Next(BannerHeight), 6 + random.Next(12), Color.FromHex("#F5C842"), 0.8f);
-        return c.Image("new costume");
     }
 
-    public static ScreenImage Room(string kind)
+    public static ScreenImage Room(string kind) => PicturePainter.OnFirstSight(RoomWidth, RoomHeight, "lobby room " + kind, c => PaintRoom(c, kind));
+
+    static void PaintRoom(PicturePainter c, string kind)
     {
         bool dormitory = kind == Dormitory;
-        var c = new PicturePainter(RoomWidth, RoomHeight);
         int floor = RoomHeight * 68 / 100;
         c.Gradient(Color.FromHex(dormitory ? "#F8D9E4" : "#D8E2F6"), Color.FromHex(dormitory ? "#EFB8CC" : "#AFC0E6"), 0, floor);
         // Wallpaper stripes, the window with the sky and a row of stars along the top of the wall.
@@ -135,6 +137,5 @@ public static class LobbyPictures
         c.Fill(0, floor - 6, RoomWidth, 8, Color.FromHex("#FFFFFF"), 0.7f);
         // A rug under the idol's spot.
         c.Ellipse(RoomWidth * 36 / 100, floor + 52, 150, 30, Color.FromHex(dormitory ? "#FF8FB0" : "#8FB0FF"), 0.7f);
-        return c.Image("lobby room " + kind);
     }
 }
