@@ -6,7 +6,8 @@ namespace IdolAgency.Engine.Tests.Rendering;
 /// In a real window, a picture painted in code is held once, on the GPU: its pixels go once the window has its copy,
 /// the frames after draw that copy without painting again, and a picture given its pixels keeps them.
 /// </summary>
-public sealed class PaintedPictureUploadTests : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(WindowTests.Name)]
+public sealed class PaintedPictureUploadTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "IdolAgency.PaintedPicture", Guid.NewGuid().ToString("N"));
     readonly DesktopHost host;

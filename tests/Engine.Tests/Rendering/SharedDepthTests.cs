@@ -7,7 +7,8 @@ namespace IdolAgency.Engine.Tests.Rendering;
 /// Render textures of one size draw into one depth buffer in a real window: each still shows its near shape in front
 /// of its far one, a freed neighbour takes no depth away from the others, and the last one of a size takes the buffer.
 /// </summary>
-public sealed class SharedDepthTests : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(WindowTests.Name)]
+public sealed class SharedDepthTests : IDisposable
 {
     const int Size = 32;
     static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);

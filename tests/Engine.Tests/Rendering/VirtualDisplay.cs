@@ -43,3 +43,13 @@ public sealed class VirtualDisplay : IDisposable
         server.Dispose();
     }
 }
+
+/// <summary>
+/// The tests that open a real window, one after another on one display: the window library holds one window a
+/// process, so two at once would share, and break, its state.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class WindowTests : ICollectionFixture<VirtualDisplay>
+{
+    public const string Name = "a real window";
+}
