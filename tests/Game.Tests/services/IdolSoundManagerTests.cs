@@ -14,7 +14,9 @@ public class IdolSoundManagerTests
         {
             var clip = IdolSoundBank.Make(key)!;
             Assert.True(clip.SampleCount > 0, key);
-            Assert.Contains(clip.Samples, s => s != 0);
+            var samples = new float[clip.SampleCount * clip.Channels];
+            clip.Read(0, samples);
+            Assert.Contains(samples, s => s != 0);
             if (IdolSoundBank.IsMusic(key)) Assert.InRange(clip.Length, 6f, 11f);
             else Assert.InRange(clip.Length, 0.05f, 1.5f);
         }

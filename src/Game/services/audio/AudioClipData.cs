@@ -10,11 +10,11 @@ public sealed class AudioClipData
     public int channels;
     public string name = "";
 
-    public static AudioClipData Of(AudioClip clip) => new()
+    public static AudioClipData Of(AudioClip clip)
     {
-        data = (float[])clip.Samples.Clone(),
-        frequency = clip.Frequency,
-        channels = clip.Channels,
-        name = clip.Name,
-    };
+        // Read rather than copied, so a clip made as it sounds, which holds no samples, gives them too.
+        float[] data = clip.IsLoaded ? new float[clip.SampleCount * clip.Channels] : [];
+        if (data.Length > 0) clip.Read(0, data);
+        return new() { data = data, frequency = clip.Frequency, channels = clip.Channels, name = clip.Name };
+    }
 }

@@ -103,7 +103,8 @@ public static class IdolSoundBank
                 synth.Tone(barStart + step * beat / 2, beat * 0.4f, ClipSynth.Key(note), lead, 0.12f, release: 0.06f);
             }
         }
-        return synth.Render(key, 16 * beat);
+        // Made as it sounds: a loop rendered whole would hold seconds of samples for as long as its scene can come back.
+        return synth.Stream(key, 16 * beat);
     }
 
     static AudioClip Effect(string key, Kind kind, int note)
