@@ -15,7 +15,8 @@ public sealed class UIMesh
     const int KeptCounts = 4;
 
     UIVertex[] vertices = [];
-    readonly List<UIVertex[]> otherCounts = new(KeptCounts);
+    // Made when a second count comes: most drawables keep one shape.
+    List<UIVertex[]>? otherCounts;
     int version;
     UIMeshDraw? command;
 
@@ -37,7 +38,7 @@ public sealed class UIMesh
     UIVertex[] Swap(UIVertex[] current, int count)
     {
         UIVertex[]? next = null;
-        for (int i = 0; i < otherCounts.Count && next == null; i++)
+        for (int i = 0; otherCounts != null && i < otherCounts.Count && next == null; i++)
             if (otherCounts[i].Length == count)
             {
                 next = otherCounts[i];
@@ -45,6 +46,7 @@ public sealed class UIMesh
             }
         if (current.Length > 0)
         {
+            otherCounts ??= new(KeptCounts);
             if (otherCounts.Count == KeptCounts) otherCounts.RemoveAt(0);
             otherCounts.Add(current);
         }

@@ -16,7 +16,8 @@ public sealed class Image : Graphic, ILayoutElement
 
     Sprite? sprite;
     float fillAmount = 1f;
-    MeshCache<MeshKey> bodyMesh = new(), shadowMesh = new();
+    // Made on the first draw: most of the images a screen keeps are never drawn, or draw no shadow.
+    MeshCache<MeshKey>? bodyMesh, shadowMesh;
 
     /// <summary>Everything the triangles are made from; while it stays equal the last ones are drawn again.</summary>
     readonly record struct MeshKey(Rect Rect, float PixelsPerUnit, Sprite? Sprite, ImageType Type, FillMethod FillMethod,
@@ -52,7 +53,7 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     // A copy keeps triangles of its own: sharing the template's, each would draw over the other's.
-    protected internal override void OnCloned() => (bodyMesh, shadowMesh) = (new(), new());
+    protected internal override void OnCloned() => (bodyMesh, shadowMesh) = (null, null);
 
     public override void Draw(UIDrawContext context)
     {
@@ -62,18 +63,20 @@ public sealed class Image : Graphic, ILayoutElement
             PreserveAspect, DropShadow, LightTopEdge, Color, Tint, Gradient, GreyOut, context.InheritedGreyOut, context.Alpha);
         if (HasShadow)
         {
-            if (!shadowMesh.Holds(key)) shadowMesh.Store(key, BuildShadow(context, rect, key.PixelsPerUnit));
-            shadowMesh.Draw(context);
+            var shadow = shadowMesh ??= new();
+            if (!shadow.Holds(key)) shadow.Store(key, BuildShadow(context, rect, key.PixelsPerUnit));
+            shadow.Draw(context);
         }
-        if (!bodyMesh.Holds(key)) bodyMesh.Store(key, BuildBody(context, rect, key.PixelsPerUnit));
+        var body = bodyMesh ??= new();
+        if (!body.Holds(key)) body.Store(key, BuildBody(context, rect, key.PixelsPerUnit));
         var texture = sprite?.Kind == SpriteKind.Texture ? sprite.Texture : null;
         // A texture's own colours cannot be greyed through its vertices; the renderer desaturates it instead.
         float desaturate = texture == null ? 0 : MathF.Max(GreyOut, context.InheritedGreyOut) * (1f - GreyedSaturation);
-        bodyMesh.Draw(context, texture, desaturate);
+        body.Draw(context, texture, desaturate);
     }
 
     /// <summary>How many times the triangles were built rather than reused, shadow included.</summary>
-    public int MeshBuilds => bodyMesh.Builds + shadowMesh.Builds;
+    public int MeshBuilds => (bodyMesh?.Builds ?? 0) + (shadowMesh?.Builds ?? 0);
 
     bool HasShadow => Type == ImageType.Simple && DropShadow && sprite?.Kind is not (SpriteKind.Icon or SpriteKind.Texture);
 
