@@ -9,7 +9,10 @@ namespace IdolAgency.Engine.Desktop;
 /// </summary>
 public sealed class FontMetrics
 {
-    readonly Dictionary<int, int> glyphOfCodepoint = new();
+    // The character map as two sorted columns: a CJK font maps tens of thousands of characters, which a dictionary
+    // would hold at three times the size.
+    int[] codepoints = [];
+    ushort[] glyphs = [];
     readonly ushort[] advances;
     readonly int lineUnits;
 
@@ -44,15 +47,17 @@ public sealed class FontMetrics
             // Glyphs past the last long metric share its advance.
             advances[g] = BinaryPrimitives.ReadUInt16BigEndian(hmtx[(4 * Math.Min(g, metricCount - 1))..]);
         var metrics = new FontMetrics(advances, ascent - descent);
-        metrics.ReadCharacterMap(font[Table(tables, "cmap")..]);
+        var map = new List<(int Codepoint, ushort Glyph)>();
+        ReadCharacterMap(font[Table(tables, "cmap")..], map);
+        metrics.Keep(map);
         return metrics;
     }
 
     /// <summary>The glyph a character is drawn with; 0, the font's missing-glyph box, when it has none.</summary>
-    public int GlyphOf(int codepoint) => glyphOfCodepoint.GetValueOrDefault(codepoint);
+    public int GlyphOf(int codepoint) => Array.BinarySearch(codepoints, codepoint) is >= 0 and var at ? glyphs[at] : 0;
 
     /// <summary>Whether the font has a glyph of its own for the character.</summary>
-    public bool Has(int codepoint) => glyphOfCodepoint.ContainsKey(codepoint);
+    public bool Has(int codepoint) => Array.BinarySearch(codepoints, codepoint) >= 0;
 
     /// <summary>A character's advance in whole pixels in an atlas built at a pixel size.</summary>
     public int Advance(int codepoint, int pixelSize) => (int)(advances[GlyphOf(codepoint)] * ((float)pixelSize / lineUnits));
@@ -95,7 +100,7 @@ public sealed class FontMetrics
     static int Table(Dictionary<string, int> tables, string tag) =>
         tables.TryGetValue(tag, out var offset) ? offset : throw new InvalidDataException($"The font has no '{tag}' table.");
 
-    void ReadCharacterMap(ReadOnlySpan<byte> cmap)
+    static void ReadCharacterMap(ReadOnlySpan<byte> cmap, List<(int Codepoint, ushort Glyph)> map)
     {
         int count = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
         int best = -1, bestRank = 0;
@@ -111,12 +116,11 @@ public sealed class FontMetrics
             if (rank > bestRank) (best, bestRank) = (offset, rank);
         }
         if (best < 0) throw new InvalidDataException("The font has no Unicode character map.");
-        var map = cmap[best..];
-        if (bestRank == 2) ReadFormat12(map);
-        else ReadFormat4(map);
+        if (bestRank == 2) ReadFormat12(cmap[best..], map);
+        else ReadFormat4(cmap[best..], map);
     }
 
-    void ReadFormat12(ReadOnlySpan<byte> map)
+    static void ReadFormat12(ReadOnlySpan<byte> map, List<(int, ushort)> found)
     {
         uint groups = BinaryPrimitives.ReadUInt32BigEndian(map[12..]);
         for (int g = 0; g < groups; g++)
@@ -124,11 +128,11 @@ public sealed class FontMetrics
             var group = map[(16 + 12 * g)..];
             uint first = BinaryPrimitives.ReadUInt32BigEndian(group), last = BinaryPrimitives.ReadUInt32BigEndian(group[4..]);
             uint glyph = BinaryPrimitives.ReadUInt32BigEndian(group[8..]);
-            for (uint c = first; c <= last; c++) Add((int)c, (int)(glyph + c - first));
+            for (uint c = first; c <= last; c++) found.Add(((int)c, (ushort)Math.Min(glyph + c - first, ushort.MaxValue)));
         }
     }
 
-    void ReadFormat4(ReadOnlySpan<byte> map)
+    static void ReadFormat4(ReadOnlySpan<byte> map, List<(int, ushort)> found)
     {
         int segments = BinaryPrimitives.ReadUInt16BigEndian(map[6..]) / 2;
         int ends = 14, starts = ends + 2 * segments + 2, deltas = starts + 2 * segments, rangeOffsets = deltas + 2 * segments;
@@ -143,13 +147,20 @@ public sealed class FontMetrics
                 int glyph = rangeOffset == 0
                     ? (c + delta) & 0xFFFF
                     : BinaryPrimitives.ReadUInt16BigEndian(map[(rangeOffsets + 2 * s + rangeOffset + 2 * (c - start))..]) is var raw and not 0 ? (raw + delta) & 0xFFFF : 0;
-                Add(c, glyph);
+                found.Add((c, (ushort)glyph));
             }
         }
     }
 
-    void Add(int codepoint, int glyph)
+    // A character mapped twice takes its last glyph of the font's; one mapped to the missing-glyph box or past the
+    // glyphs is left out.
+    void Keep(List<(int Codepoint, ushort Glyph)> map)
     {
-        if (glyph > 0 && glyph < advances.Length) glyphOfCodepoint[codepoint] = glyph;
+        var last = new Dictionary<int, ushort>(map.Count);
+        foreach (var (codepoint, glyph) in map)
+            if (glyph > 0 && glyph < advances.Length) last[codepoint] = glyph;
+        var kept = last.OrderBy(m => m.Key).ToArray();
+        codepoints = kept.Select(m => m.Key).ToArray();
+        glyphs = kept.Select(m => m.Value).ToArray();
     }
 }
