@@ -9,24 +9,11 @@ namespace IdolAgency.Engine.Tests.Rendering;
 [Collection(WindowTests.Name)]
 public sealed class PaintedPictureUploadTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "IdolAgency.PaintedPicture", Guid.NewGuid().ToString("N"));
-    readonly DesktopHost host;
+    // On the collection's display, open before any of its tests.
+    readonly TestWindow window = new(320, 180);
+    DesktopHost host => window.Host;
 
-    public PaintedPictureUploadTests(VirtualDisplay display)
-    {
-        Directory.CreateDirectory(Path.Combine(folder, "fonts"));
-        host = new DesktopHost(new DesktopHostOptions { Width = 320, Height = 180, ContentFolder = folder, AntiAliasingSamples = _ => 0 });
-        host.Runtime.Log.WriteToConsole = false;
-        host.Runtime.AppData.Folder = Path.Combine(folder, "data");
-        Assert.True(host.OpenWindow(), "The test window could not be opened.");
-    }
-
-    public void Dispose()
-    {
-        host.CloseWindow();
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => window.Dispose();
 
     [Fact]
     public void A_painted_picture_lets_go_of_its_pixels_once_uploaded_and_is_not_painted_again_to_be_drawn()

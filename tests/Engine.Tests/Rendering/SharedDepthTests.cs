@@ -12,27 +12,16 @@ public sealed class SharedDepthTests : IDisposable
 {
     const int Size = 32;
     static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
-    readonly string folder = Path.Combine(Path.GetTempPath(), "IdolAgency.SharedDepth", Guid.NewGuid().ToString("N"));
-    readonly DesktopHost host;
+    // On the collection's display, open before any of its tests.
+    readonly TestWindow window = new(640, 360);
 
     sealed record Stage(Camera Camera, RenderTexture Picture, MeshRenderer Near);
 
-    public SharedDepthTests(VirtualDisplay display)
-    {
-        Directory.CreateDirectory(Path.Combine(folder, "fonts"));
-        host = new DesktopHost(new DesktopHostOptions { Width = 640, Height = 360, ContentFolder = folder, AntiAliasingSamples = _ => 0 });
-        host.Runtime.Log.WriteToConsole = false;
-        host.Runtime.AppData.Folder = Path.Combine(folder, "data");
-        Assert.True(host.OpenWindow(), "The test window could not be opened.");
-        new SceneObject("Light").AddComponent<Light>();
-    }
+    public SharedDepthTests() => new SceneObject("Light").AddComponent<Light>();
 
-    public void Dispose()
-    {
-        host.CloseWindow();
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    DesktopHost host => window.Host;
+
+    public void Dispose() => window.Dispose();
 
     // The near shape is put in the scene first, so without depth the far one would be drawn over it.
     Stage Film(int layer, Color near, Color far, int size = Size)
