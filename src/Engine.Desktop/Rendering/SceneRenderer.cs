@@ -42,9 +42,10 @@ sealed class SceneRenderer : IDisposable
     readonly record struct QuadFrom(Matrix4x4 World, Rect Corners, Rect Uvs, bool FlipX, bool FlipY, Color Color, bool FlipV);
     // Where the toon look's rim and outline are seen from: the window's top camera.
     Vector3 viewer;
+    // Bounds, in the world, of what a camera need not draw when they are out of its view; none for what is always drawn.
     readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre,
         bool Premultiplied = false, MeshRenderer? Renderer = null, RenderTexture? Shows = null, LitShader.Surface? Lit = null,
-        MeshSkin? Skin = null);
+        MeshSkin? Skin = null, AxisAlignedBox? Bounds = null);
     // Made once: the texture services are handed these every frame, and a method group would be a new delegate each time.
     readonly Action<RenderTexture, ScreenImage> copyPicture;
     readonly Func<RenderTexture, ScreenImage> readPicture;
@@ -257,7 +258,8 @@ sealed class SceneRenderer : IDisposable
         CameraDrawing.Begin3D(view, projection, viewport);
         if (recording != null) CameraDrawing.RecordBegin3D(recording, view, projection, viewport);
 
-        foreach (int i in solid) DrawItem(camera, items[i], recording);
+        var volume = new ViewVolume(camera, (float)viewport.Width / viewport.Height);
+        foreach (int i in solid) DrawItem(camera, volume, items[i], recording);
         eye = RaylibSpace.ToRaylib(camera.Transform.Position);
         if (seeThrough.Count > 0 || particleSystems.Count > 0 || instanced.Any)
         {
@@ -265,7 +267,7 @@ sealed class SceneRenderer : IDisposable
             // See-through surfaces blend over what is behind them and hide nothing behind themselves.
             CameraDrawing.BeginSeeThrough();
             recording?.Add(CameraDrawing.BeginSeeThrough);
-            foreach (int i in seeThrough) DrawItem(camera, items[i], recording);
+            foreach (int i in seeThrough) DrawItem(camera, volume, items[i], recording);
             instanced.Draw(camera, recording);
             // Particle fans face the camera whichever way their corners run.
             Rlgl.DrawRenderBatchActive();
@@ -291,9 +293,11 @@ sealed class SceneRenderer : IDisposable
 
     (bool, Color, float, float) lastFog;
 
-    void DrawItem(Camera camera, Item item, DrawRecording? recording)
+    void DrawItem(Camera camera, in ViewVolume volume, Item item, DrawRecording? recording)
     {
         if (!camera.Draws(item.Layer)) return;
+        // Out of view it is neither drawn nor counted as shown, so a picture only it shows is not filmed either.
+        if (item.Bounds is { } bounds && !volume.MaySee(bounds)) return;
         item.Renderer?.MarkDrawn();
         if (item.Shows != null) textures.Shown(item.Shows);
         if (item.Premultiplied)
@@ -400,7 +404,7 @@ sealed class SceneRenderer : IDisposable
         int sortingLayer = queue >= Material.FirstSeeThroughQueue ? SortingLayer.IndexOf(renderer.SortingLayerName) : 0;
         return new Item(skin != null ? litMeshes.Get(skin) : litMeshes.Get(mesh!), TextureIdOf(texture), renderer.SceneObject.Layer, queue, sortingLayer,
             renderer.SortingOrder, RaylibSpace.ToRaylib(world.Translation), Renderer: renderer, Shows: texture as RenderTexture,
-            Lit: surface, Skin: skin);
+            Lit: surface, Skin: skin, Bounds: mesh != null ? AxisAlignedBox.Transformed(mesh.Bounds.Center, mesh.Bounds.Size, world) : null);
     }
 
     Item Quad(SpriteRenderer renderer)

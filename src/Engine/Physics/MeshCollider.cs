@@ -9,7 +9,6 @@ namespace IdolAgency.Engine;
 public sealed class MeshCollider : Collider
 {
     Mesh? mesh;
-    Vector3 localMin, localMax;
 
     public Mesh? Mesh
     {
@@ -18,20 +17,12 @@ public sealed class MeshCollider : Collider
         {
             mesh = value;
             ShapeChanged();
-            localMin = new Vector3(float.PositiveInfinity);
-            localMax = new Vector3(float.NegativeInfinity);
-            if (value == null) return;
-            foreach (var v in value.Vertices)
-            {
-                localMin = Vector3.Min(localMin, v);
-                localMax = Vector3.Max(localMax, v);
-            }
         }
     }
 
     protected override AxisAlignedBox WorldBounds =>
         mesh is { TriangleCount: > 0 }
-            ? AxisAlignedBox.Transformed((localMin + localMax) / 2, localMax - localMin, LocalToWorld)
+            ? AxisAlignedBox.Transformed(mesh.Bounds.Center, mesh.Bounds.Size, LocalToWorld)
             : AxisAlignedBox.FromCenter(Transform.Position, Vector3.Zero);
 
     public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IdolAgency.Engine;
 
@@ -70,6 +71,24 @@ public sealed class Mesh
     public ReadOnlySpan<Vector2> Uvs => uvs;
     public ReadOnlySpan<int> Indices => indices;
     public int TriangleCount => indices.Length / 3;
+
+    /// <summary>The box round the vertices, in the mesh's own space; a point at the origin for a mesh without any.</summary>
+    public AxisAlignedBox Bounds => (bounds ??= new StrongBox<AxisAlignedBox>(BoxRound(vertices))).Value;
+    // Made on first use and then kept, as the vertices never change; a box of its own, so games reading the same
+    // shared shape side by side see it whole.
+    StrongBox<AxisAlignedBox>? bounds;
+
+    static AxisAlignedBox BoxRound(Vector3[] points)
+    {
+        if (points.Length == 0) return default;
+        Vector3 min = points[0], max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return new AxisAlignedBox(min, max);
+    }
 
     /// <summary>The shared mesh of a built-in shape (see <see cref="PrimitiveMeshes"/> for their sizes).</summary>
     public static Mesh Primitive(PrimitiveType type)
