@@ -26,6 +26,9 @@ sealed class EmbeddedBackend : IDisposable
         Options = options;
     }
 
+    /// <summary>The backend's shipped content, which a new database is seeded from.</summary>
+    public static string SeedFolder(string content) => Path.Combine(content, Folder);
+
     public BackendService Service { get; }
     public BackendServiceOptions Options { get; }
 
@@ -37,7 +40,7 @@ sealed class EmbeddedBackend : IDisposable
     {
         var folder = Path.Combine(dataFolder, Folder);
         var options = serviceOptions ?? new BackendServiceOptions();
-        var refused = StartupCheck.Backend(() => Composed(BackendService.OpenFile(folder, Path.Combine(content, Folder), options = ServiceKeyFile.Apply(folder, options))),
+        var refused = StartupCheck.Backend(() => Composed(BackendService.OpenFile(folder, SeedFolder(content), options = ServiceKeyFile.Apply(folder, options))),
             dataFolder, texts, out var service);
         backend = service is null ? null : new EmbeddedBackend(service, options);
         return refused;

@@ -143,6 +143,7 @@ static class GameProcess
         using var serverClient = place.Server is { } server ? ServerClient(server, host) : null;
         if (serverClient != null) GameBackend.Connect(host.Runtime, serverClient, place: place, goOffline: GoOffline);
         AppLinks.UseSystemBrowser(host.Runtime);
+        if (options.OpensOnTitle) BootRehearsal.AfterFirstFrame(host.Runtime, EmbeddedBackend.SeedFolder(content));
         AfterBootCollection.Install(host.Runtime);
         DesktopPlatform.Install(host.Runtime, backend).Clipboard = new DesktopClipboard();
         GameScenes.Register(host.Runtime.Scenes);
